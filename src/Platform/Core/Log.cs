@@ -1,0 +1,62 @@
+namespace Platform;
+
+public enum LogLevel { Debug, Info, Warning, Error }
+
+/// <summary>
+/// The engine's log. Lines go to the console and to any capture open on the current
+/// async flow, so parallel tests each see only their own lines.
+/// </summary>
+public static class Log
+{
+    static readonly AsyncLocal<LogCapture?> current = new();
+    static readonly object consoleLock = new();
+
+    /// <summary>Lowest level written to the console; captures see every level.</summary>
+    public static LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
+
+    public static void Debug(string message) => Write(LogLevel.Debug, message);
+    public static void Info(string message) => Write(LogLevel.Info, message);
+    public static void Warn(string message) => Write(LogLevel.Warning, message);
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    public static void Write(LogLevel level, string message)
+    {
+        current.Value?.Add(level, message);
+        if (level < ConsoleLevel) return;
+        lock (consoleLock)
+        {
+            var w = level >= LogLevel.Warning ? Console.Error : Console.Out;
+            w.WriteLine($"[{level}] {message}");
+        }
+    }
+
+    /// <summary>Captures lines written on this async flow until disposed.</summary>
+    public static LogCapture Capture()
+    {
+        var c = new LogCapture(current.Value);
+        current.Value = c;
+        return c;
+    }
+
+    internal static void Restore(LogCapture? previous) => current.Value = previous;
+}
+
+public sealed class LogCapture : IDisposable
+{
+    readonly LogCapture? previous;
+    readonly List<(LogLevel Level, string Message)> lines = new();
+    internal LogCapture(LogCapture? previous) { this.previous = previous; }
+
+    public IReadOnlyList<(LogLevel Level, string Message)> Lines { get { lock (lines) return lines.ToArray(); } }
+    public IEnumerable<string> Errors => Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
+    public IEnumerable<string> Warnings => Lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message);
+    public bool Contains(string part) => Lines.Any(l => l.Message.Contains(part, StringComparison.Ordinal));
+
+    internal void Add(LogLevel level, string message)
+    {
+        lock (lines) lines.Add((level, message));
+        previous?.Add(level, message);
+    }
+
+    public void Dispose() => Log.Restore(previous);
+}

@@ -1,0 +1,7 @@
+namespace Game.Tests;
+
+public class SmokeTests
+{
+    [Fact]
+    public void Assembly_loads() => Assert.True(true);
+}
