@@ -1,0 +1,52 @@
+namespace Platform;
+
+/// <summary>
+/// A host for tests and tools: no window, a fixed step per frame, a scripted pointer.
+/// By default an exception thrown by a component fails the frame it happened in.
+/// </summary>
+public sealed class HeadlessHost : Host
+{
+    public float FrameSeconds { get; set; }
+    public ScriptedPointer Pointer { get; } = new();
+    public bool ThrowOnComponentException { get; set; } = true;
+
+    public HeadlessHost(HostOptions? options = null, float frameSeconds = 1f / 60f) : base(options)
+    {
+        FrameSeconds = frameSeconds;
+        Input.Source = Pointer;
+    }
+
+    public void RunFrame() => RunFrame(FrameSeconds);
+
+    public void RunFrame(float seconds)
+    {
+        World.ClearExceptions();
+        Step(seconds);
+        if (ThrowOnComponentException && World.FirstException is { } e)
+            throw new InvalidOperationException($"A component threw during frame {Time.FrameCount}: {e.Message}", e);
+    }
+
+    public void RunFrames(int n)
+    {
+        for (int i = 0; i < n; i++) RunFrame();
+    }
+
+    /// <summary>Runs whole frames until at least <paramref name="seconds"/> of real time have passed.</summary>
+    public void RunSeconds(double seconds)
+    {
+        int n = (int)Math.Ceiling(seconds / FrameSeconds - 1e-6);
+        RunFrames(n);
+    }
+
+    /// <summary>Runs frames until the condition holds; fails with a message after <paramref name="maxFrames"/>.</summary>
+    public int RunUntil(Func<bool> condition, int maxFrames, string? what = null)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return i;
+            RunFrame();
+        }
+        if (condition()) return maxFrames;
+        throw new TimeoutException($"Condition {(what ?? "")} not met within {maxFrames} frames");
+    }
+}

@@ -1,0 +1,19 @@
+using System.Collections;
+
+namespace Platform;
+
+/// <summary>A running routine: a stack of enumerators (nested routines) and what it waits on.</summary>
+public sealed class Routine : IWait
+{
+    internal readonly Stack<IEnumerator> stack = new();
+    internal object? wait;
+    internal double waitRemaining;
+    internal long resumeAfterFrame;
+    internal int phase; // 0 routine phase, 1 end of frame, 2 after fixed step
+
+    public Component Owner { get; }
+    public bool IsDone { get; internal set; }
+    public bool KeepWaiting => !IsDone;
+
+    internal Routine(Component owner, IEnumerator body) { Owner = owner; stack.Push(body); }
+}
