@@ -1,0 +1,6 @@
+namespace Tessel;
+
+public static class KEngineToolExtensions
+{
+    public static List<T> KToList<T>(this IEnumerable<T> source) => new(source);
+}

@@ -1,0 +1,6 @@
+namespace Tessel;
+
+public sealed class FetchResponseBean : BaseResponseBean
+{
+    public ModuleInfo? moduleInfo { get; set; }
+}

@@ -1,0 +1,3 @@
+namespace Tessel;
+
+public delegate void OnFetchCompleted(FetchResponseBean response);

@@ -1,0 +1,3 @@
+namespace Tessel;
+
+public delegate void OnSettleCompleted(SettleResponseBean response);

@@ -1,0 +1,6 @@
+namespace Tessel;
+
+public sealed class StatementInfo : RewardInfo
+{
+    public string? date { get; set; }
+}
