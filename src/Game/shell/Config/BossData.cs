@@ -1,0 +1,7 @@
+namespace Zorvane;
+
+public sealed class BossData
+{
+    public int id;
+    public float HP;
+}

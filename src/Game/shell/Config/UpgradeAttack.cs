@@ -1,0 +1,8 @@
+namespace Zorvane;
+
+public sealed class UpgradeAttack
+{
+    public int level;
+    public float atk;
+    public int cost;
+}
