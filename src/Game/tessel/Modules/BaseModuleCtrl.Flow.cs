@@ -34,7 +34,8 @@ public sealed partial class BaseModuleCtrl
         else context.DebugLog($"{name}: used up ({config.total} uses)");
 
         var info = moduleInfo.Copy();
-        if (withheldResponse != null) info.preReward = withheldResponse.rewardInfos;
+        // The very records (callers hand them back to settle), in a list of the caller's own.
+        if (withheldResponse?.rewardInfos != null) info.preReward = new List<RewardInfo>(withheldResponse.rewardInfos);
         var response = new FetchResponseBean { success = true, moduleInfo = info };
         DebugJson("fetch", response);
 
