@@ -1,10 +1,45 @@
+using System.Globalization;
+using Platform;
+
 namespace App;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("Crowd Runner");
-        return 0;
+        var cl = CommandLine.Parse(args);
+        if (cl.Error != null)
+        {
+            Console.Error.WriteLine($"CrowdRunner: {cl.Error}");
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 64;
+        }
+
+        var host = new Host(new HostOptions { DataPath = DataFolder.Default() });
+        bool bench = cl.BenchCharacters is not null;
+        int characters = cl.BenchCharacters ?? DemoScene.DefaultCharacters;
+        host.Scenes.Register(DemoScene.Name, scene => DemoScene.Build(host, characters, fullScreenUi: bench));
+
+        var window = new GameWindow(host, new WindowOptions
+        {
+            Frames = cl.Frames ?? (bench ? 300 : null),
+            ScreenshotPath = cl.ScreenshotPath,
+            TargetFps = bench ? 0 : 60,
+            // Recorded and measured runs step a fixed 1/60 s so the same frames come out every time.
+            FixedFrameSeconds = cl.Frames != null || bench ? 1f / 60f : null,
+            Sound = !cl.Silent && !bench,
+        })
+        {
+            Started = w =>
+            {
+                DemoScene.Attach(host, w);
+                host.Scenes.Load(DemoScene.Name);
+            },
+        };
+        int code = window.Run();
+        if (bench && code == WindowExit.Ok)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"bench: {characters} characters, {window.FramesRun} frames, mean frame {window.MeanFrameMilliseconds:0.00} ms ({1000 / window.MeanFrameMilliseconds:0.0} fps)"));
+        return code;
     }
 }

@@ -85,7 +85,8 @@ public sealed class BurstEffect : Component, IRegisteredItem
         }
     }
 
-    internal void AppendTo(RenderQueue queue)
+    /// <summary>Adds the live particles to a queue (the renderer does this each frame).</summary>
+    public void AppendTo(RenderQueue queue)
     {
         for (int i = 0; i < alive; i++)
         {

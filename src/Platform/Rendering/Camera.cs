@@ -5,7 +5,7 @@ namespace Platform;
 public enum CameraClearFlags { SolidColor, DepthOnly, Nothing }
 
 /// <summary>Perspective camera placed by its transform. Screen points are pixels, origin at the top left.</summary>
-public sealed class Camera : Component, IRegisteredItem
+public sealed class Camera : Component, IRegisteredItem, UI.ICameraProjection
 {
     int IRegisteredItem.Slot { get; set; } = -1;
 

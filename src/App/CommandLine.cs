@@ -1,0 +1,38 @@
+using System.Globalization;
+
+namespace App;
+
+/// <summary>Options of the executable: <c>--frames N --screenshot PATH --bench-characters N --silent</c>.</summary>
+public sealed record CommandLine(int? Frames, string? ScreenshotPath, int? BenchCharacters, bool Silent, string? Error)
+{
+    public static CommandLine Parse(IReadOnlyList<string> args)
+    {
+        int? frames = null, bench = null; string? shot = null; bool silent = false;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string? Next() => i + 1 < args.Count ? args[++i] : null;
+            switch (a)
+            {
+                case "--frames":
+                    if (!TryCount(Next(), out var f)) return Fail("--frames needs a positive whole number");
+                    frames = f; break;
+                case "--screenshot":
+                    shot = Next();
+                    if (string.IsNullOrWhiteSpace(shot)) return Fail("--screenshot needs a file path");
+                    break;
+                case "--bench-characters":
+                    if (!TryCount(Next(), out var b)) return Fail("--bench-characters needs a positive whole number");
+                    bench = b; break;
+                case "--silent": silent = true; break;
+                default: return Fail($"unknown option \"{a}\"");
+            }
+        }
+        return new CommandLine(frames, shot, bench, silent, null);
+    }
+
+    static bool TryCount(string? s, out int n) => int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out n) && n > 0;
+    static CommandLine Fail(string message) => new(null, null, null, false, message);
+
+    public const string Usage = "usage: CrowdRunner [--frames N] [--screenshot PATH] [--bench-characters N] [--silent]";
+}

@@ -1,7 +1,0 @@
-namespace App.Tests;
-
-public class SmokeTests
-{
-    [Fact]
-    public void Assembly_loads() => Assert.True(true);
-}

@@ -1,0 +1,96 @@
+using System.Diagnostics;
+using Xunit.Abstractions;
+
+namespace App.Tests.Window;
+
+/// <summary>Runs the real executable in a child process (all Raylib calls stay on its one thread) and reads its screenshot.</summary>
+public class WindowTests(ITestOutputHelper output)
+{
+    const int Width = 540, Height = 960;
+
+    static string AppDll()
+    {
+        var dll = Path.Combine(AppContext.BaseDirectory, "CrowdRunner.dll");
+        if (!File.Exists(dll)) throw new FileNotFoundException("CrowdRunner.dll is not beside the tests; build src/App first", dll);
+        return dll;
+    }
+
+    static bool HasDisplay() =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    static (int Code, string Out, string Err) Run(string args, bool hideDisplay = false)
+    {
+        var psi = new ProcessStartInfo("dotnet", $"\"{AppDll()}\" {args}")
+        {
+            RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        if (hideDisplay) { psi.Environment.Remove("DISPLAY"); psi.Environment.Remove("WAYLAND_DISPLAY"); }
+        // Keep the player's real data folder out of test runs.
+        psi.Environment["XDG_DATA_HOME"] = Path.Combine(Path.GetTempPath(), "cr-window-test-data");
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(120_000)) { p.Kill(true); throw new TimeoutException($"CrowdRunner {args} did not finish within 120 s"); }
+        return (p.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    [Fact]
+    public void Without_a_display_it_says_so_and_exits_with_code_2()
+    {
+        var (code, _, err) = Run("--frames 5", hideDisplay: true);
+        Assert.Equal(2, code);
+        Assert.Contains("No display", err);
+    }
+
+    [Fact]
+    public void Bad_options_exit_with_a_usage_message()
+    {
+        var (code, _, err) = Run("--frames nope", hideDisplay: true);
+        Assert.Equal(64, code);
+        Assert.Contains("usage:", err);
+    }
+
+    [Fact]
+    public void Screenshot_shows_the_lit_demo_scene_the_right_way_round()
+    {
+        if (!HasDisplay())
+        {
+            const string why = "No display (DISPLAY / WAYLAND_DISPLAY unset): the window test needs one; run the tests under xvfb-run.";
+            if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI"))) Assert.Fail(why);
+            output.WriteLine("Skipped: " + why);
+            return;
+        }
+        var png = Path.Combine(Path.GetTempPath(), $"cr-shot-{Guid.NewGuid():N}.png");
+        try
+        {
+            var (code, stdout, err) = Run($"--frames 30 --screenshot \"{png}\" --silent");
+            Assert.True(code == 0, $"exit {code}\n{stdout}\n{err}");
+            var img = PngImage.Load(png);
+            Assert.Equal((Width, Height), (img.Width, img.Height));
+
+            var colours = new HashSet<(byte, byte, byte)>();
+            long plusX = 0, plusXCount = 0, minusX = 0, minusXCount = 0, player = 0;
+            for (int y = 0; y < img.Height; y += 2)
+                for (int x = 0; x < img.Width; x += 2)
+                {
+                    var (r, g, b, _) = img[x, y];
+                    colours.Add((r, g, b));
+                    // Lit pillars: yellow on the +X side, cyan on the −X side (hue survives the shading).
+                    if (r > 120 && g > 100 && b < 60 && r > b * 3) { plusX += x; plusXCount++; }
+                    if (b > 100 && g > 100 && r < 60 && b > r * 3) { minusX += x; minusXCount++; }
+                    if (b > 150 && r < 90 && g > 50 && g < 160 && b > g + 40) player++;
+                }
+            Assert.True(colours.Count > 200, $"only {colours.Count} colours: the frame looks blank");
+            Assert.True(plusXCount > 50 && minusXCount > 50, $"pillars not found (+X {plusXCount}, −X {minusXCount} samples)");
+            Assert.True(plusX / plusXCount > Width / 2, "yellow +X pillars show on the left: the picture is mirrored");
+            Assert.True(minusX / minusXCount < Width / 2, "cyan −X pillars show on the right: the picture is mirrored");
+            Assert.True(player > 200, $"the blue crowd is hardly visible ({player} samples)");
+
+            var sky = img[Width / 2, 5];
+            Assert.True(sky.B > sky.R && sky.B > 180, $"sky colour at the top is {sky}");
+            DemoUiChecks.AssertButton(img);
+        }
+        finally { if (File.Exists(png)) File.Delete(png); }
+    }
+}
