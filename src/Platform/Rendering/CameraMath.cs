@@ -42,11 +42,11 @@ public static class CameraMath
     /// <summary>World point at a screen pixel and a depth along the camera's forward axis.</summary>
     public static Vector3 ScreenToWorld(Vector3 screen, Matrix4x4 view, Matrix4x4 projection, Vector2 screenSize)
     {
-        var (origin, dir) = ScreenRay(new Vector2(screen.X, screen.Y), view, projection, screenSize);
+        var (_, dir) = ScreenRay(new Vector2(screen.X, screen.Y), view, projection, screenSize);
         Matrix4x4.Invert(view, out var camWorld);
         var forward = Vector3.Normalize(Vector3.TransformNormal(-Vector3.UnitZ, camWorld));
         float along = Vector3.Dot(dir, forward);
-        return origin + dir * (screen.Z / (MathF.Abs(along) < 1e-7f ? 1e-7f : along));
+        return camWorld.Translation + dir * (screen.Z / (MathF.Abs(along) < 1e-7f ? 1e-7f : along));
     }
 
     /// <summary>Ray from the camera through a screen pixel: origin on the near plane, unit direction.</summary>
