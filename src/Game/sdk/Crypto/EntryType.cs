@@ -1,0 +1,7 @@
+namespace Zorvane;
+
+public enum EntryType
+{
+    AES = 0,
+    Base64 = 1,
+}

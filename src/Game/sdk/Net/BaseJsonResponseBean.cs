@@ -1,0 +1,8 @@
+using Newtonsoft.Json.Linq;
+
+namespace Zorvane;
+
+public class BaseJsonResponseBean : BaseResponseBean
+{
+    public JToken? data;
+}

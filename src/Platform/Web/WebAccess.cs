@@ -1,0 +1,120 @@
+using System.Net;
+using System.Net.NetworkInformation;
+using System.Net.Sockets;
+
+namespace Platform;
+
+/// <summary>
+/// The host's one HTTP client (a pooled <see cref="SocketsHttpHandler"/>) and its reachability switch.
+/// Certificate checks are the platform's defaults and are never turned off.
+/// </summary>
+public sealed class WebAccess : IDisposable
+{
+    readonly HttpClient client;
+
+    public WebAccess(MainThreadQueue mainThread, WebAccessOptions? options = null)
+    {
+        MainThread = mainThread;
+        Options = options ?? new WebAccessOptions();
+        var handler = new SocketsHttpHandler
+        {
+            PooledConnectionLifetime = TimeSpan.FromMinutes(5),
+            AutomaticDecompression = DecompressionMethods.GZip | DecompressionMethods.Deflate,
+            ConnectCallback = ConnectAsync,
+        };
+        // Time-outs are per call; the client itself never gives up on its own.
+        client = new HttpClient(handler, disposeHandler: true) { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
+    }
+
+    /// <summary>The web access of a host, made on first use.</summary>
+    public static WebAccess For(Host host) => host.Singleton(() => new WebAccess(host.MainThread));
+
+    public MainThreadQueue MainThread { get; }
+    public WebAccessOptions Options { get; }
+    public Reachability Reachability { get; set; } = Reachability.Auto;
+
+    public bool IsReachable => Reachability switch
+    {
+        Reachability.Online => true,
+        Reachability.Offline => false,
+        _ => NetworkInterface.GetIsNetworkAvailable(),
+    };
+
+    public WebCall Create(string url, string method) => new(this, url, method);
+
+    async ValueTask<Stream> ConnectAsync(SocketsHttpConnectionContext context, CancellationToken token)
+    {
+        var target = context.DnsEndPoint;
+        EndPoint endPoint = Options.Resolve?.Invoke(target.Host, target.Port) is { } routed ? routed : target;
+        var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+        try
+        {
+            await socket.ConnectAsync(endPoint, token).ConfigureAwait(false);
+            return new NetworkStream(socket, ownsSocket: true);
+        }
+        catch
+        {
+            socket.Dispose();
+            throw;
+        }
+    }
+
+    internal async Task<WebCallResult> SendAsync(WebCall call)
+    {
+        double start = SystemWallClock.Instance.MonotonicSeconds;
+        WebCallResult Fail(string error) => new()
+        {
+            IsNetworkError = true,
+            Error = error,
+            DurationSeconds = SystemWallClock.Instance.MonotonicSeconds - start,
+        };
+
+        if (!Uri.TryCreate(call.Url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
+            return Fail($"Malformed address: {call.Url}");
+        if (uri.Scheme == Uri.UriSchemeHttp && !Options.AllowPlainHttp)
+            return Fail($"Insecure address refused (plain http): {uri.GetLeftPart(UriPartial.Authority)}");
+
+        var timeout = call.Timeout;
+        if (Options.TimeoutCap is { } cap && cap < timeout) timeout = cap;
+
+        using var cts = new CancellationTokenSource(timeout);
+        using var request = new HttpRequestMessage(new HttpMethod(call.Method), uri);
+        if (call.Body != null) request.Content = new ByteArrayContent(call.Body);
+        foreach (var (name, value) in call.Headers)
+        {
+            if (request.Headers.TryAddWithoutValidation(name, value)) continue;
+            // A content header (Content-Type etc.) belongs on the content.
+            request.Content ??= new ByteArrayContent(Array.Empty<byte>());
+            request.Content.Headers.Remove(name);
+            request.Content.Headers.TryAddWithoutValidation(name, value);
+        }
+
+        try
+        {
+            using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
+            var body = await response.Content.ReadAsByteArrayAsync(cts.Token).ConfigureAwait(false);
+            int status = (int)response.StatusCode;
+            return new WebCallResult
+            {
+                Status = status,
+                Body = body,
+                Error = status >= 400 ? $"HTTP/1.1 {status} {response.ReasonPhrase}" : null,
+                DurationSeconds = SystemWallClock.Instance.MonotonicSeconds - start,
+            };
+        }
+        catch (OperationCanceledException) when (cts.IsCancellationRequested)
+        {
+            return Fail("Request timeout");
+        }
+        catch (HttpRequestException e)
+        {
+            return Fail(e.InnerException is { } inner ? $"{e.Message} ({inner.Message})" : e.Message);
+        }
+        catch (IOException e)
+        {
+            return Fail(e.Message);
+        }
+    }
+
+    public void Dispose() => client.Dispose();
+}

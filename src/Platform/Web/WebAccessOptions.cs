@@ -1,0 +1,24 @@
+using System.Net;
+
+namespace Platform;
+
+/// <summary>Settings of a host's web access. Only tests change the defaults.</summary>
+public sealed class WebAccessOptions
+{
+    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(10);
+
+    /// <summary>Plain http:// addresses are refused unless this is set (local test servers only).</summary>
+    public bool AllowPlainHttp { get; set; }
+
+    /// <summary>
+    /// Upper bound on every request's time-out; lets a test keep a slow-answer case short.
+    /// Null leaves each request's own time-out.
+    /// </summary>
+    public TimeSpan? TimeoutCap { get; set; }
+
+    /// <summary>
+    /// Test routing: maps a host name and port to the endpoint to connect to (null keeps normal DNS).
+    /// The request keeps its address, so the Host header and anything derived from the address stay as they are.
+    /// </summary>
+    public Func<string, int, IPEndPoint?>? Resolve { get; set; }
+}

@@ -1,0 +1,59 @@
+using Platform;
+using Zorvane;
+
+namespace Sdk.Tests.Backend;
+
+/// <summary>
+/// A fresh headless host with SDK settings pointing at "http://api.example-test.com/", routed to the test back-end
+/// on loopback, so the real domain-derived key is used while no traffic leaves the machine.
+/// </summary>
+public sealed class SdkRig : IDisposable
+{
+    public const string ServerUrl = "http://api.example-test.com";
+
+    public SdkRig(BackendExpectations? expectations = null, int seed = 7)
+    {
+        Backend = new TestBackend(expectations);
+        Host = new HeadlessHost(new HostOptions { Seed = seed });
+        Config = new ZoConfig { serverUrl = ServerUrl, appKey = "test-key", appSecret = "test-secret", debug = false };
+        ZoConfig.Instance = Config;
+        Web = WebAccess.For(Host);
+        Web.Reachability = Reachability.Online;
+        Web.Options.AllowPlainHttp = true;
+        // Every name goes to the back-end: a test can never reach another machine.
+        Web.Options.Resolve = (_, _) => Backend.EndPoint;
+        ZoRequestContext.Current.DeviceId = () => "device-1";
+    }
+
+    public TestBackend Backend { get; }
+    public HeadlessHost Host { get; }
+    public ZoConfig Config { get; }
+    public WebAccess Web { get; }
+
+    public T AddClient<T>() where T : Component, new() => new GameObject("SdkRoot").AddComponent<T>();
+
+    /// <summary>Runs frames (letting real network time pass) until the condition holds.</summary>
+    public void RunUntil(Func<bool> condition, double seconds = 10, string what = "")
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(seconds);
+        while (!condition())
+        {
+            if (DateTime.UtcNow > deadline) throw new TimeoutException($"not met in {seconds} s: {what}");
+            Host.RunFrame();
+            Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>A few more frames, so a second callback would have had its chance.</summary>
+    public void Settle(int ms = 100)
+    {
+        var end = DateTime.UtcNow.AddMilliseconds(ms);
+        while (DateTime.UtcNow < end) { Host.RunFrame(); Thread.Sleep(1); }
+    }
+
+    public void Dispose()
+    {
+        Backend.Dispose();
+        Web.Dispose();
+    }
+}
