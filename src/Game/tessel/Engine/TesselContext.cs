@@ -6,7 +6,7 @@ namespace Tessel;
 /// <summary>What the reward-value SDK takes from its host: random source, stored files, device language, debug switch.</summary>
 public sealed class TesselContext
 {
-    public TesselContext(IRandomSource random, PersistentStorage storage, Func<string>? languageCode = null)
+    public TesselContext(IRandomSource random, IPersistentStore storage, Func<string>? languageCode = null)
     {
         Random = random;
         Storage = storage;
@@ -14,7 +14,7 @@ public sealed class TesselContext
     }
 
     public IRandomSource Random { get; }
-    public PersistentStorage Storage { get; }
+    public IPersistentStore Storage { get; }
     /// <summary>The device's language code (the currency table is matched against it).</summary>
     public Func<string> LanguageCode { get; }
     /// <summary>Enables the SDK's debug logs.</summary>

@@ -32,10 +32,15 @@ public sealed partial class ServerMgr
 
     /// <param name="realtime">The engine's real seconds since start-up; the clock's monotonic seconds when null.</param>
     public ServerMgr(IRandomSource random, IWallClock clock, string dataFolder, Func<string>? languageCode = null, Func<double>? realtime = null)
+        : this(random, clock, new PersistentStorage(dataFolder), languageCode, realtime)
+    {
+    }
+
+    public ServerMgr(IRandomSource random, IWallClock clock, IPersistentStore store, Func<string>? languageCode = null, Func<double>? realtime = null)
     {
         this.clock = clock;
         this.realtime = realtime ?? (() => clock.MonotonicSeconds);
-        context = new TesselContext(random, new PersistentStorage(dataFolder), languageCode);
+        context = new TesselContext(random, store, languageCode);
     }
 
     /// <summary>The SDK of a host, created on first use from the host's random source, clock and data folder.</summary>

@@ -9,7 +9,7 @@ namespace Tessel;
 /// envelope with a type tag; writes are atomic and keep the previous file as a backup.
 /// An unreadable file is logged, moved aside, and the backup or the default is used instead.
 /// </summary>
-public sealed class PersistentStorage
+public sealed class PersistentStorage : IPersistentStore
 {
     internal const string FilePattern = "tessel_{0}.json";
     internal const int EnvelopeVersion = 1;
