@@ -1,0 +1,29 @@
+using System.Numerics;
+
+namespace Platform.UI;
+
+/// <summary>
+/// The UI of one frame: commands in drawing order (canvas sorting order, then hierarchy order).
+/// Owned by <see cref="UISystem"/> and refilled by each <see cref="UISystem.BuildDrawList"/>.
+/// </summary>
+public sealed class UIDrawList
+{
+    readonly List<UIDrawCommand> pool = new();
+
+    public int Count { get; private set; }
+    public UIDrawCommand this[int index] => index < Count ? pool[index] : throw new ArgumentOutOfRangeException(nameof(index));
+    public Vector2 ScreenSize { get; internal set; }
+    public long Frame { get; internal set; }
+
+    public IEnumerable<UIDrawCommand> Commands { get { for (int i = 0; i < Count; i++) yield return pool[i]; } }
+
+    internal void Clear() => Count = 0;
+
+    internal UIDrawCommand Next()
+    {
+        if (Count == pool.Count) pool.Add(new UIDrawCommand());
+        return pool[Count++];
+    }
+
+    internal void DropLast() => Count--;
+}

@@ -1,0 +1,4 @@
+namespace Platform.UI;
+
+/// <summary>Marker of the pointer handler interfaces.</summary>
+public interface IEventHandler { }
