@@ -1,0 +1,142 @@
+using Newtonsoft.Json.Linq;
+using Platform;
+using Tessel;
+using Zorvane;
+
+namespace Game.Tests.Config;
+
+/// <summary>
+/// Invariants of the shipped default configuration (assets/config/local-value-config.json). A designer who
+/// edits the file learns here what the game needs from it.
+/// </summary>
+public class BundledConfigTests
+{
+    readonly Host host = new(new HostOptions { Seed = 1 });
+    readonly ServerConfig config;
+
+    public BundledConfigTests()
+    {
+        var encoded = BundledValueConfig.EncodedText(host);
+        Assert.False(string.IsNullOrEmpty(encoded), "bundled configuration file missing");
+        config = Json.Deserialize<ServerConfig>(Util.Decompress(encoded))!;
+    }
+
+    string Extra(string module)
+    {
+        var m = config.moduleConfigs!.SingleOrDefault(c => c.name == module);
+        Assert.True(m != null, $"module \"{module}\" is missing");
+        Assert.False(string.IsNullOrEmpty(m!.extraJson), $"module \"{module}\" has no extraJson");
+        return m.extraJson!;
+    }
+
+    JObject ExtraObject(string module) => JObject.Parse(Extra(module));
+
+    [Fact]
+    public void Value_configuration_has_diamonds_a_catch_all_band_and_rate_1()
+    {
+        var v = config.valueConfig!;
+        var diamond = Assert.Single(v.typeConfigs!, t => t.name == "diamond");
+        Assert.NotEmpty(v.segmentLookUp![diamond.type]);
+        Assert.Contains(v.weightConfigs!, w => w.limit == -1 && w.weights is { Count: > 0 });
+        Assert.Contains(v.countryExchanges!, e => e.exchangeRate == 1f);
+    }
+
+    [Fact]
+    public void Reward_settle_pays_free_offline_with_a_float_record()
+    {
+        var m = config.moduleConfigs!.Single(c => c.name == "rewardSettle");
+        Assert.True(m.total == -1 || (m.total > 0 && m.lifeType == 1), "rewardSettle must be unlimited or a daily total");
+        Assert.Equal(0, m.isWithholding);
+        Assert.True(m.adConfigs is null or { Count: 0 }, "ad rolls would make offline rewards cost an ad");
+        Assert.Equal(JTokenType.Object, ExtraObject("rewardSettle")["float"]?.Type);
+    }
+
+    [Fact]
+    public void Reward_settle_runs_in_the_reward_sdk()
+    {
+        Assert.True(ServerMgr.Of(host).Init(BundledValueConfig.EncodedText(host), 0L, null));
+        SettleResponseBean? result = null;
+        SDK.ModuleSettle("rewardSettle", r => result = r);
+        Assert.True(result!.success, result.errMsg);
+        Assert.True(result.moduleInfo!.isFree);
+        Assert.True(Assert.Single(result.rewardInfos!).amount > 0);
+    }
+
+    [Fact]
+    public void Game_data_is_usable_and_consistent()
+    {
+        var g = Json.Deserialize<GameData>(Extra("gameData"))!;
+        g.BuildIndexes();
+        Assert.Empty(g.Problems());
+
+        Assert.Equal(Enumerable.Range(1, g.levels.Count), g.levels.Select(l => l.id));
+        Assert.True(g.mapDict.ContainsKey(1));
+        Assert.All(g.bossDatas, b => Assert.True(b.HP > 0, $"boss {b.id} has no HP"));
+
+        var up = g.upgradeData;
+        Assert.True(up.upgradeCountLevels[0].num >= 1, "a level must start with at least one member");
+        Assert.All(up.upgradeAttackLevels, r => Assert.True(r.atk > 0, $"attack row {r.level} is not positive"));
+        Assert.All(up.upgradeEarnLevels, r => Assert.True(r.gain > 0, $"earn row {r.level} is not positive"));
+        Assert.True(up.offlineMaxValue > 0, "offlineMaxValue is the cap in minutes");
+
+        Assert.True(g.rewardConfig.L > 0);
+        Assert.InRange(g.userConfig.startRecordLevel, 1, g.levels.Count - 1);
+        Assert.Equal(Enumerable.Range(1, g.unlock.Count), g.unlock.Select(u => u.id));
+        Assert.True(g.unlock.Zip(g.unlock.Skip(1)).All(p => p.First.unlockLevel < p.Second.unlockLevel), "unlock levels must rise");
+        Assert.True(g.limitMaxRoles > 0);
+        Assert.Equal(JTokenType.Integer, ExtraObject("gameData")["upgradeCountLevelAdType"]?.Type);
+    }
+
+    // The level templates hold exactly these many gates and enemy squads (the table agreed with the level author).
+    [Theory]
+    [InlineData(1, "Level01", 2, 1)]
+    [InlineData(2, "Level02", 4, 1)]
+    [InlineData(3, "Level03", 4, 2)]
+    [InlineData(4, "Level04", 6, 2)]
+    [InlineData(5, "Level05", 6, 2)]
+    [InlineData(6, "Level06", 6, 3)]
+    [InlineData(7, "Level07", 8, 3)]
+    [InlineData(8, "Level08", 8, 3)]
+    public void Maps_match_the_level_templates(int id, string name, int gates, int squads)
+    {
+        var g = Json.Deserialize<GameData>(Extra("gameData"))!;
+        g.BuildIndexes();
+        var map = g.mapDict[id];
+        Assert.Equal(name, map.mapName);
+        Assert.Equal(gates, Numbers(map.multipleDoors).Length);
+        Assert.Equal(squads, Numbers(map.enermyGroups).Length);
+    }
+
+    static int[] Numbers(string? text)
+    {
+        var parts = (text ?? "").Split(',');
+        Assert.All(parts, p => Assert.True(int.TryParse(p, out var n) && n > 0, $"\"{p}\" is not a positive number"));
+        return parts.Select(int.Parse).ToArray();
+    }
+
+    [Fact]
+    public void H5_offers_nothing_offline_and_sets_the_lucky_level()
+    {
+        var h5 = ExtraObject("h5");
+        Assert.Empty((JArray)h5["urls"]!);
+        foreach (var key in new[] { "global", "entrance", "float" })
+            Assert.Equal(0, (int)h5[key]!["max"]!);
+        var lucky = h5["luckyLevel"]!.ToObject<LuckyLevelConfig>()!;
+        Assert.True(lucky.begin >= 1);
+        Assert.True(lucky.max >= 0);
+    }
+
+    [Fact]
+    public void Entrance_panel_and_cash_out_have_lists()
+    {
+        Assert.NotEmpty(Json.Deserialize<PanelEntranceConfig>(Extra("PanelEntrance"))!.settleList);
+        Assert.NotEmpty(Json.Deserialize<WithdrawConfig>(Extra("withdraw"))!.taskList);
+    }
+
+    [Fact]
+    public void Encoding_round_trips_the_readable_file()
+    {
+        var json = BundledValueConfig.ReadJson(host.AssetsPath)!;
+        Assert.Equal(json, Util.Decompress(BundledValueConfig.Encode(json)));
+    }
+}
