@@ -1,0 +1,81 @@
+using Platform;
+using Zorvane;
+
+namespace Sdk.Tests.Config;
+
+public class ZoConfigTests : IDisposable
+{
+    readonly string dir = DataFolder.CreateTemp("zoconfig");
+    static readonly Func<string, string?> NoEnvironment = _ => null;
+
+    public void Dispose() => Directory.Delete(dir, true);
+
+    string Write(string name, string text)
+    {
+        var p = Path.Combine(dir, name);
+        File.WriteAllText(p, text);
+        return p;
+    }
+
+    [Fact]
+    public void The_shipped_file_holds_placeholders_and_runs_offline_without_debug()
+    {
+        var shipped = Path.Combine(Host.FindAssets(), "config", ZoConfig.FileName);
+        Assert.True(ZoConfig.TryLoad(shipped, NoEnvironment, out var c, out var error), error);
+        Assert.True(c.IsOffline);
+        Assert.False(c.debug);
+        Assert.Equal("", c.appKey);
+        Assert.Equal("", c.appSecret);
+    }
+
+    [Fact]
+    public void Secrets_come_from_the_outside_file_and_the_environment()
+    {
+        var shipped = Write("ZoConfig.json", "{\"serverUrl\":\"\",\"appKey\":\"\"}");
+        var outside = Write("outside.json", "{\"serverUrl\":\"https://api.example-test.com\",\"appSecret\":\"from-file\"}");
+        var env = new Dictionary<string, string> { [ZoConfig.SettingsFileVariable] = outside, ["ZORVANE_APP_KEY"] = "from-env" };
+
+        Assert.True(ZoConfig.TryLoad(shipped, k => env.GetValueOrDefault(k), out var c, out var error), error);
+        Assert.Equal("https://api.example-test.com", c.serverUrl);
+        Assert.Equal("from-env", c.appKey);
+        Assert.Equal("from-file", c.appSecret);
+        Assert.DoesNotContain("from-file", c.ToString());
+        Assert.DoesNotContain("from-env", c.ToString());
+    }
+
+    [Theory]
+    [InlineData(null, "not found")]
+    [InlineData("", "empty")]
+    [InlineData("{\"serverUrl\": ", "malformed")]
+    [InlineData("{\"debug\": \"maybe\"}", "malformed")]
+    [InlineData("{\"serverUrl\": \"not an address\"}", "absolute")]
+    public void Unusable_settings_give_a_clear_error(string? text, string errorPart)
+    {
+        var path = text == null ? Path.Combine(dir, "missing.json") : Write("bad.json", text);
+        Assert.False(ZoConfig.TryLoad(path, NoEnvironment, out var c, out var error));
+        Assert.Contains(errorPart, error);
+        Assert.True(c.IsOffline);
+    }
+
+    [Fact]
+    public void A_host_with_unusable_settings_logs_once_and_runs_offline()
+    {
+        var host = new HeadlessHost(new HostOptions { AssetsPath = dir });
+        using var log = Log.Capture();
+        var first = ZoConfig.Instance;
+        var second = ZoConfig.Instance;
+        Assert.Same(first, second);
+        Assert.True(first.IsFallback && first.IsOffline);
+        Assert.Single(log.Errors);
+    }
+
+    [Fact]
+    public void Texts_may_be_overridden_one_by_one()
+    {
+        var path = Write("t.json", "{\"texts\":{\"NonceHeader\":\"X-N\"}}");
+        Assert.True(ZoConfig.TryLoad(path, NoEnvironment, out var c, out _));
+        Assert.Equal("X-N", c.texts.NonceHeader);
+        Assert.Equal(SdkTexts.Default.SignatureHeader, c.texts.SignatureHeader);
+        Assert.Equal("X-Nonce", SdkTexts.Default.NonceHeader);
+    }
+}
