@@ -1,0 +1,3 @@
+namespace Zorvane;
+
+public enum RoleState { None, Idle, Run, Dance, Attack }

@@ -1,0 +1,31 @@
+namespace Zorvane;
+
+/// <summary>
+/// One prop on the track. Kinds and the fields they read:
+/// "gate" (x, width, factor), "spikes" (x, width, count, auto), "button" (x; lowers the spikes named by
+/// <see cref="target"/>), "spring" (x, delay), "rock" (x, flip), "gear" (x, x2, speed), "smoke" (x),
+/// "coins" (x, count, spacing), "speed" (x, width, duration, mul), "hole" (x, width, length: a gap in the floor,
+/// tagged "Drop"), "pit" (x, width, length: a deadly gap, tagged "DropTrap"), "equipment" (x),
+/// "enemies" (x, radius, count), "neutrals" (x, radius, count).
+/// </summary>
+public sealed class TrackPropData
+{
+    public string kind = "";
+    public string? id;
+    public string? target;
+    public float at;
+    public float x;
+    public float x2;
+    public float width = 6f;
+    public float length = 4f;
+    public int factor = 2;
+    public int count = 1;
+    public float spacing = 2f;
+    public float radius = 3f;
+    public float delay;
+    public float speed = 6f;
+    public float duration = 3f;
+    public float mul = 0.5f;
+    public bool flip;
+    public bool auto = true;
+}

@@ -1,0 +1,4 @@
+namespace Zorvane;
+
+/// <summary>The pool of every character ("RolePool").</summary>
+public sealed class RoleObjectPool : TemplatePool { }

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Platform;
+using Zorvane;
+
+namespace Game.Tests.Run;
+
+public class FormationTests
+{
+    [Theory]
+    [InlineData(1, 2.5f)]
+    [InlineData(5, 2.5f)]
+    [InlineData(6, 3.08f)]
+    [InlineData(20, 4.39f)]
+    [InlineData(100, 6.49f)]
+    public void Radius_grows_with_the_log_of_the_count_above_five(int n, float radius)
+        => Assert.Equal(radius, CrowdFormation.Radius(n, 2.5f), 2);
+
+    [Fact]
+    public void Ring_directions_start_along_x_and_turn_toward_z()
+    {
+        var d = CrowdFormation.BuildRingDirections(4);
+        Assert.Equal(4, d.Count);
+        Assert.Equal(1f, d[0].X, 5); Assert.Equal(0f, d[0].Y, 5);
+        Assert.Equal(0f, d[1].X, 5); Assert.Equal(1f, d[1].Y, 5);
+    }
+
+    static Vector3 Find(List<Vector3> occupied, bool remember, ref int lastRing, float range = 2.5f, float min = 0.8f)
+        => CrowdFormation.FindSlot(Vector3.Zero, min, 5, 15, remember, ref lastRing, range,
+            CrowdFormation.BuildRingDirections(15), occupied, new SeededRandom(3));
+
+    [Fact]
+    public void Slot_search_takes_the_first_free_ring_point_and_remembers_its_ring()
+    {
+        int ring = 0;
+        var occupied = new List<Vector3> { Vector3.Zero };
+        // Ring 0 is the centre (taken); ring 1 lies 0.5 out, still too close; ring 2 at 1.0 along +x is free.
+        var slot = Find(occupied, true, ref ring);
+        Assert.Equal(new Vector3(1f, 0, 0), slot);
+        Assert.Equal(2, ring);
+    }
+
+    [Fact]
+    public void Remembered_ring_past_three_restarts_at_two()
+    {
+        int ring = 4;
+        var slot = Find(new List<Vector3>(), true, ref ring);
+        Assert.Equal(2, ring);
+        Assert.Equal(1f, slot.X, 4);
+    }
+
+    [Fact]
+    public void A_full_formation_gives_an_annulus_point_below_the_centre_or_nothing()
+    {
+        var everywhere = new List<Vector3>();
+        for (float x = -4; x <= 4; x += 0.25f)
+            for (float z = -4; z <= 4; z += 0.25f) everywhere.Add(new Vector3(x, 0, z));
+        int ring = 1;
+        var remembered = Find(everywhere, true, ref ring);
+        float flat = MathF.Sqrt(remembered.X * remembered.X + remembered.Z * remembered.Z);
+        Assert.Equal(-1f, remembered.Y);
+        Assert.InRange(flat, 2.5f * 0.5f - 1e-4f, 2.5f * 2 / 3 + 1e-4f);
+        Assert.Equal(1, ring);
+        int r2 = 0;
+        Assert.Equal(Vector3.Zero, Find(everywhere, false, ref r2));
+    }
+
+    [Theory]
+    // visible, hidden, cap, factor -> new visible, added hidden
+    [InlineData(10, 0, 120, 2, 10, 0)]
+    [InlineData(10, 0, 120, 3, 20, 0)]
+    [InlineData(100, 0, 120, 3, 20, 180)]
+    [InlineData(100, 0, 120, 2, 20, 80)]
+    [InlineData(115, 0, 120, 2, 5, 110)]
+    [InlineData(120, 30, 120, 2, 0, 150)]
+    [InlineData(120, 0, 120, 4, 0, 360)]
+    [InlineData(50, 0, 120, 1, 0, 0)]
+    [InlineData(50, 0, 120, 0, 0, 0)]
+    [InlineData(50, 5, 120, -3, 0, 0)]
+    public void A_gate_multiplies_visible_and_hidden_by_its_factor(int visible, int hidden, int cap, int factor,
+        int newVisible, int addedHidden)
+    {
+        var g = GateGrowth.Plan(visible, hidden, cap, factor);
+        Assert.Equal(newVisible, g.NewVisible);
+        Assert.Equal(addedHidden, g.AddedHidden);
+        Assert.True(visible + g.NewVisible <= Math.Max(cap, visible));
+        if (factor > 1 && visible < cap) Assert.Equal(visible * factor, visible + g.NewVisible + g.AddedHidden);
+    }
+
+    [Fact]
+    public void The_member_at_the_cap_edge_spawns_what_fits_and_hides_the_rest()
+    {
+        var g = GateGrowth.Plan(100, 0, 121, 3);
+        Assert.Equal(10, g.FullMembers);
+        Assert.True(g.HasPartial);
+        Assert.Equal(1, g.PartialCopies);
+        Assert.Equal(21, g.NewVisible);
+    }
+}
