@@ -9,7 +9,7 @@ public static class PrimitiveMeshes
     {
         PrimitiveType.Box => Box(),
         PrimitiveType.Sphere => Sphere(0.5f, 12, 16),
-        PrimitiveType.Capsule => Capsule(0.5f, 2f, 6, 16),
+        PrimitiveType.Capsule => Capsule(0.5f, 2f, 4, 12),
         PrimitiveType.Cylinder => Cylinder(0.5f, 2f, 20),
         PrimitiveType.Plane => Plane(10f),
         _ => throw new ArgumentOutOfRangeException(nameof(type)),

@@ -16,7 +16,8 @@ static class RaylibShaders
             mat4 m = instanceTransform;
             fragColor = vec4(m[0][3], m[1][3], m[2][3], m[3][3]);
             m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
-            fragNormal = transpose(inverse(mat3(m))) * vertexNormal;
+            // Fine for uniform scale and for boxes of any scale; cheaper than the inverse transpose on software GL.
+            fragNormal = mat3(m) * vertexNormal;
             gl_Position = mvp * m * vec4(vertexPosition, 1.0);
         }
         """;
