@@ -84,6 +84,8 @@ public sealed class SdkTexts
     public string NumberThousandsUnit { get; init; } = "K";
     public string NumberMillionsUnit { get; init; } = "M";
     public string NumberBillionsUnit { get; init; } = "B";
+    /// <summary>Removed from the trimmed number text.</summary>
+    public string NumberRemovedText { get; init; } = "+";
 
     // Analytics
     public string AnalyticsPlaceholder { get; init; } = "null";

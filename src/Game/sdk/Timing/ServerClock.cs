@@ -1,0 +1,56 @@
+using System.Globalization;
+using Platform;
+
+namespace Zorvane;
+
+/// <summary>
+/// Server time kept from the login answer's time text and the host's real-time counter,
+/// so neither the device clock nor the time scale moves it.
+/// </summary>
+public sealed class ServerClock
+{
+    static readonly DateTime epoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
+    readonly Time time;
+
+    public ServerClock(Time time) { this.time = time; }
+
+    public double serverSeconds { get; private set; }
+    public double realtimeAtSync { get; private set; }
+    public int lastCheckedDay { get; private set; }
+    public int lastCheckedMinute { get; private set; }
+    public bool IsSynced => serverSeconds != 0;
+
+    /// <summary>Parses exactly, in the invariant culture; a failure logs and leaves the clock as it was.</summary>
+    public bool SetServerTime(string? timeStamp)
+    {
+        var text = timeStamp?.Trim() ?? "";
+        if (!DateTime.TryParseExact(text, ZoConfig.Texts.ServerTimeFormats, CultureInfo.InvariantCulture, DateTimeStyles.None, out var parsed))
+        {
+            Log.Error($"Server time not understood: \"{timeStamp}\"");
+            return false;
+        }
+        serverSeconds = Math.Round((parsed - epoch).TotalSeconds);
+        realtimeAtSync = time.RealtimeSinceStartup;
+        var now = GetRealDateTime();
+        lastCheckedDay = now.Day;
+        lastCheckedMinute = now.Minute;
+        return true;
+    }
+
+    public double GetRealTimeStamp() => IsSynced ? serverSeconds + (time.RealtimeSinceStartup - realtimeAtSync) : 0;
+
+    public DateTime GetRealDateTime()
+    {
+        long whole = (long)Math.Truncate(time.RealtimeSinceStartup - realtimeAtSync);
+        return epoch.AddTicks(((long)serverSeconds + whole) * TimeSpan.TicksPerSecond);
+    }
+
+    public bool IsNextDay()
+    {
+        if (!IsSynced) return false;
+        int day = GetRealDateTime().Day;
+        if (day == lastCheckedDay) return false;
+        lastCheckedDay = day;
+        return true;
+    }
+}
