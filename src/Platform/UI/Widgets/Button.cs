@@ -1,0 +1,16 @@
+namespace Platform.UI;
+
+/// <summary>A control that raises <see cref="OnClick"/> when pressed and released on it while interactable.</summary>
+public sealed class Button : Selectable, IPointerClickHandler
+{
+    public UIEvent OnClick { get; private set; } = new();
+
+    public void OnPointerClick(PointerEventData e)
+    {
+        if (!IsActiveAndEnabled || !IsInteractable()) return;
+        OnClick.Invoke();
+    }
+
+    // Listeners belong to the original; a copy starts with none.
+    protected internal override void OnCloned(Component source) => OnClick = new UIEvent();
+}
