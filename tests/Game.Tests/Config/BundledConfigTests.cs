@@ -107,6 +107,21 @@ public class BundledConfigTests
         Assert.Equal(squads, Numbers(map.enermyGroups).Length);
     }
 
+    [Fact]
+    public void Maps_match_the_shipped_level_files()
+    {
+        var g = Json.Deserialize<GameData>(Extra("gameData"))!;
+        foreach (var map in g.mapDatas)
+        {
+            var path = Path.Combine(host.AssetsPath, "levels", map.mapName + ".json");
+            Assert.True(File.Exists(path), $"map {map.id} names \"{map.mapName}\", which has no level file");
+            var props = (JArray?)JObject.Parse(File.ReadAllText(path))["props"] ?? new JArray();
+            int Count(string kind) => props.Count(p => (string?)p["kind"] == kind);
+            Assert.True(Count("gate") == Numbers(map.multipleDoors).Length, $"{map.mapName}: {Count("gate")} gates in the file");
+            Assert.True(Count("enemies") == Numbers(map.enermyGroups).Length, $"{map.mapName}: {Count("enemies")} enemy groups in the file");
+        }
+    }
+
     static int[] Numbers(string? text)
     {
         var parts = (text ?? "").Split(',');
