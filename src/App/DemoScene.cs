@@ -69,8 +69,6 @@ public static class DemoScene
         DemoUi.Build(host, fullScreenUi);
     }
 
-    public static void Attach(Host host, GameWindow window) => DemoUi.Attach(host, window);
-
     static GameObject Box(string name, Vector3 pos, Vector3 size, Color color)
     {
         var go = new GameObject(name);

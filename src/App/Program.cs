@@ -30,11 +30,7 @@ public static class Program
             Sound = !cl.Silent && !bench,
         })
         {
-            Started = w =>
-            {
-                DemoScene.Attach(host, w);
-                host.Scenes.Load(DemoScene.Name);
-            },
+            Started = _ => host.Scenes.Load(DemoScene.Name),
         };
         int code = window.Run();
         if (bench && code == WindowExit.Ok)

@@ -33,6 +33,9 @@ public sealed unsafe class RaylibUIDrawer : IOverlayPass, IDisposable
         if (list == null || list.Count == 0) return;
         SyncTextures();
         Rlgl.DrawRenderBatchActive();
+        // Leave the batch in quad mode so the first texture set below sticks.
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.End();
         // UI meshes come in either winding.
         Rlgl.DisableBackfaceCulling();
         Rect? clip = null;
@@ -62,8 +65,10 @@ public sealed unsafe class RaylibUIDrawer : IOverlayPass, IDisposable
         var idx = cmd.Indices;
         if (idx.Length < 3) return;
         uint tex = TextureId(cmd.Texture);
+        // Triangles go out as quads with the last corner doubled, like Raylib's own shapes: a change of
+        // batch mode would reset the batch's texture to the default one.
         Rlgl.SetTexture(tex);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         for (int i = 0; i + 2 < idx.Length; i += 3)
         {
             ref readonly var a = ref verts[idx[i]];
@@ -71,8 +76,8 @@ public sealed unsafe class RaylibUIDrawer : IOverlayPass, IDisposable
             ref readonly var c = ref verts[idx[i + 2]];
             // Glyph quads are drawn from the font atlas instead.
             if (cmd.IsText && (a.Codepoint != 0 || b.Codepoint != 0 || c.Codepoint != 0)) continue;
-            if (Rlgl.CheckRenderBatchLimit(3)) { Rlgl.SetTexture(tex); Rlgl.Begin(DrawMode.Triangles); }
-            Vertex(a); Vertex(b); Vertex(c);
+            if (Rlgl.CheckRenderBatchLimit(4)) { Rlgl.SetTexture(tex); Rlgl.Begin(DrawMode.Quads); }
+            Vertex(a); Vertex(b); Vertex(c); Vertex(c);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);

@@ -44,6 +44,7 @@ public sealed class GameWindow
 
         RaylibAudioOutput? audioOut = null;
         RaylibFonts? fonts = null;
+        RaylibUIDrawer? uiDrawer = null;
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
@@ -58,6 +59,10 @@ public sealed class GameWindow
             }
             fonts = new RaylibFonts(Path.Combine(host.AssetsPath, "fonts"));
             Renderer = new RaylibRenderer(host, fonts);
+            var ui = UI.UISystem.Of(host);
+            ui.TextInput = new KeyboardTextInput();
+            uiDrawer = new RaylibUIDrawer(host, fonts, () => ui.Canvases.Count > 0 ? ui.BuildDrawList() : null);
+            Renderer.AddOverlay(uiDrawer);
             if (!MakeTarget(Raylib.GetScreenWidth(), Raylib.GetScreenHeight())) return WindowExit.Failed;
             Started?.Invoke(this);
             Loop();
@@ -72,6 +77,7 @@ public sealed class GameWindow
         finally
         {
             try { host.Quit(); } catch (Exception e) { Log.Error($"Quit failed: {e.Message}"); }
+            uiDrawer?.Dispose();
             Renderer?.Dispose();
             fonts?.Dispose();
             if (Raylib.IsRenderTextureValid(target)) Raylib.UnloadRenderTexture(target);
