@@ -149,6 +149,15 @@ public class BundledConfigTests
     }
 
     [Fact]
+    public void Shipped_settings_use_the_local_value_configuration()
+    {
+        Assert.True(ZoConfig.TryLoad(Path.Combine(host.AssetsPath, "config", ZoConfig.FileName), _ => null, out var settings, out var error), error);
+        Assert.True(settings.enableLocalValue, "enableLocalValue must be on: the game has no back-end by default");
+        ZoConfig.Instance = settings;
+        Assert.True(SDK.IsDecodable(SDK.BuiltInValueConfig()));
+    }
+
+    [Fact]
     public void Encoding_round_trips_the_readable_file()
     {
         var json = BundledValueConfig.ReadJson(host.AssetsPath)!;
