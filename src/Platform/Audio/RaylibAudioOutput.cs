@@ -26,9 +26,17 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
     /// <summary>Opens the sound device; null (and one logged line) when there is none.</summary>
     public static RaylibAudioOutput? TryOpen()
     {
+        if (!SoundDeviceProbe.LooksAvailable())
+        {
+            Log.Warn("No sound device: the game runs without sound.");
+            return null;
+        }
         try
         {
+            // Raylib's own warning would repeat ours.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             Raylib.InitAudioDevice();
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             if (!Raylib.IsAudioDeviceReady())
             {
                 Log.Warn("No sound device: the game runs without sound.");
