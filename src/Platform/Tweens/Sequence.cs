@@ -107,6 +107,20 @@ public sealed class Sequence : Tween
         }
     }
 
+    double[] breakpoints = Array.Empty<double>();
+
+    // Every start and end on the timeline; a long step is rendered through each in turn so callbacks keep time order.
+    internal override void Startup()
+    {
+        var set = new SortedSet<double>();
+        foreach (var e in entries)
+        {
+            set.Add(e.At);
+            if (e.Tween != null) { set.Add(e.At + e.Tween.Delay); set.Add(e.At + e.Tween.Delay + e.Tween.FullDuration); }
+        }
+        breakpoints = set.ToArray();
+    }
+
     internal override void RenderLoop(int loop, bool fresh, double from, double to)
     {
         double d = Duration;
@@ -118,42 +132,70 @@ public sealed class Sequence : Tween
 
         if (!backward)
         {
-            // Children that must go back (a restarted loop) rewind latest first, so the earliest wins shared members.
-            for (int i = entries.Count - 1; i >= 0; i--)
-            {
-                var t = entries[i].Tween;
-                if (t == null || !t.rendered || t.IsKilled) continue;
-                double ct = s - entries[i].At;
-                if (Math.Clamp(ct - t.Delay, 0, t.FullDuration) < t.position) t.SetTime(Math.Max(0, ct));
-            }
-            for (int i = 0; i < entries.Count && !IsKilled; i++)
-            {
-                var e = entries[i];
-                if (e.Callback != null)
+            double prev = sFrom;
+            if (from != to || fresh)
+                foreach (var bp in breakpoints)
                 {
-                    if (sFrom < e.At && e.At <= s) Invoke(e.Callback);
-                    continue;
+                    if (bp <= prev || bp >= s) continue;
+                    Forward(prev, bp);
+                    if (IsKilled) return;
+                    prev = bp;
                 }
-                var t = e.Tween!;
-                double ct = s - e.At;
-                if (t.IsKilled || (ct < 0 && !t.IsStarted)) continue;
-                t.SetTime(Math.Max(0, ct));
-            }
+            Forward(prev, s);
         }
         else
         {
-            for (int i = entries.Count - 1; i >= 0 && !IsKilled; i--)
+            double prev = sFrom;
+            for (int i = breakpoints.Length - 1; i >= 0; i--)
             {
-                var e = entries[i];
-                if (e.Callback != null)
-                {
-                    if (s <= e.At && e.At < sFrom) Invoke(e.Callback);
-                    continue;
-                }
-                var t = e.Tween!;
-                if (t.IsKilled || !t.IsStarted) continue;
-                t.SetTime(Math.Max(0, s - e.At));
+                double bp = breakpoints[i];
+                if (bp >= prev || bp <= s) continue;
+                Backward(prev, bp);
+                if (IsKilled) return;
+                prev = bp;
             }
+            Backward(prev, s);
+        }
+    }
+
+    void Forward(double sFrom, double s)
+    {
+        // Children that must go back (a restarted loop) rewind latest first, so the earliest wins shared members.
+        for (int i = entries.Count - 1; i >= 0; i--)
+        {
+            var t = entries[i].Tween;
+            if (t == null || !t.rendered || t.IsKilled) continue;
+            double ct = s - entries[i].At;
+            if (Math.Clamp(ct - t.Delay, 0, t.FullDuration) < t.position) t.SetTime(Math.Max(0, ct));
+        }
+        for (int i = 0; i < entries.Count && !IsKilled; i++)
+        {
+            var e = entries[i];
+            if (e.Callback != null)
+            {
+                if (sFrom < e.At && e.At <= s) Invoke(e.Callback);
+                continue;
+            }
+            var t = e.Tween!;
+            double ct = s - e.At;
+            if (t.IsKilled || (ct < 0 && !t.IsStarted)) continue;
+            t.SetTime(Math.Max(0, ct));
+        }
+    }
+
+    void Backward(double sFrom, double s)
+    {
+        for (int i = entries.Count - 1; i >= 0 && !IsKilled; i--)
+        {
+            var e = entries[i];
+            if (e.Callback != null)
+            {
+                if (s <= e.At && e.At < sFrom) Invoke(e.Callback);
+                continue;
+            }
+            var t = e.Tween!;
+            if (t.IsKilled || !t.IsStarted) continue;
+            t.SetTime(Math.Max(0, s - e.At));
         }
     }
 

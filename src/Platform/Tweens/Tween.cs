@@ -8,6 +8,7 @@ namespace Platform.Tweens;
 /// </summary>
 public abstract partial class Tween : IWait
 {
+    const double EndTolerance = 1e-5;
     internal TweenManager? manager;
     internal Sequence? parent;
     double elapsed;
@@ -147,6 +148,8 @@ public abstract partial class Tween : IWait
         }
         double full = FullDuration;
         double newPos = Math.Clamp(newElapsed - Delay, 0, full);
+        // Frame times summed in floats fall a hair short of exact ends.
+        if (full - newPos < EndTolerance) newPos = full;
         if (rendered && newPos == position) return;
 
         try
