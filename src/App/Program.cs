@@ -35,7 +35,7 @@ public static class Program
         int code = window.Run();
         if (bench && code == WindowExit.Ok)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"bench: {characters} characters, {window.FramesRun} frames, mean frame {window.MeanFrameMilliseconds:0.00} ms ({1000 / window.MeanFrameMilliseconds:0.0} fps)"));
+                $"bench: {characters} characters, {window.FramesRun} frames, mean frame {window.MeanFrameMilliseconds:0.00} ms ({1000 / window.MeanFrameMilliseconds:0.0} fps), {window.MeanAllocatedBytesPerFrame:0} B allocated per frame"));
         return code;
     }
 }

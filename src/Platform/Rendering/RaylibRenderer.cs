@@ -12,6 +12,7 @@ namespace Platform;
 public sealed unsafe partial class RaylibRenderer : IFrameSystem, IDisposable
 {
     const int CullFront = 0, CullBack = 1;
+    static readonly PrimitiveType[] MeshTypes = Enum.GetValues<PrimitiveType>();
     readonly Host host;
     readonly RenderWorld world;
     readonly RenderSettings settings;
@@ -35,8 +36,8 @@ public sealed unsafe partial class RaylibRenderer : IFrameSystem, IDisposable
         settings = host.Singleton<RenderSettings>();
         Fonts = fonts;
 
-        meshes = new Mesh[Enum.GetValues<PrimitiveType>().Length];
-        foreach (var t in Enum.GetValues<PrimitiveType>()) meshes[(int)t] = Upload(PrimitiveMeshes.Build(t));
+        meshes = new Mesh[MeshTypes.Length];
+        foreach (var t in MeshTypes) meshes[(int)t] = Upload(PrimitiveMeshes.Build(t));
 
         material = Raylib.LoadMaterialDefault();
         var shader = Raylib.LoadShaderFromMemory(RaylibShaders.LitInstancedVertex, RaylibShaders.LitFragment);
@@ -116,9 +117,9 @@ public sealed unsafe partial class RaylibRenderer : IFrameSystem, IDisposable
             Raylib.SetShaderValue(sh, locAmbient, new Vector3(ambient.R, ambient.G, ambient.B), ShaderUniformDataType.Vec3);
         }
 
-        foreach (var t in Enum.GetValues<PrimitiveType>()) DrawBatch(queue.Batch(t, false));
+        foreach (var t in MeshTypes) DrawBatch(queue.Batch(t, false));
         Rlgl.DisableDepthMask();
-        foreach (var t in Enum.GetValues<PrimitiveType>()) DrawBatch(queue.Batch(t, true));
+        foreach (var t in MeshTypes) DrawBatch(queue.Batch(t, true));
         Rlgl.EnableDepthMask();
 
         Rlgl.SetCullFace(CullBack);

@@ -24,6 +24,8 @@ public sealed class GameWindow
     /// <summary>Mean milliseconds of the frames run, measured on the host's monotonic clock.</summary>
     public double MeanFrameMilliseconds { get; private set; }
     public int FramesRun { get; private set; }
+    /// <summary>Managed bytes allocated per measured frame on the loop's thread.</summary>
+    public double MeanAllocatedBytesPerFrame { get; private set; }
 
     /// <summary>Runs until closed or the frame count is reached. Returns a <see cref="WindowExit"/> code.</summary>
     public int Run()
@@ -92,6 +94,7 @@ public sealed class GameWindow
         double last = clock.MonotonicSeconds, start = last;
         // The first frames load the scene and warm the driver up; leave them out of the mean.
         int warmup = options.Frames is int total && total > 40 ? 20 : 0;
+        long allocStart = GC.GetAllocatedBytesForCurrentThread();
         while (!Raylib.WindowShouldClose())
         {
             if (options.Frames is int max && FramesRun >= max) break;
@@ -112,10 +115,14 @@ public sealed class GameWindow
             Raylib.DrawTextureRec(target.Texture, src, Vector2.Zero, Raylib_cs.Color.White);
             Raylib.EndDrawing();
             FramesRun++;
-            if (FramesRun == warmup) start = clock.MonotonicSeconds;
+            if (FramesRun == warmup) { start = clock.MonotonicSeconds; allocStart = GC.GetAllocatedBytesForCurrentThread(); }
         }
         int measured = FramesRun - warmup;
-        if (measured > 0) MeanFrameMilliseconds = (clock.MonotonicSeconds - start) * 1000.0 / measured;
+        if (measured > 0)
+        {
+            MeanFrameMilliseconds = (clock.MonotonicSeconds - start) * 1000.0 / measured;
+            MeanAllocatedBytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocStart) / (double)measured;
+        }
     }
 
     bool MakeTarget(int w, int h)
