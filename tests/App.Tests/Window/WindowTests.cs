@@ -66,6 +66,8 @@ public class WindowTests(ITestOutputHelper output)
         {
             var (code, stdout, err) = Run($"--frames 30 --screenshot \"{png}\" --silent");
             Assert.True(code == 0, $"exit {code}\n{stdout}\n{err}");
+            // Shader, font and texture failures are logged as errors and would quietly degrade the picture.
+            Assert.DoesNotContain("[Error]", stdout + err);
             var img = PngImage.Load(png);
             Assert.Equal((Width, Height), (img.Width, img.Height));
 
