@@ -9,6 +9,7 @@ namespace Platform.Animation;
 /// </summary>
 public sealed class Animator : Component
 {
+    const double EndTolerance = 1e-5;
     AnimatorController? controller;
     Dictionary<string, float> values = new(StringComparer.Ordinal);
     AnimatorState? state;
@@ -124,7 +125,8 @@ public sealed class Animator : Component
         if (d <= 0 && !fresh) return;
         double t0 = stateTime, t1 = stateTime + d;
         var clip = state.Clip;
-        if (!clip.Loop && clip.Length > 0) t1 = Math.Min(t1, clip.Length);
+        // Frame times summed in floats land a hair short of the end; the end events must still fire.
+        if (!clip.Loop && clip.Length > 0 && (t1 >= clip.Length || clip.Length - t1 < EndTolerance)) t1 = clip.Length;
         bool includeStart = fresh;
         fresh = false;
         stateTime = t1;
