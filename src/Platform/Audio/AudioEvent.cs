@@ -1,6 +1,4 @@
 namespace Platform;
 
-public enum AudioEventKind { OneShot, Voice }
-
 /// <summary>One sound started, as kept in <see cref="AudioSystem.History"/>.</summary>
 public readonly record struct AudioEvent(AudioEventKind Kind, string Clip, float Volume, long Frame);

@@ -2,8 +2,6 @@ using System.Numerics;
 
 namespace Platform;
 
-public enum CameraClearFlags { SolidColor, DepthOnly, Nothing }
-
 /// <summary>Perspective camera placed by its transform. Screen points are pixels, origin at the top left.</summary>
 public sealed class Camera : Component, IRegisteredItem, UI.ICameraProjection
 {

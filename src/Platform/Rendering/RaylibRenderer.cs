@@ -9,7 +9,7 @@ namespace Platform;
 /// world texts, then any overlays (the UI). Needs an open window; everything it reads is gathered from the
 /// host's <see cref="RenderWorld"/> into reused buffers.
 /// </summary>
-public sealed unsafe partial class RaylibRenderer : IFrameSystem, IDisposable
+public sealed unsafe class RaylibRenderer : IFrameSystem, IDisposable
 {
     const int CullFront = 0, CullBack = 1;
     static readonly PrimitiveType[] MeshTypes = Enum.GetValues<PrimitiveType>();

@@ -24,9 +24,3 @@ public sealed class RegisteredList<T> where T : class, IRegisteredItem
         item.Slot = -1;
     }
 }
-
-/// <summary>Member of a <see cref="RegisteredList{T}"/>.</summary>
-public interface IRegisteredItem
-{
-    int Slot { get; set; }
-}
