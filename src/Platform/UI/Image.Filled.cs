@@ -73,7 +73,7 @@ public sealed partial class Image
             int best = -1;
             for (int i = 0; i < 4; i++)
                 if (cornerAngles[i] >= 0 && (best < 0 || cornerAngles[i] < cornerAngles[best])) best = i;
-            if (best < 0 || cornerAngles[best] >= sweep) break;
+            if (best < 0 || cornerAngles[best] >= sweep - 1e-5f) break;
             Add(corners[best]);
             cornerAngles[best] = -1;
         }
