@@ -15,7 +15,7 @@ public class QueryTests
     [Fact]
     public void Overlap_sphere_lists_colliders_of_the_mask_in_creation_order()
     {
-        using var host = new Disposer(new HeadlessHost());
+        _ = new HeadlessHost();
         var far = Add<SphereCollider>("far", new Vector3(0, 0, 20), 8);
         var b = Add<SphereCollider>("b", new Vector3(2, 0, 0), 8);
         var ground = Add<BoxCollider>("ground", new Vector3(0, -1, 0), 13);
@@ -40,7 +40,7 @@ public class QueryTests
     [Fact]
     public void Overlap_skips_switched_off_colliders()
     {
-        using var host = new Disposer(new HeadlessHost());
+        _ = new HeadlessHost();
         var a = Add<SphereCollider>("a", Vector3.Zero);
         var b = Add<SphereCollider>("b", Vector3.Zero);
         var c = Add<SphereCollider>("c", Vector3.Zero);
@@ -62,7 +62,7 @@ public class QueryTests
     public void Raycast_reports_the_nearest_hit(float ox, float oy, float oz, float dx, float dy, float dz, int mask,
         string? expected, float distance, float px, float py, float pz, float nx, float ny, float nz)
     {
-        using var host = new Disposer(new HeadlessHost());
+        _ = new HeadlessHost();
         var ground = Add<BoxCollider>("ground", Vector3.Zero, 13);
         ground.Size = new Vector3(10, 1, 10);
         // Upright capsule from y 0.5 to 3.5 at (0, 2, 3).
@@ -83,7 +83,7 @@ public class QueryTests
     [Fact]
     public void A_ray_shorter_than_the_gap_or_starting_inside_misses()
     {
-        using var host = new Disposer(new HeadlessHost());
+        _ = new HeadlessHost();
         var ground = Add<BoxCollider>("ground", Vector3.Zero, 13);
         ground.Size = new Vector3(10, 1, 10);
         Assert.False(Platform.Physics.Physics.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out _, 9f));
@@ -93,19 +93,12 @@ public class QueryTests
     [Fact]
     public void A_rotated_box_is_hit_on_its_turned_face()
     {
-        using var host = new Disposer(new HeadlessHost());
+        _ = new HeadlessHost();
         var box = Add<BoxCollider>("box", Vector3.Zero);
         box.Size = new Vector3(4, 1, 1);
         box.Transform.EulerAngles = new Vector3(0, 90, 0);
         Assert.True(Platform.Physics.Physics.Raycast(new Vector3(0, 0, -10), Vector3.UnitZ, out var h));
         Assert.Equal(8f, h.Distance, 3);
         Assert.Equal(-1f, h.Normal.Z, 3);
-    }
-
-    /// <summary>Keeps the host alive for the test; nothing to release.</summary>
-    sealed class Disposer(HeadlessHost host) : IDisposable
-    {
-        public HeadlessHost Host { get; } = host;
-        public void Dispose() { }
     }
 }
