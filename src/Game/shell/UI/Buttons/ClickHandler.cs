@@ -1,0 +1,6 @@
+using Platform;
+
+namespace Zorvane;
+
+/// <summary>Called with an object when a click happened.</summary>
+public delegate void ClickHandler(GameObject go);
