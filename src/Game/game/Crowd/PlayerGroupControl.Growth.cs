@@ -1,0 +1,115 @@
+using System.Collections;
+using System.Numerics;
+using Platform;
+using Object = Platform.Object;
+
+namespace Zorvane;
+
+public sealed partial class PlayerGroupControl
+{
+    public const string CountLevelKey = "upgrade_roleCount_level";
+    public const string AttackLevelKey = "upgrade_roleAttack_level";
+
+    /// <summary>
+    /// A multiplier gate. Every member counts factor − 1 times over: as new characters while there is room under the
+    /// cap, as hidden members beyond it (the member at the edge hides what it cannot spawn). Factors of 1 or less are
+    /// spent on nothing.
+    /// </summary>
+    public override void MultipleGroup(int factor)
+    {
+        if (gateLocked) return;
+        if (factor <= 1) return;
+        gateLocked = true;
+        gateLockTimer = 0f;
+        AudioManager.instance?.Equip();
+        forwardSpeed = 15f;
+        var plan = GateGrowth.Plan(members.Count, currentHideRoles, maxVisible, factor);
+        var snapshot = members.ToArray();
+        if (members.Count < maxVisible)
+        {
+            for (int j = 0; j < snapshot.Length; j++)
+            {
+                if (j < plan.FullMembers) StartRoutine(MultiplyMemberRoutine(snapshot[j], plan.CopiesEach + 1));
+                else
+                {
+                    if (j == plan.FullMembers && plan.PartialCopies > 0) StartRoutine(MultiplyMemberRoutine(snapshot[j], plan.PartialCopies + 1));
+                    else snapshot[j].ShowSmokeFx();
+                }
+            }
+        }
+        else foreach (var m in snapshot) m.ShowSmokeFx();
+        currentHideRoles += plan.AddedHidden;
+        TightenFormation();
+        GameManager.instance?.playUI?.ShowJoin();
+        RefreshLabel();
+    }
+
+    /// <summary>After 0.01 s, times − 1 new members, 0.05 s apart, each at a free slot of the formation.</summary>
+    public IEnumerator MultiplyMemberRoutine(RoleControl member, int times)
+    {
+        yield return new WaitForSeconds(0.01f);
+        for (int i = 0; i < times - 1; i++)
+        {
+            if (i > 0) yield return new WaitForSeconds(0.05f);
+            var slot = FindFormationSlot(RangeCentre, 0.8f, 5, pointsPerRing, true);
+            // The copy is made by the crowd, so it comes even when its member fell in the meantime.
+            SpawnRisingMember(new Vector3(slot.X, RangeCentre.Y, slot.Z), 0.5f);
+        }
+    }
+
+    /// <summary>A pooled character joins with the join cue, spread around a point, and rises out of the ground.</summary>
+    public RoleControl? SpawnRisingMember(Vector3 localPosition, float spread)
+    {
+        var go = PoolManager.Of(Host).SpawnPooled(RoleControl.PoolName, new Vector3(0, -2, 0), Vector3.Zero, 0);
+        var m = go?.GetComponent<RoleControl>();
+        if (m == null) return null;
+        m.isLead = false;
+        AddNewMember(m, false);
+        var r = Host.Random;
+        m.Transform.LocalPosition = new Vector3(localPosition.X + r.Range(-spread, spread), localPosition.Y, localPosition.Z + r.Range(-spread, spread));
+        m.StartUpAnimation();
+        return m;
+    }
+
+    /// <summary>Start-of-level members and attack from the upgrade levels; after an upgrade, new members rise and the body-slam plays.</summary>
+    public void UpdateGroup(bool atStart)
+    {
+        var prefs = Host.Prefs;
+        int countLevel = prefs.GetInt(CountLevelKey, 1);
+        int attackLevel = prefs.GetInt(AttackLevelKey, 1);
+        var data = RunData.GameData(Host);
+        upgradeCount = data?.upgradeData?.GetCountLevel(countLevel).num ?? 1;
+        for (int i = members.Count; i < upgradeCount; i++)
+        {
+            if (atStart)
+            {
+                var go = PoolManager.Of(Host).SpawnPooled(RoleControl.PoolName, Vector3.Zero, Vector3.Zero, 0);
+                var m = go?.GetComponent<RoleControl>();
+                if (m == null) break;
+                AddNewMember(m, true);
+                m.Transform.LocalPosition = FindFormationSlot(RangeCentre, 0.8f, 5, pointsPerRing, true);
+            }
+            else if (role != null) SpawnRisingMember(FindFormationSlot(RangeCentre, 0.8f, 4, pointsPerRing, true), 0.2f);
+        }
+        UpdateRange(members.Count);
+        float atk = data?.upgradeData?.GetAttackLevel(attackLevel).atk ?? 1f;
+        if (atk == memberAttack) return;
+        foreach (var m in members) m.attack = atk;
+        memberAttack = atk;
+        if (atStart) return;
+        var fx = Host.Templates.Contains("Fx/BodySlam") ? Host.Templates.Instantiate("Fx/BodySlam", Transform) : null;
+        if (fx != null)
+        {
+            fx.Transform.LocalPosition = RangeCentre;
+            fx.Transform.LocalScale = (range?.LocalScale ?? Vector3.One) * 2f;
+            Object.Destroy(fx, 2f);
+        }
+    }
+
+    public void AddRoleGM()
+    {
+        if (role == null) return;
+        SpawnRisingMember(FindFormationSlot(RangeCentre, 0.8f, 4, pointsPerRing, true), 0.2f);
+        UpdateRange(members.Count);
+    }
+}

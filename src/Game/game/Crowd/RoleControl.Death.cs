@@ -1,0 +1,194 @@
+using System.Collections;
+using System.Numerics;
+using Platform;
+using Platform.Physics;
+using Object = Platform.Object;
+
+namespace Zorvane;
+
+public sealed partial class RoleControl
+{
+    public const float DeathRecycleDelay = 1.5f;
+    public const float VanishRecycleDelay = 1.3f;
+
+    public void Harm() => Die(true);
+
+    /// <summary>Death, or the loss of the worn piece (with a 1 s shield when <paramref name="shielded"/>).</summary>
+    public void Die(bool shielded)
+    {
+        if (isDead || isShielded) return;
+        if (equipped == null)
+        {
+            AudioManager.instance?.Dead();
+            isDead = true;
+            ShowDeathEffect();
+            group?.ReduceMember(this);
+            GameObject.SetActive(false);
+            Invoke(Recycle, DeathRecycleDelay);
+            return;
+        }
+        isShielded = shielded;
+        shieldTimer = 0f;
+        LoseEquipment();
+    }
+
+    void LoseEquipment()
+    {
+        var piece = equipped!;
+        if (piece.CompareTag("Wear") && wear != null)
+        {
+            piece.SetActive(false);
+            wear.SetActive(true);
+            piece = wear;
+        }
+        var parent = piece.Transform.Parent;
+        var rotation = piece.Transform.LocalRotation;
+        if (piece.GetComponent<SphereCollider>() == null) piece.AddComponent<SphereCollider>().Radius = 0.25f;
+        var rb = piece.GetComponent<Rigidbody>() ?? piece.AddComponent<Rigidbody>();
+        var control = piece.GetComponent<EquipmentControl>() ?? piece.AddComponent<EquipmentControl>();
+        piece.Transform.SetParent(null, true);
+        equipped = null;
+        control.Hide(parent, rotation, 1f);
+        var r = Host.Random;
+        var dir = new Vector3(r.Range(-1f, 1f), r.Range(-1f, 1f), r.Range(-1f, 1f));
+        if (dir.LengthSquared() < 1e-6f) dir = Vector3.UnitY;
+        rb.AddForce(Vector3.Normalize(dir) * 1000f);
+        Crowd?.OnEquipmentLost();
+    }
+
+    /// <summary>Gone at once (a deadly gap): no sound and no equipment check.</summary>
+    public void Vanish()
+    {
+        if (isDead) return;
+        isDead = true;
+        ShowDeathEffect();
+        GameObject.SetActive(false);
+        group?.ReduceMember(this);
+        Invoke(Recycle, VanishRecycleDelay);
+    }
+
+    void ShowDeathEffect()
+    {
+        if (dieFx == null) return;
+        var at = Transform.Position + new Vector3(0, 0.03f, 0);
+        dieFx.Transform.SetParent(null, true);
+        dieFx.Transform.Position = at;
+        dieFx.SetActive(true);
+        dieFx.GetComponent<BurstEffect>()?.Play();
+    }
+
+    /// <summary>Over an edge: it leaves the crowd at once, keeps its x and z, falls, and vanishes a second later.</summary>
+    void Fall()
+    {
+        if (isDropping) return;
+        heightUnlocked = true;
+        isDropping = true;
+        dropPosition = Transform.Position;
+        if (physicsBody != null)
+        {
+            physicsBody.Constraints = RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionX | RigidbodyConstraints.FreezePositionZ;
+            physicsBody.UseGravity = true;
+        }
+        if (bodyCollider != null) bodyCollider.IsTrigger = true;
+        Invoke(Vanish, 1f);
+        group?.ReduceMember(this);
+        group = null;
+        Transform.SetParent(null, true);
+    }
+
+    void Recycle()
+    {
+        ResetForReuse();
+        PoolManager.Of(Host).RecyclePooled(PoolName, GameObject);
+    }
+
+    /// <summary>Back to the state of a fresh character: collider on and a trigger, template tag, no kind, no piece.</summary>
+    public void ResetForReuse()
+    {
+        group?.ReduceMember(this);
+        group = null;
+        CancelInvoke();
+        if (dieFx != null)
+        {
+            dieFx.GetComponent<BurstEffect>()?.Stop();
+            dieFx.SetActive(false);
+            dieFx.Transform.SetParent(Transform, false);
+            dieFx.Transform.LocalPosition = Vector3.Zero;
+        }
+        if (physicsBody != null)
+        {
+            physicsBody.Constraints = RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionY;
+            physicsBody.Velocity = Vector3.Zero;
+            physicsBody.AngularVelocity = Vector3.Zero;
+            physicsBody.UseGravity = false;
+            physicsBody.IsKinematic = false;
+        }
+        if (smokeFx != null)
+        {
+            smokeFx.SetActive(false);
+            smokeFx.Transform.SetParent(Transform, false);
+            smokeFx.Transform.LocalPosition = Vector3.Zero;
+        }
+        if (wear != null)
+        {
+            wear.SetActive(false);
+            var under = Transform.ChildCount > 0 ? Transform.GetChild(0) : Transform;
+            wear.Transform.SetParent(under, false);
+            wear.Transform.LocalPosition = new Vector3(0, 1, 0);
+            wear.Transform.LocalRotation = Quaternion.Identity;
+        }
+        if (equipped != null) { equipped.SetActive(false); equipped = null; }
+        roleType = RoleType.None;
+        state = RoleState.None;
+        isDead = isFighting = isShielded = isMove = isLead = isImpact = isFinallyMove = false;
+        heightUnlocked = isDropping = isArrive = hasHitBoss = isUPSlope = false;
+        shieldTimer = 0f;
+        fightTarget = null;
+        leader = null;
+        finalMoveSpeed = 23f;
+        numRole = 1;
+        numAtk = 1;
+        moveSpeed = 20f;
+        if (bodyCollider != null) { bodyCollider.Enabled = true; bodyCollider.IsTrigger = true; }
+        GameObject.Tag = TemplateTag;
+        if (animator != null) animator.Speed = baseAnimatorSpeed;
+    }
+
+    // Spawning copies
+
+    /// <summary>A new member from "RolePool" joins this character's group near <paramref name="position"/> and rises out of the ground.</summary>
+    public RoleControl? MultipleRole(Vector3 position, float spread)
+    {
+        if (group == null) return null;
+        var go = PoolManager.Of(Host).SpawnPooled(PoolName, new Vector3(0, -2, 0), Vector3.Zero, 0);
+        var role = go?.GetComponent<RoleControl>();
+        if (role == null) return null;
+        role.isLead = false;
+        group.AddNewMember(role, false);
+        var r = Host.Random;
+        role.Transform.LocalPosition = new Vector3(position.X + r.Range(-spread, spread), position.Y, position.Z + r.Range(-spread, spread));
+        role.StartUpAnimation();
+        return role;
+    }
+
+    public void StartUpAnimation() => StartRoutine(RiseUp(0.3f));
+
+    IEnumerator RiseUp(float duration)
+    {
+        SetCollider(false);
+        if (physicsBody != null) physicsBody.UseGravity = false;
+        if (smokeFx != null) { smokeFx.SetActive(true); smokeFx.GetComponent<BurstEffect>()?.Play(); Invoke(HideSmoke, 2f); }
+        float y = Transform.LocalPosition.Y;
+        float t = 0f;
+        while (t < duration)
+        {
+            var p = Transform.LocalPosition;
+            Transform.LocalPosition = new Vector3(p.X, MathX.Lerp(y - 1f, y, t / duration), p.Z);
+            t += Time.DeltaTime;
+            yield return null;
+        }
+        SetCollider(true);
+        var e = Transform.LocalPosition;
+        Transform.LocalPosition = new Vector3(e.X, y, e.Z);
+    }
+}

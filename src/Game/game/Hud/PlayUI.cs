@@ -1,0 +1,151 @@
+using System.Numerics;
+using Platform;
+using Platform.Animation;
+using Platform.Tweens;
+using Platform.UI;
+
+namespace Zorvane;
+
+/// <summary>
+/// The in-level HUD: currency counters with their pulse, level label, tips and guide, the pop-in notices when the
+/// crowd gains or loses members, the progress bar, the boss bar, the settings and cash-out buttons and the start control.
+/// </summary>
+public sealed class PlayUI : Component
+{
+    public Text? tipText, coinText, diamondText, levelText;
+    public Image? moneyIcon, diamondIcon;
+    public Button? settingButton, diamondButton, startButton;
+    public Animator? coinTextAnim, diamondTextAnim;
+    public GameObject? guide, tiptitle, level, join, drop;
+    public Progress? progress;
+    public BloodValueShow? bossBlood;
+    public Text? roleCountText, HideCountText;
+    /// <summary>Where flying icons are made; local points of it are the fly-in coordinates.</summary>
+    public RectTransform? FlyLayer;
+
+    readonly Action onGameStarted, onLevelReloaded, onCurrencyChanged;
+
+    public PlayUI()
+    {
+        onGameStarted = () => { if (diamondButton != null) diamondButton.Interactable = false; };
+        onLevelReloaded = () => { if (diamondButton != null) diamondButton.Interactable = true; };
+        onCurrencyChanged = UpdateMoney;
+    }
+
+    protected override void Start()
+    {
+        settingButton?.OnClick.AddListener(ShowSettings);
+        diamondButton?.OnClick.AddListener(() => RunViews.Open("WithdrawView", null));
+        startButton?.OnClick.AddListener(() =>
+        {
+            startButton.GameObject.SetActive(false);
+            GameManager.instance?.GameStart();
+        });
+        EventDispatcher.AddEventListener(3, onGameStarted);
+        EventDispatcher.AddEventListener(2, onLevelReloaded);
+        EventDispatcher.AddEventListener(1, onCurrencyChanged);
+    }
+
+    protected override void OnDestroy()
+    {
+        EventDispatcher.RemoveEventListener(3, onGameStarted);
+        EventDispatcher.RemoveEventListener(2, onLevelReloaded);
+        EventDispatcher.RemoveEventListener(1, onCurrencyChanged);
+    }
+
+    public void UpdateUI(int value)
+    {
+        UpdateMoney();
+        if (levelText != null) levelText.Content = "Level " + (GameManager.instance?.curLevel ?? 1);
+    }
+
+    public void UpdateMoney()
+    {
+        var data = GameGlobals.playerData;
+        if (coinText != null) coinText.Content = data.GetMoney().ToString("d");
+        if (diamondText != null) diamondText.Content = data.GetDiamonds().ToString("d");
+    }
+
+    public void BlowCurrency(RewardKind kind)
+    {
+        var anim = kind == RewardKind.Diamond ? diamondTextAnim : coinTextAnim;
+        if (anim == null) return;
+        if (!anim.Enabled) anim.Enabled = true;
+        if (!anim.IsInState("TextBlowUp")) anim.SetTrigger("Blow");
+    }
+
+    public Vector3 GetCurrencyPos(RewardKind kind) => kind switch
+    {
+        RewardKind.Diamond => diamondIcon?.Transform.Position ?? Vector3.Zero,
+        RewardKind.Coin => moneyIcon?.Transform.Position ?? Vector3.Zero,
+        _ => Vector3.Zero,
+    };
+
+    /// <summary>The counter icon's centre as a local point of the fly layer.</summary>
+    public Vector3 GetCurrencyLocalPos(RewardKind kind)
+    {
+        var icon = kind == RewardKind.Diamond ? diamondIcon : moneyIcon;
+        if (icon == null || FlyLayer == null) return Vector3.Zero;
+        var screen = Vector2.Transform(icon.RectTransform.Rect.Center, icon.RectTransform.LocalToScreenMatrix);
+        return ScreenToFlyLocal(screen);
+    }
+
+    /// <summary>A world point as a local point of the fly layer, through the main camera.</summary>
+    public Vector3 WorldToHudLocal(Vector3 world)
+    {
+        var cam = Camera.Main;
+        if (cam == null || FlyLayer == null) return Vector3.Zero;
+        var s = cam.WorldToScreenPoint(world);
+        return ScreenToFlyLocal(new Vector2(s.X, s.Y));
+    }
+
+    Vector3 ScreenToFlyLocal(Vector2 screen)
+    {
+        if (FlyLayer == null || !RectTransformUtility.ScreenPointToLocalPointInRectangle(FlyLayer, screen, out var local)) return Vector3.Zero;
+        return new Vector3(local.X, local.Y, 0);
+    }
+
+    public void ShowJoin() => PopIn(join);
+    public void ShowDrop() => PopIn(drop);
+
+    /// <summary>Grows in, waits, shrinks out; a notice already showing is left alone.</summary>
+    static void PopIn(GameObject? notice)
+    {
+        if (notice == null || notice.ActiveSelf) return;
+        var t = notice.Transform;
+        t.LocalScale = Vector3.Zero;
+        notice.SetActive(true);
+        var s = Tween.Sequence(notice.Host);
+        s.Append(t.DOScale(0.7f, 0.5f));
+        s.AppendInterval(0.2f);
+        s.Append(t.DOScale(0f, 0.1f));
+        s.AppendCallback(() => notice.SetActive(false));
+        s.SetLink(t);
+    }
+
+    public void ShowTip(string? text = null)
+    {
+        if (tipText == null) return;
+        if (text != null) tipText.Content = text;
+        tipText.GameObject.SetActive(true);
+    }
+
+    public void HideTip() => tipText?.GameObject.SetActive(false);
+    public void ShowGuide() => guide?.SetActive(true);
+    public void HideGuide() => guide?.SetActive(false);
+    public void ShowTipTitle() => tiptitle?.SetActive(true);
+    public void HideTipTitle() => tiptitle?.SetActive(false);
+    public void HideLevel() => level?.SetActive(false);
+
+    public void SetText(int roles, int hidden)
+    {
+        if (roleCountText != null) roleCountText.Content = "RoleCount : " + roles;
+        if (HideCountText != null) HideCountText.Content = "HideCount : " + hidden;
+    }
+
+    public void ShowSettings()
+    {
+        AudioManager.instance?.Tap();
+        RunViews.Open("SettingsUI", null);
+    }
+}
