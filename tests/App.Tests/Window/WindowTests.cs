@@ -15,8 +15,7 @@ public class WindowTests(ITestOutputHelper output)
         return dll;
     }
 
-    static bool HasDisplay() =>
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    static bool HasDisplay() => TestDisplay.Display != null || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     static (int Code, string Out, string Err) Run(string args, bool hideDisplay = false)
     {
@@ -26,6 +25,7 @@ public class WindowTests(ITestOutputHelper output)
             WorkingDirectory = AppContext.BaseDirectory,
         };
         if (hideDisplay) { psi.Environment.Remove("DISPLAY"); psi.Environment.Remove("WAYLAND_DISPLAY"); }
+        else if (TestDisplay.Display is { } d) psi.Environment["DISPLAY"] = d;
         // Keep the player's real data folder out of test runs.
         psi.Environment["XDG_DATA_HOME"] = Path.Combine(Path.GetTempPath(), "cr-window-test-data");
         using var p = Process.Start(psi)!;
@@ -56,7 +56,7 @@ public class WindowTests(ITestOutputHelper output)
     {
         if (!HasDisplay())
         {
-            const string why = "No display (DISPLAY / WAYLAND_DISPLAY unset): the window test needs one; run the tests under xvfb-run.";
+            var why = $"No display for the window test: {TestDisplay.Problem}";
             if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI"))) Assert.Fail(why);
             output.WriteLine("Skipped: " + why);
             return;
