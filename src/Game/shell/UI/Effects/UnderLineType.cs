@@ -1,0 +1,7 @@
+namespace Zorvane;
+
+public enum UnderLineType
+{
+    Bottom = 0,
+    Center = 1,
+}
