@@ -1,0 +1,180 @@
+using System.Numerics;
+using Platform;
+using Platform.Animation;
+using Platform.UI;
+
+namespace Zorvane;
+
+/// <summary>Builds the in-level HUD on its own canvas (reference 1080 × 1920) and wires <see cref="PlayUI"/>.</summary>
+public static class HudFactory
+{
+    static readonly Vector2 Top = new(0.5f, 1f), TopLeft = new(0f, 1f), TopRight = new(1f, 1f), Centre = new(0.5f, 0.5f), Bottom = new(0.5f, 0f);
+
+    public static PlayUI Build(Transform? parent = null)
+    {
+        var canvasRt = RectTransform.Create("PlayUI", parent);
+        var go = canvasRt.GameObject;
+        var canvas = go.AddComponent<Canvas>();
+        canvas.SortingOrder = 0;
+        go.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
+        var host = go.Host;
+        var rounded = SpriteFactory.RoundedRect(host, 24);
+        var ui = go.AddComponent<PlayUI>();
+
+        // Counters, top right and top left.
+        ui.moneyIcon = Icon(canvasRt, "MoneyIcon", TopLeft, new Vector2(90, -90), Palette.Gold, rounded, 70);
+        ui.coinText = Counter(canvasRt, "CoinText", TopLeft, new Vector2(300, -90), out var coinAnim);
+        ui.coinTextAnim = coinAnim;
+        ui.diamondIcon = Icon(canvasRt, "DiamondIcon", TopRight, new Vector2(-300, -90), new Color(0.35f, 0.85f, 1f), rounded, 70);
+        ui.diamondText = Counter(canvasRt, "DiamondText", TopRight, new Vector2(-110, -90), out var diaAnim);
+        ui.diamondTextAnim = diaAnim;
+        ui.diamondButton = ui.diamondIcon.GameObject.AddComponent<Button>();
+
+        var settings = Panel(canvasRt, "Settings", TopLeft, new Vector2(90, -210), new Vector2(90, 90), new Color(0.2f, 0.22f, 0.3f, 0.8f), rounded);
+        Label(settings, "Gear", Vector2.Zero, new Vector2(90, 90), "≡", 56, Color.White);
+        ui.settingButton = settings.GameObject.AddComponent<Button>();
+
+        // Level label and progress bar.
+        var level = Panel(canvasRt, "Level", Top, new Vector2(0, -230), new Vector2(420, 90), new Color(0.1f, 0.12f, 0.2f, 0.55f), rounded);
+        ui.level = level.GameObject;
+        ui.levelText = Label(level, "LevelText", Vector2.Zero, new Vector2(420, 90), "Level 1", 52, Color.White);
+
+        var bar = Panel(canvasRt, "Progress", Top, new Vector2(0, -180), new Vector2(520, 44), new Color(0.1f, 0.12f, 0.2f, 0.6f), rounded);
+        var fill = RectTransform.Create("Fill", bar.Transform).Place(new Vector2(0, 0.5f), new Vector2(500, 28), new Vector2(10, 0));
+        fill.Pivot = new Vector2(0, 0.5f);
+        var fillImg = fill.GameObject.AddComponent<Image>();
+        fillImg.Color = Palette.Speed;
+        fillImg.Type = ImageType.Filled;
+        fillImg.FillMethod = FillMethod.Horizontal;
+        fillImg.FillAmount = 0f;
+        var marker = RectTransform.Create("Marker", bar.Transform).Place(new Vector2(0, 0), new Vector2(36, 36), new Vector2(4, 30));
+        var markerImg = marker.GameObject.AddComponent<Image>();
+        markerImg.Sprite = rounded;
+        markerImg.Type = ImageType.Sliced;
+        markerImg.Color = Palette.Crowd;
+        var progress = bar.GameObject.AddComponent<Progress>();
+        progress.playerProgress = fillImg;
+        progress.show = marker;
+        progress.markerStartX = 4f;
+        progress.markerEndX = 474f;
+        ui.progress = progress;
+        bar.GameObject.SetActive(false);
+
+        // Boss bar (shown by the boss fight).
+        var boss = Panel(canvasRt, "BossBlood", Top, new Vector2(0, -300), new Vector2(560, 40), new Color(0.2f, 0.05f, 0.05f, 0.7f), rounded);
+        var bossFill = RectTransform.Create("Fill", boss.Transform).Place(new Vector2(0, 0.5f), new Vector2(540, 24), new Vector2(10, 0));
+        bossFill.Pivot = new Vector2(0, 0.5f);
+        var bossImg = bossFill.GameObject.AddComponent<Image>();
+        bossImg.Color = Palette.Enemy;
+        bossImg.Type = ImageType.Filled;
+        var blood = boss.GameObject.AddComponent<BloodValueShow>();
+        blood.bloodImg = bossImg;
+        blood.bloodtext = Label(boss, "Value", Vector2.Zero, new Vector2(540, 40), "", 30, Color.White);
+        ui.bossBlood = blood;
+        boss.GameObject.SetActive(false);
+
+        // Tips, guide and the start control.
+        ui.tipText = Label(canvasRt, "Tip", Bottom, new Vector2(0, 420), new Vector2(900, 80), "Swipe to move the crowd", 48, Color.White);
+        var title = Panel(canvasRt, "TipTitle", Centre, new Vector2(0, 300), new Vector2(760, 120), new Color(0.1f, 0.12f, 0.2f, 0.5f), rounded);
+        Label(title, "Text", Vector2.Zero, new Vector2(760, 120), "TAP TO START", 72, Palette.Gold);
+        ui.tiptitle = title.GameObject;
+        var guide = Panel(canvasRt, "Guide", Bottom, new Vector2(0, 300), new Vector2(600, 24), new Color(1, 1, 1, 0.5f), rounded);
+        var hand = Panel(guide, "Hand", Centre, Vector2.Zero, new Vector2(80, 80), Color.White, rounded);
+        hand.GameObject.AddComponent<GuideSwing>();
+        ui.guide = guide.GameObject;
+        guide.GameObject.SetActive(false);
+
+        var start = RectTransform.Create("StartButton", canvasRt.Transform).Stretch();
+        var startImg = start.GameObject.AddComponent<Image>();
+        startImg.Color = new Color(0, 0, 0, 0.01f);
+        ui.startButton = start.GameObject.AddComponent<Button>();
+
+        // Notices.
+        ui.join = Notice(canvasRt, "Join", new Vector2(-220, 160), "+ JOIN", Palette.Speed, rounded);
+        ui.drop = Notice(canvasRt, "Drop", new Vector2(220, 160), "- LOST", Palette.Enemy, rounded);
+
+        // Flying icons.
+        ui.FlyLayer = RectTransform.Create("FlyLayer", canvasRt.Transform).Stretch();
+        return ui;
+    }
+
+    static RectTransform Panel(RectTransform parent, string name, Vector2 anchor, Vector2 pos, Vector2 size, Color colour, Sprite sprite)
+    {
+        var rt = RectTransform.Create(name, parent.Transform).Place(anchor, size, pos);
+        var img = rt.GameObject.AddComponent<Image>();
+        img.Sprite = sprite;
+        img.Type = ImageType.Sliced;
+        img.Color = colour;
+        img.RaycastTarget = false;
+        return rt;
+    }
+
+    static Image Icon(RectTransform parent, string name, Vector2 anchor, Vector2 pos, Color colour, Sprite sprite, float size)
+    {
+        var rt = Panel(parent, name, anchor, pos, new Vector2(size, size), colour, sprite);
+        var img = rt.GameObject.GetComponent<Image>()!;
+        img.RaycastTarget = true;
+        return img;
+    }
+
+    static Text Counter(RectTransform parent, string name, Vector2 anchor, Vector2 pos, out Animator anim)
+    {
+        var t = Label(parent, name, anchor, pos, new Vector2(260, 80), "0", 60, Color.White);
+        anim = t.GameObject.AddComponent<Animator>();
+        anim.Controller = PulsePose.Controller();
+        t.GameObject.AddComponent<PulsePose>();
+        return t;
+    }
+
+    static Text Label(RectTransform parent, string name, Vector2 anchor, Vector2 pos, Vector2 size, string content, int fontSize, Color colour)
+    {
+        var rt = RectTransform.Create(name, parent.Transform).Place(anchor, size, pos);
+        var t = rt.GameObject.AddComponent<Text>();
+        t.Content = content;
+        t.FontSize = fontSize;
+        t.Color = colour;
+        t.Alignment = TextAnchor.MiddleCenter;
+        t.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        t.RaycastTarget = false;
+        return t;
+    }
+
+    static Text Label(RectTransform parent, string name, Vector2 pos, Vector2 size, string content, int fontSize, Color colour)
+        => Label(parent, name, Centre, pos, size, content, fontSize, colour);
+
+    static GameObject Notice(RectTransform parent, string name, Vector2 pos, string text, Color colour, Sprite sprite)
+    {
+        var p = Panel(parent, name, Centre, pos, new Vector2(300, 110), colour, sprite);
+        Label(p, "Text", Vector2.Zero, new Vector2(300, 110), text, 56, Color.White);
+        p.GameObject.SetActive(false);
+        return p.GameObject;
+    }
+
+    /// <summary>"UIViews/ResultUI": the plain result screen with Next and Retry.</summary>
+    public static GameObject BuildResultView()
+    {
+        var rt = RectTransform.Create("ResultUI");
+        rt.Stretch();
+        var go = rt.GameObject;
+        go.AddComponent<Canvas>().SortingOrder = 10;
+        go.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
+        var rounded = SpriteFactory.RoundedRect(go.Host, 32);
+        var shade = RectTransform.Create("Shade", rt.Transform).Stretch();
+        shade.GameObject.AddComponent<Image>().Color = new Color(0, 0, 0, 0.55f);
+        var panel = Panel(rt, "Panel", Centre, Vector2.Zero, new Vector2(820, 760), new Color(0.12f, 0.14f, 0.24f, 0.95f), rounded);
+        var view = go.AddComponent<ResultUI>();
+        view.titleText = Label(panel, "Title", Top, new Vector2(0, -120), new Vector2(760, 120), "LEVEL COMPLETE", 76, Palette.Gold);
+        view.coinsText = Label(panel, "Coins", Centre, new Vector2(0, 60), new Vector2(760, 100), "Coins  0", 58, Color.White);
+        view.nextButton = ButtonWith(panel, "Next", new Vector2(0, -110), "NEXT", Palette.Speed, rounded);
+        view.retryButton = ButtonWith(panel, "Retry", new Vector2(0, -260), "RETRY", Palette.Rail, rounded);
+        return go;
+    }
+
+    static Button ButtonWith(RectTransform parent, string name, Vector2 pos, string text, Color colour, Sprite sprite)
+    {
+        var b = Panel(parent, name, Centre, pos, new Vector2(460, 120), colour, sprite);
+        b.GameObject.GetComponent<Image>()!.RaycastTarget = true;
+        Label(b, "Text", Vector2.Zero, new Vector2(460, 120), text, 58, Color.White);
+        return b.GameObject.AddComponent<Button>();
+    }
+}

@@ -1,0 +1,44 @@
+using Platform;
+using Zorvane;
+
+namespace Game.Tests.Run;
+
+public class WholeMapRunTests
+{
+    [Fact]
+    public void Level_one_runs_from_the_start_to_the_end_zone_and_on_to_level_two()
+    {
+        var rig = new RunRig(seed: 11);
+        var crowd = rig.Crowd!;
+        Assert.Equal("Level01", GameScene.instance!.mapData!.mapName);
+        Assert.Equal(5, crowd.GetGroupCount());
+
+        rig.StartRunning();
+        Assert.Equal(GameState.Play, rig.Game.gp);
+        // The first coin row lies on the centre line; then move right to take the x3 gate and pass the spikes.
+        rig.Host.RunUntil(() => rig.Travelled > 17f, 200, "past the first coins");
+        rig.SteerBy(4.5f);
+        rig.Host.RunUntil(() => crowd.GetGroupCount() == 15, 200, "the x3 gate");
+        rig.Host.RunUntil(() => crowd.IsTurning, 400, "the corner");
+        rig.Host.RunUntil(() => !crowd.IsTurning, 200, "the turn's end");
+        rig.Host.RunUntil(() => crowd.CountEquipped() > 0, 300, "the equipment");
+        // Back to the centre, clear of the springs on both sides.
+        rig.SteerBy(-4.5f);
+        rig.Host.RunUntil(() => rig.Game.LastResult != null, 60 * 20, "the result screen");
+
+        var (won, coins) = rig.Game.LastResult!.Value;
+        Assert.True(won);
+        Assert.Equal(15, crowd.GetGroupCount());
+        Assert.Equal(14, coins);
+        Assert.Equal(1f, rig.Game.playUI!.progress!.TargetFill);
+
+        var result = Platform.Object.FindObjectOfType<ResultUI>()!;
+        rig.Host.Pointer.Up();
+        rig.Host.RunFrame();
+        rig.Click(result.nextButton!);
+        rig.Host.RunUntil(() => GameManager.instance is { } g && g.curLevel == 2 && g.player?.movePivot != null, 30, "level 2");
+        Assert.Equal(2, rig.Host.Prefs.GetInt("Level"));
+        Assert.Equal("Level02", GameScene.instance!.mapData!.mapName);
+        Assert.Equal("1", rig.Host.Prefs.GetString("last_level_record"));
+    }
+}
