@@ -30,7 +30,11 @@ public static class Program
             Sound = !cl.Silent && !bench,
         })
         {
-            Started = _ => host.Scenes.Load(DemoScene.Name),
+            Started = _ =>
+            {
+                if (cl.Scene == "ui-sample") Zorvane.UiSample.Install(host);
+                else host.Scenes.Load(DemoScene.Name);
+            },
         };
         int code = window.Run();
         if (bench && code == WindowExit.Ok)
