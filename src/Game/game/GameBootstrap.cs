@@ -44,6 +44,7 @@ public static class GameBootstrap
     {
         var t = host.Templates;
         t.Register(RoleTemplate.Path, RoleTemplate.Build);
+        BossTemplate.Register(host);
         t.Register(GameScene.FlyCoinTemplate, BuildFlyCoin);
         t.Register(ViewTemplates.Prefix + ResultUI.ViewName, HudFactory.BuildResultView);
         t.Register("Fx/BodySlam", () =>

@@ -24,13 +24,19 @@ public class WholeMapRunTests
         rig.Host.RunUntil(() => crowd.CountEquipped() > 0, 300, "the equipment");
         // Back to the centre, clear of the springs on both sides.
         rig.SteerBy(-4.5f);
-        rig.Host.RunUntil(() => rig.Game.LastResult != null, 60 * 20, "the result screen");
+        rig.Host.RunUntil(() => crowd.isBossFight, 60 * 10, "the end zone");
+        // The squad of five cost one member and four pieces of equipment; every coin of the centre and right rows was taken.
+        Assert.Equal(14, crowd.GetGroupCount());
+        Assert.Equal(14, rig.Game.pickedCoins);
+        Assert.Equal(1f, rig.Game.playUI!.progress!.TargetFill);
 
+        rig.Host.RunUntil(() => rig.Game.LastResult != null, 60 * 20, "the result screen");
         var (won, coins) = rig.Game.LastResult!.Value;
         Assert.True(won);
-        Assert.Equal(15, crowd.GetGroupCount());
         Assert.Equal(14, coins);
-        Assert.Equal(1f, rig.Game.playUI!.progress!.TargetFill);
+        // The boss of level 1 (20 hit points) pays its 4 diamonds.
+        Assert.Equal(4, GameGlobals.playerData.GetDiamonds());
+        Assert.True(crowd.GetGroupCount() > 0);
 
         var result = Platform.Object.FindObjectOfType<ResultUI>()!;
         rig.Host.Pointer.Up();

@@ -21,25 +21,30 @@ public static class HudFactory
         var rounded = SpriteFactory.RoundedRect(host, 24);
         var ui = go.AddComponent<PlayUI>();
 
-        // Counters, top right and top left.
-        ui.moneyIcon = Icon(canvasRt, "MoneyIcon", TopLeft, new Vector2(90, -90), Palette.Gold, rounded, 70);
-        ui.coinText = Counter(canvasRt, "CoinText", TopLeft, new Vector2(300, -90), out var coinAnim);
+        // Counters in dark pills, top left (coins) and top right (diamonds).
+        var pill = new Color(0.08f, 0.1f, 0.18f, 0.6f);
+        var coins = Panel(canvasRt, "Coins", TopLeft, new Vector2(30, -30), new Vector2(340, 100), pill, rounded);
+        ui.moneyIcon = Icon(coins, "MoneyIcon", new Vector2(0, 0.5f), new Vector2(15, 0), Palette.Gold, rounded, 70);
+        ui.coinText = Counter(coins, "CoinText", new Vector2(1, 0.5f), new Vector2(-20, 0), out var coinAnim);
         ui.coinTextAnim = coinAnim;
-        ui.diamondIcon = Icon(canvasRt, "DiamondIcon", TopRight, new Vector2(-300, -90), new Color(0.35f, 0.85f, 1f), rounded, 70);
-        ui.diamondText = Counter(canvasRt, "DiamondText", TopRight, new Vector2(-110, -90), out var diaAnim);
+        var diamonds = Panel(canvasRt, "Diamonds", TopRight, new Vector2(-30, -30), new Vector2(340, 100), pill, rounded);
+        ui.diamondIcon = Icon(diamonds, "DiamondIcon", new Vector2(0, 0.5f), new Vector2(15, 0), new Color(0.35f, 0.85f, 1f), rounded, 70);
+        ui.diamondText = Counter(diamonds, "DiamondText", new Vector2(1, 0.5f), new Vector2(-20, 0), out var diaAnim);
         ui.diamondTextAnim = diaAnim;
-        ui.diamondButton = ui.diamondIcon.GameObject.AddComponent<Button>();
+        ui.diamondButton = diamonds.GameObject.AddComponent<Button>();
+        diamonds.GameObject.GetComponent<Image>()!.RaycastTarget = true;
 
-        var settings = Panel(canvasRt, "Settings", TopLeft, new Vector2(90, -210), new Vector2(90, 90), new Color(0.2f, 0.22f, 0.3f, 0.8f), rounded);
-        Label(settings, "Gear", Vector2.Zero, new Vector2(90, 90), "≡", 56, Color.White);
+        var settings = Panel(canvasRt, "Settings", TopLeft, new Vector2(30, -160), new Vector2(100, 100), pill, rounded);
+        settings.GameObject.GetComponent<Image>()!.RaycastTarget = true;
+        Label(settings, "Dots", Vector2.Zero, new Vector2(100, 100), "•••", 40, Color.White);
         ui.settingButton = settings.GameObject.AddComponent<Button>();
 
         // Level label and progress bar.
-        var level = Panel(canvasRt, "Level", Top, new Vector2(0, -230), new Vector2(420, 90), new Color(0.1f, 0.12f, 0.2f, 0.55f), rounded);
+        var level = Panel(canvasRt, "Level", Top, new Vector2(0, -260), new Vector2(420, 90), pill, rounded);
         ui.level = level.GameObject;
         ui.levelText = Label(level, "LevelText", Vector2.Zero, new Vector2(420, 90), "Level 1", 52, Color.White);
 
-        var bar = Panel(canvasRt, "Progress", Top, new Vector2(0, -180), new Vector2(520, 44), new Color(0.1f, 0.12f, 0.2f, 0.6f), rounded);
+        var bar = Panel(canvasRt, "Progress", Top, new Vector2(0, -180), new Vector2(520, 44), pill, rounded);
         var fill = RectTransform.Create("Fill", bar.Transform).Place(new Vector2(0, 0.5f), new Vector2(500, 28), new Vector2(10, 0));
         fill.Pivot = new Vector2(0, 0.5f);
         var fillImg = fill.GameObject.AddComponent<Image>();
@@ -74,8 +79,10 @@ public static class HudFactory
         boss.GameObject.SetActive(false);
 
         // Tips, guide and the start control.
-        ui.tipText = Label(canvasRt, "Tip", Bottom, new Vector2(0, 420), new Vector2(900, 80), "Swipe to move the crowd", 48, Color.White);
-        var title = Panel(canvasRt, "TipTitle", Centre, new Vector2(0, 300), new Vector2(760, 120), new Color(0.1f, 0.12f, 0.2f, 0.5f), rounded);
+        var tip = Panel(canvasRt, "Tip", Bottom, new Vector2(0, 380), new Vector2(760, 100), pill, rounded);
+        ui.tipText = Label(tip, "TipText", Vector2.Zero, new Vector2(760, 100), "Swipe to move the crowd", 46, Color.White);
+        ui.tipHolder = tip.GameObject;
+        var title = Panel(canvasRt, "TipTitle", Centre, new Vector2(0, 300), new Vector2(760, 120), pill, rounded);
         Label(title, "Text", Vector2.Zero, new Vector2(760, 120), "TAP TO START", 72, Palette.Gold);
         ui.tiptitle = title.GameObject;
         var guide = Panel(canvasRt, "Guide", Bottom, new Vector2(0, 300), new Vector2(600, 24), new Color(1, 1, 1, 0.5f), rounded);
@@ -119,7 +126,8 @@ public static class HudFactory
 
     static Text Counter(RectTransform parent, string name, Vector2 anchor, Vector2 pos, out Animator anim)
     {
-        var t = Label(parent, name, anchor, pos, new Vector2(260, 80), "0", 60, Color.White);
+        var t = Label(parent, name, anchor, pos, new Vector2(220, 80), "0", 60, Color.White);
+        t.Alignment = TextAnchor.MiddleRight;
         anim = t.GameObject.AddComponent<Animator>();
         anim.Controller = PulsePose.Controller();
         t.GameObject.AddComponent<PulsePose>();

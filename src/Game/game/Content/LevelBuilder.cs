@@ -2,6 +2,7 @@ using System.Numerics;
 using Platform;
 using Platform.Animation;
 using Platform.Physics;
+using Zorvane.Fight;
 
 namespace Zorvane;
 
@@ -31,7 +32,7 @@ public static class LevelBuilder
         var level = root.AddComponent<LevelControl>();
         var track = Shapes.Empty("Track", root.Transform, Vector3.Zero);
         int stripe = 0;
-        foreach (var p in layout.Pieces) BuildPiece(track.Transform, layout, p, level, ref stripe);
+        foreach (var p in layout.Pieces) BuildPiece(track.Transform, layout, p, level, host, ref stripe);
         BuildStartPad(track.Transform, layout);
 
         var props = Shapes.Empty("Props", root.Transform, Vector3.Zero);
@@ -88,7 +89,7 @@ public static class LevelBuilder
         Rails(parent, new Vector3(0, 0, -6), Quaternion.Identity, w, 12f);
     }
 
-    static void BuildPiece(Transform parent, TrackLayout layout, TrackLayout.Placement p, LevelControl level, ref int stripe)
+    static void BuildPiece(Transform parent, TrackLayout layout, TrackLayout.Placement p, LevelControl level, Host host, ref int stripe)
     {
         float w = layout.Width;
         var rot = Heading(p.Heading);
@@ -123,7 +124,7 @@ public static class LevelBuilder
                     Floor(parent, "Floor", c, rot, w, tile, (stripe++ & 1) == 0 ? Palette.Track : Palette.TrackAlt);
                 }
                 Rails(parent, (p.Start + p.End) / 2, rot, w, len);
-                if (p.Piece.kind == "target") BuildEndZone(parent, layout, p, level);
+                if (p.Piece.kind == "target") BuildEndZone(parent, layout, p, level, host);
                 return;
             }
         }
@@ -168,7 +169,7 @@ public static class LevelBuilder
         turn.center = pivot;
     }
 
-    static void BuildEndZone(Transform parent, TrackLayout layout, TrackLayout.Placement p, LevelControl level)
+    static void BuildEndZone(Transform parent, TrackLayout layout, TrackLayout.Placement p, LevelControl level, Host host)
     {
         var rot = Heading(p.Heading);
         var fwd = TrackLayout.Forward(p.Heading);
@@ -209,8 +210,16 @@ public static class LevelBuilder
         }
         level.celebrate = celebrate;
 
-        var boss = Shapes.Empty("BossSlot", zone.Transform, new Vector3(0, 0, 12f));
-        level.bossSlot = boss.Transform;
+        var slot = Shapes.Empty("BossSlot", zone.Transform, new Vector3(0, 0, 12f));
+        level.bossSlot = slot.Transform;
+        var boss = host.Templates.Instantiate(BossTemplate.Path, slot.Transform);
+        if (boss != null)
+        {
+            // It faces the crowd coming in.
+            boss.Transform.LocalPosition = Vector3.Zero;
+            boss.Transform.LocalRotation = MathX.Euler(0, 180, 0);
+            level.boss = boss.GetComponent<EnermyBoss>();
+        }
     }
 
     // Props
@@ -263,7 +272,7 @@ public static class LevelBuilder
         Shapes.Mesh("Top", go.Transform, PrimitiveType.Box, new Vector3(0, 4f, 0), new Vector3(w, 0.3f, 0.3f), Palette.GatePost);
         var label = Shapes.Empty("Factor", go.Transform, new Vector3(0, 2.2f, -0.2f));
         var text = label.AddComponent<WorldText>();
-        text.Size = 1.8f;
+        text.Size = 2.2f;
         text.Color = Color.White;
         var gate = go.AddComponent<Mutiple>();
         gate.factorText = text;
@@ -426,18 +435,25 @@ public static class LevelBuilder
     static void EnemySquad(Transform parent, TrackLayout layout, TrackPropData d)
     {
         var go = At(parent, "EnemySquad", layout, d.at, d.x);
+        // The squad scales its disc to its radius × 0.1, so the disc is 10 units in radius at scale 1.
         var range = Shapes.Empty("Range", go.Transform, new Vector3(0, 0.03f, 0));
-        Shapes.Mesh("Disc", range.Transform, PrimitiveType.Cylinder, Vector3.Zero, new Vector3(d.radius * 2, 0.02f, d.radius * 2), Palette.Enemy.WithAlpha(0.45f));
+        Shapes.Mesh("Disc", range.Transform, PrimitiveType.Cylinder, Vector3.Zero, new Vector3(20f, 0.05f, 20f), Palette.Enemy.WithAlpha(0.4f));
         var label = Shapes.Empty("Count", go.Transform, new Vector3(0, 2.5f, 0));
         var text = label.AddComponent<WorldText>();
         text.Size = 1.4f;
-        text.Color = Palette.Enemy;
+        text.Color = Color.White;
+        text.FaceCamera = true;
         text.Text = d.count.ToString();
+        var die = Shapes.Burst("DieFx", go.Transform, Vector3.Zero, Palette.Enemy, 14, 4f);
+        die.GameObject.SetActive(false);
         var squad = go.AddComponent<EnermyGroup>();
         squad.createRange = d.radius;
         squad.enermyCount = d.count;
         squad.range = range.Transform;
         squad.numbers = text;
+        squad.NumCanvas = label;
+        squad.dieFx = die.GameObject;
+        squad.groupMaterial = Palette.Enemy;
     }
 
     static void Neutrals(Transform parent, TrackLayout layout, TrackPropData d)

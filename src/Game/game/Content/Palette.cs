@@ -16,7 +16,7 @@ public static class Palette
     public static readonly Color TrackAlt = new(0.86f, 0.83f, 0.78f);
     public static readonly Color Rail = new(0.98f, 0.5f, 0.24f);
     public static readonly Color Ramp = new(0.62f, 0.8f, 0.95f);
-    public static readonly Color Gate = new(0.2f, 0.62f, 1f, 0.42f);
+    public static readonly Color Gate = new(0.1f, 0.45f, 0.95f, 0.55f);
     public static readonly Color GatePost = new(0.1f, 0.35f, 0.8f);
     public static readonly Color Trap = new(0.55f, 0.56f, 0.62f);
     public static readonly Color Hole = new(0.07f, 0.07f, 0.1f);

@@ -34,12 +34,14 @@ public sealed partial class PlayerGroupControl
         }
     }
 
-    /// <summary>The crowd reaches the end zone: it stops, the camera stops following and the bar fills.</summary>
-    public void TargetShow(Transform? boss = null)
+    /// <summary>The crowd reaches the end zone: it stops, the camera turns to the boss, the bar fills and the charge starts.</summary>
+    public void TargetShow(EnermyBoss? enemyBoss)
     {
         isBossFight = true;
         isAdvancing = false;
+        enemyBoss?.SetCount(members.Count);
         range?.GameObject.SetActive(false);
+        var boss = enemyBoss?.Transform;
         followTarget = boss;
         cameraTransform?.GetComponent<FixedFollowCamera>()?.FollowEnd();
         if (boss != null && cameraTransform != null && movePivot != null && role != null)
@@ -52,6 +54,7 @@ public sealed partial class PlayerGroupControl
             cameraTransform.DORotate(cameraTransform.EulerAngles + new Vector3(-17, 0, 0), 0.5f);
         }
         GameManager.instance?.playUI?.progress?.UpdateProgress(1f);
+        if (enemyBoss != null) StartRoutine(BossCharge.BossImpactRoutine(this, enemyBoss));
     }
 
     public void Victory()

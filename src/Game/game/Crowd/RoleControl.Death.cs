@@ -145,6 +145,7 @@ public sealed partial class RoleControl
         shieldTimer = 0f;
         fightTarget = null;
         leader = null;
+        boss = null;
         finalMoveSpeed = 23f;
         numRole = 1;
         numAtk = 1;

@@ -20,6 +20,8 @@ public sealed class PlayUI : Component
     public Progress? progress;
     public BloodValueShow? bossBlood;
     public Text? roleCountText, HideCountText;
+    /// <summary>What shows and hides with the tip: its backing panel, else the tip text itself.</summary>
+    public GameObject? tipHolder;
     /// <summary>Where flying icons are made; local points of it are the fly-in coordinates.</summary>
     public RectTransform? FlyLayer;
 
@@ -127,10 +129,10 @@ public sealed class PlayUI : Component
     {
         if (tipText == null) return;
         if (text != null) tipText.Content = text;
-        tipText.GameObject.SetActive(true);
+        (tipHolder ?? tipText.GameObject).SetActive(true);
     }
 
-    public void HideTip() => tipText?.GameObject.SetActive(false);
+    public void HideTip() => (tipHolder ?? tipText?.GameObject)?.SetActive(false);
     public void ShowGuide() => guide?.SetActive(true);
     public void HideGuide() => guide?.SetActive(false);
     public void ShowTipTitle() => tiptitle?.SetActive(true);

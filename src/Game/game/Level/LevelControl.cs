@@ -1,5 +1,6 @@
 using System.Collections;
 using Platform;
+using Zorvane.Fight;
 
 namespace Zorvane;
 
@@ -16,13 +17,15 @@ public sealed class LevelControl : Component
     public bool isWin;
     public bool fightRecorded;
     public bool isFinished;
-    /// <summary>The boss slot at the end of the track; the boss itself fights in a later build.</summary>
+    public EnermyBoss? boss;
+    /// <summary>Where the boss stands in the end zone.</summary>
     public Transform? bossSlot;
 
     protected override void Awake()
     {
         player = GetComponentInChildren<PlayerGroupControl>(true);
         enemyGroups = GetComponentsInChildren<EnermyGroup>(true);
+        boss = GetComponentInChildren<EnermyBoss>(true);
     }
 
     protected override void Start() => celebrate?.SetActive(false);
@@ -56,24 +59,39 @@ public sealed class LevelControl : Component
         }
     }
 
-    public void GameStart() => player?.GameStart();
+    public void GameStart()
+    {
+        player?.GameStart();
+        if (boss != null)
+        {
+            int level = GameManager.instance?.curLevel ?? 1;
+            boss.InitBossValue(GameGlobals.playerData.gameData.GetBossData(Math.Max(1, level)));
+        }
+    }
 
-    /// <summary>A crowd member reached the end zone. Until the boss fights, reaching it wins the level.</summary>
+    /// <summary>A crowd member reached the end zone: the boss fight starts; a level without a boss is won here.</summary>
     public void StartFinallyShow()
     {
-        if (isFinished) return;
-        player?.TargetShow(null);
-        Victory();
+        if (isFinished || player == null || player.isBossFight) return;
+        if (boss == null)
+        {
+            player.TargetShow(null);
+            Victory();
+            return;
+        }
+        boss.StartAction(true);
+        player.TargetShow(boss);
     }
 
     public void RecordFightCount() => fightRecorded = true;
 
     public void JudeJugeVictoryOrDefeat()
     {
-        if (isFinished || player == null || player.GetGroupCount() > 0) return;
+        if (isFinished || player == null || player.GetGroupCount() > 0 || boss is { isDie: true }) return;
         isWin = false;
         isFinished = true;
         player.ShowFail();
+        boss?.Victroy();
         foreach (var g in enemyGroups) g.Victory();
         Invoke(FinishLevel, 1f);
     }
@@ -118,10 +136,7 @@ public sealed class LevelControl : Component
 
     public void AddRole() => player?.AddRoleGM();
 
-    public void UpdateBossValue(int flag) => BossShowsDecimals = flag != 0;
-
-    /// <summary>The boss health bars show one decimal (set from the debug panel).</summary>
-    public bool BossShowsDecimals { get; private set; }
+    public void UpdateBossValue(int flag) => boss?.UpdateShowDecimalBlood(flag != 0);
 
     public void UpdatePlayerGroup() => player?.UpdateGroup(false);
 }
