@@ -1,0 +1,90 @@
+using Platform;
+using Zorvane;
+using Game.Tests.Run;
+
+namespace Game.Tests.Fight;
+
+/// <summary>Level 1 of the bundled configuration played from the start control to the result, once won and once lost.</summary>
+public class WholeLevelFightTests
+{
+    static double Now(RunRig rig) => rig.Host.Time.TimeSinceStart;
+
+    /// <summary>Runs frames until the condition holds; the game time at the start of the frame that made it hold.</summary>
+    static double RunUntilFrameStart(RunRig rig, Func<bool> condition, int maxFrames, string what)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            double before = Now(rig);
+            rig.Host.RunFrame();
+            if (condition()) return before;
+        }
+        throw new TimeoutException(what);
+    }
+
+    static int ResultViews() => Platform.Object.FindObjectsOfType<ResultUI>().Count;
+
+    [Fact]
+    public void Won_the_boss_pays_its_aim_the_result_comes_once_4_7_s_after_its_death_and_next_advances()
+    {
+        var rig = new RunRig(seed: 21);
+        var crowd = rig.Crowd!;
+        var level = GameScene.instance!.level!;
+        var boss = level.boss!;
+        rig.StartRunning();
+        rig.Host.RunUntil(() => rig.Travelled > 17f, 200, "past the first coins");
+        rig.SteerBy(4.5f);
+        rig.Host.RunUntil(() => level.fightRecorded, 60 * 10, "the enemy squad");
+        Assert.Equal(0.7f, rig.Host.Time.TimeScale);
+        rig.Host.RunUntil(() => crowd.isBossFight, 60 * 10, "the end zone");
+        Assert.Equal(1f, rig.Host.Time.TimeScale);
+        Assert.Equal(20f, boss.maxHP);
+        Assert.Equal(4, boss.aimReward);
+
+        rig.Host.RunUntil(() => boss.isDie, 60 * 10, "the boss falls");
+        double died = Now(rig);
+        Assert.True(level.isWin);
+        rig.Host.RunUntil(() => rig.Game.LastResult != null, 60 * 6, "the result screen");
+        Assert.InRange(Now(rig) - died, 4.7 - 1e-6, 4.7 + 1.5 / 60);
+        Assert.True(rig.Game.LastResult!.Value.Success);
+        rig.Host.RunSeconds(3);
+        Assert.Equal(1, ResultViews());
+        Assert.False(crowd.GetGroupCount() == 0);
+        Assert.Equal(boss.aimReward, GameGlobals.playerData.GetDiamonds());
+        Assert.Equal(boss.aimReward, boss.rewardPaid);
+
+        var result = Platform.Object.FindObjectOfType<ResultUI>()!;
+        rig.Host.Pointer.Up();
+        rig.Host.RunFrame();
+        rig.Click(result.nextButton!);
+        rig.Host.RunUntil(() => GameManager.instance is { curLevel: 2 } g && g.player?.movePivot != null, 30, "level 2");
+        Assert.Equal(2, rig.Host.Prefs.GetInt("Level"));
+    }
+
+    [Fact]
+    public void Lost_the_result_comes_once_one_second_after_the_last_member_falls()
+    {
+        var rig = new RunRig(seed: 5);
+        var crowd = rig.Crowd!;
+        var level = GameScene.instance!.level!;
+        var boss = level.boss!;
+        rig.StartRunning();
+        // Left: the x2 gate, the spikes, no equipment; what is left of the crowd cannot beat the boss.
+        rig.Host.RunUntil(() => rig.Travelled > 17f, 200, "past the first coins");
+        rig.SteerBy(-4.5f);
+        rig.Host.RunUntil(() => crowd.isBossFight, 60 * 30, "the end zone");
+        Assert.InRange(crowd.GetGroupCount(), 1, 9);
+        double gone = RunUntilFrameStart(rig, () => crowd.GetGroupCount() == 0, 60 * 10, "the crowd is gone");
+        Assert.True(level.isFinished);
+        Assert.False(boss.isDie);
+        Assert.True(boss.HP < boss.maxHP);
+        Assert.False(level.isWin);
+        rig.Host.RunUntil(() => rig.Game.LastResult != null, 60 * 3, "the result screen");
+        Assert.InRange(Now(rig) - gone, 1.0 - 1e-6, 1.0 + 1.5 / 60);
+        Assert.False(rig.Game.LastResult!.Value.Success);
+        Assert.True(boss.hasWon);
+        rig.Host.RunSeconds(3);
+        Assert.Equal(1, ResultViews());
+        Assert.Equal(boss.rewardPaid, GameGlobals.playerData.GetDiamonds());
+        Assert.True(boss.rewardPaid < boss.aimReward);
+    }
+}
