@@ -75,11 +75,12 @@ public sealed partial class GameManager
         {
             if (credited) return;
             credited = true;
-            playUI?.BlowCurrency(kind);
+            if (Object.IsAlive(playUI)) playUI!.BlowCurrency(kind);
             AddCurrency(kind, amount);
             foreach (var icon in icons) Object.Destroy(icon);
         }
-        sequence.OnComplete(Credit).OnKill(Credit);
+        // Tied to this manager: a scene reload or quit kills the flight, and the kill credits it.
+        sequence.OnComplete(Credit).OnKill(Credit).SetLink(this);
         return sequence;
     }
 
@@ -112,10 +113,10 @@ public sealed partial class GameManager
         {
             if (credited) return;
             credited = true;
-            playUI?.BlowCurrency(RewardKind.Diamond);
+            if (Platform.Object.IsAlive(playUI)) playUI!.BlowCurrency(RewardKind.Diamond);
             AddCurrency(RewardKind.Diamond, amount);
         }
-        sequence.OnComplete(Credit).OnKill(Credit);
+        sequence.OnComplete(Credit).OnKill(Credit).SetLink(this);
     }
 
     public static Vector3[] SampleBezier(Vector3 p0, Vector3 p1, Vector3 p2, float n)

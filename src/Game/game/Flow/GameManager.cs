@@ -83,6 +83,8 @@ public sealed partial class GameManager : Component
 
     protected override void OnDestroy()
     {
+        // Flights still in the air are credited now (their kill pays), not lost with the scene or at quit.
+        Platform.Tweens.TweenManager.For(Host).KillTweensOf(this);
         var slot = InstanceSlot<GameManager>.Of(Host);
         if (slot.Value == this) slot.Value = null;
     }
@@ -127,12 +129,14 @@ public sealed partial class GameManager : Component
         AudioManager.instance?.Tap();
         int coins = pickedCoins;
         LastResult = (isSuccess, coins);
+        ResultsShown++;
         RunViews.Queue(ResultUI.ViewName, v => (v as ResultUI)?.Settle(isSuccess, coins), null);
         pickedCoins = 0;
     }
 
     /// <summary>The outcome and coins of the last <see cref="ShowResult"/>.</summary>
     public (bool Success, int Coins)? LastResult { get; private set; }
+    public int ResultsShown { get; private set; }
 
     public void PickCoins(int n) => pickedCoins += n;
 

@@ -1,0 +1,48 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Platform;
+using Zorvane;
+
+namespace Bench;
+
+/// <summary>
+/// One simulated frame of the game at 1/60 s with 120 visible crowd members running on level 1, held on the stretch
+/// between the first gate pair, the spike field and a coin row (their run speed is 0, so the stretch stays busy):
+/// member updates and poses, animators, the crowd's probes and label, push-apart and trigger pairs, the HUD.
+/// </summary>
+[MemoryDiagnoser]
+public class RunBenchmarks
+{
+    HeadlessHost host = null!;
+    PlayerGroupControl crowd = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        Log.ConsoleLevel = LogLevel.Error + 1;
+        host = new HeadlessHost(new HostOptions { Seed = 42 });
+        GameBootstrap.Install(host);
+        host.RunUntil(() => GameManager.instance?.player?.movePivot != null, 30, "the level");
+        crowd = GameManager.instance!.player!;
+        GameManager.instance.GameStart();
+        crowd.TouchStart();
+        var pool = PoolManager.Of(host);
+        while (crowd.members.Count < 120)
+        {
+            var m = pool.SpawnPooled(RoleControl.PoolName, Vector3.Zero, Vector3.Zero, 0)!.GetComponent<RoleControl>()!;
+            crowd.AddNewMember(m, true);
+            m.Transform.LocalPosition = crowd.FindFormationSlot(Vector3.Zero, 0.8f, 5, crowd.pointsPerRing, true);
+        }
+        crowd.movePivot!.Transform.Position = new Vector3(0, 0, 40);
+        crowd.Transform.LocalPosition = new Vector3(2, 0, 0);
+        crowd.baseForwardSpeed = crowd.forwardSpeed = 0f;
+        host.RunFrames(120);
+        if (crowd.members.Count < 100) throw new InvalidOperationException($"The crowd fell to {crowd.members.Count} during set-up");
+    }
+
+    [Benchmark]
+    public void Frame() => host.RunFrame();
+
+    [GlobalCleanup]
+    public void Cleanup() => Console.WriteLine($"// visible members at the end: {crowd.members.Count}, hidden {crowd.currentHideRoles}");
+}
