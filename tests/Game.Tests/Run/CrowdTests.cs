@@ -311,3 +311,24 @@ public class CrowdTests
         return hud.progress;
     }
 }
+
+public class SlopeTests
+{
+    [Fact]
+    public void The_crowd_climbs_a_ramp_onto_the_plateau_and_comes_down_again()
+    {
+        var pieces = new[]
+        {
+            TrackRig.Straight(30), new TrackPieceData { kind = "ramp", length = 15, rise = 3 }, TrackRig.Straight(25),
+            new TrackPieceData { kind = "ramp", length = 15, rise = -3 }, TrackRig.Straight(40),
+        };
+        var rig = new TrackRig(pieces, Array.Empty<TrackPropData>());
+        var crowd = rig.Crowd;
+        crowd.TouchStart();
+        rig.Host.RunUntil(() => crowd.travelled > 55f, 400, "the plateau");
+        Assert.InRange(crowd.role!.Transform.Position.Y, 2.5f, 3.2f);
+        Assert.All(crowd.members, m => Assert.InRange(m.Transform.Position.Y, 2.3f, 3.3f));
+        rig.Host.RunUntil(() => crowd.travelled > 100f, 400, "the far side");
+        Assert.All(crowd.members, m => Assert.InRange(m.Transform.Position.Y, -0.3f, 0.3f));
+    }
+}

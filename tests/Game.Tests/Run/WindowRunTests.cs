@@ -28,6 +28,7 @@ public class WindowRunTests
             if (frame == 32) pointer.Up();
             if (frame == 36) pointer.Down(s.X / 2, s.Y * 0.7f);
             if (frame > 80 && frame <= 90) pointer.Move(s.X / 2 + steerPx * (frame - 80) / 10f, s.Y * 0.7f);
+            if (frame > 340 && frame <= 350) pointer.Move(s.X / 2 + steerPx * (350 - frame) / 10f, s.Y * 0.7f);
         }
     }
 

@@ -186,7 +186,7 @@ public static class LevelBuilder
         var zone = Shapes.Empty("EndZone", parent, Vector3.Zero);
         zone.Transform.Position = p.Start + fwd * 14f;
         zone.Transform.Rotation = rot;
-        Shapes.Mesh("Stage", zone.Transform, PrimitiveType.Cylinder, new Vector3(0, 0.05f, 4f), new Vector3(12f, 0.1f, 12f), Palette.Target);
+        Shapes.Mesh("Stage", zone.Transform, PrimitiveType.Cylinder, new Vector3(0, 0.03f, 4f), new Vector3(8f, 0.06f, 8f), Palette.Target.WithAlpha(0.6f));
 
         var chest = Shapes.Empty("Chest", zone.Transform, new Vector3(0, 0.1f, 4f));
         Shapes.Mesh("Box", chest.Transform, PrimitiveType.Box, new Vector3(0, 0.4f, 0), new Vector3(1.4f, 0.8f, 1f), new Color(0.6f, 0.35f, 0.15f));
@@ -443,7 +443,10 @@ public static class LevelBuilder
         text.Size = 1.4f;
         text.Color = Color.White;
         text.FaceCamera = true;
+        text.AlwaysOnTop = true;
         text.Text = d.count.ToString();
+        Shapes.Mesh("Badge", label.Transform, PrimitiveType.Sphere, new Vector3(0, 0, 0.3f), new Vector3(1.4f, 1.4f, 0.2f), Palette.Enemy)
+            .AddComponent<FaceToCamera>();
         var die = Shapes.Burst("DieFx", go.Transform, Vector3.Zero, Palette.Enemy, 14, 4f);
         die.GameObject.SetActive(false);
         var squad = go.AddComponent<EnermyGroup>();

@@ -69,6 +69,8 @@ public sealed partial class GameManager : Component
         Analytics.Track("loading_completed");
         playUI?.UpdateUI(0);
         ShowUpgradeUI();
+        // The scene's start runs the offline-earnings check.
+        OfflineBonus();
     }
 
     protected override void Update()

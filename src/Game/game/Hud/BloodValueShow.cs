@@ -21,9 +21,13 @@ public sealed class BloodValueShow : Component
 
     /// <summary>One decimal with halves to the even digit, or the next whole number up.</summary>
     public static string Figure(float current, bool showDecimal)
-        => showDecimal
+    {
+        // The last hit may take the points below zero; the bar shows zero then.
+        current = MathF.Max(0f, current);
+        return showDecimal
             ? Math.Round((decimal)current, 1, MidpointRounding.ToEven).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)
             : ((int)Math.Ceiling(current)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
 
     public void UpdateBlood(float maximum, float current, bool showDecimal)
     {
