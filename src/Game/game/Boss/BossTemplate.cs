@@ -91,10 +91,10 @@ public static class BossTemplate
         canvas.Transform.LocalPosition = new Vector3(0, 7f, 0);
         canvas.AddComponent<FaceToCamera>();
         var bar = canvas.AddComponent<BossHealthBar>();
-        Part(canvas.Transform, "Back", PrimitiveType.Box, new Vector3(0, 0, 0.02f), new Vector3(4.2f, 0.55f, 0.05f), new Color(0.12f, 0.1f, 0.12f));
+        Part(canvas.Transform, "Back", PrimitiveType.Box, new Vector3(0, 0, 0.02f), new Vector3(4.2f, 0.55f, 0.05f), new Color(0.3f, 0.28f, 0.3f));
         var pivot = new GameObject("Fill", canvas.Transform).Transform;
         pivot.LocalPosition = new Vector3(-2f, 0, 0);
-        Part(pivot, "Bar", PrimitiveType.Box, new Vector3(2f, 0, 0), new Vector3(4f, 0.4f, 0.06f), new Color(0.95f, 0.15f, 0.15f));
+        Part(pivot, "Bar", PrimitiveType.Box, new Vector3(2f, 0, 0), new Vector3(4f, 0.4f, 0.06f), new Color(1f, 0.35f, 0.3f));
         bar.fillPivot = pivot;
         var label = new GameObject("Figure", canvas.Transform);
         label.Transform.LocalPosition = new Vector3(0, 0.75f, 0);
