@@ -63,27 +63,34 @@ public class WholeLevelFightTests
     [Fact]
     public void Lost_the_result_comes_once_one_second_after_the_last_member_falls()
     {
-        var rig = new RunRig(seed: 5);
+        // The same level and route against a boss record of 1000 hit points, far beyond the crowd.
+        var rig = new RunRig(seed: 5, before: h =>
+        {
+            GameBootstrap.EnsureGameData(h);
+            GameGlobals.playerData.gameData.bossDatas[0].HP = 1000f;
+        });
         var crowd = rig.Crowd!;
         var level = GameScene.instance!.level!;
         var boss = level.boss!;
         rig.StartRunning();
-        // Left: the x2 gate, the spikes, no equipment; what is left of the crowd cannot beat the boss.
         rig.Host.RunUntil(() => rig.Travelled > 17f, 200, "past the first coins");
-        rig.SteerBy(-4.5f);
+        rig.SteerBy(4.5f);
         rig.Host.RunUntil(() => crowd.isBossFight, 60 * 30, "the end zone");
-        Assert.InRange(crowd.GetGroupCount(), 1, 9);
+        Assert.True(crowd.GetGroupCount() > 0);
+        Assert.Equal(1000f, boss.maxHP);
         double gone = RunUntilFrameStart(rig, () => crowd.GetGroupCount() == 0, 60 * 10, "the crowd is gone");
         Assert.True(level.isFinished);
+        Assert.False(level.isWin);
         Assert.False(boss.isDie);
         Assert.True(boss.HP < boss.maxHP);
-        Assert.False(level.isWin);
         rig.Host.RunUntil(() => rig.Game.LastResult != null, 60 * 3, "the result screen");
         Assert.InRange(Now(rig) - gone, 1.0 - 1e-6, 1.0 + 1.5 / 60);
         Assert.False(rig.Game.LastResult!.Value.Success);
         Assert.True(boss.hasWon);
         rig.Host.RunSeconds(3);
         Assert.Equal(1, ResultViews());
+        Assert.Equal("Dance", boss.animator!.CurrentStateName);
+        // Only what the hits paid on the way: the rest of the aim is never paid.
         Assert.Equal(boss.rewardPaid, GameGlobals.playerData.GetDiamonds());
         Assert.True(boss.rewardPaid < boss.aimReward);
     }
