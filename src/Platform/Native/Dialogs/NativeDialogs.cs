@@ -22,15 +22,15 @@ public sealed class NativeDialogs
     public const string ShowAdHelpDialog = "showAdHelpDialog";
 
     readonly Host host;
-    readonly List<NativeCall> calls = new();
+    readonly List<NativeDialogCall> calls = new();
     readonly List<int> adHelpDelays = new();
 
     public NativeDialogs(Host host) { this.host = host; }
 
     public static NativeDialogs Of(Host host) => host.Singleton(() => new NativeDialogs(host));
 
-    public IReadOnlyList<NativeCall> Calls => calls;
-    public IEnumerable<NativeCall> CallsTo(string method) => calls.Where(c => c.Method == method);
+    public IReadOnlyList<NativeDialogCall> Calls => calls;
+    public IEnumerable<NativeDialogCall> CallsTo(string method) => calls.Where(c => c.Method == method);
     public ProgressDialogState? ProgressDialog { get; private set; }
     public TouchOverlayState? TouchOverlay { get; private set; }
     public bool AdHelpInitialised { get; private set; }
@@ -43,7 +43,7 @@ public sealed class NativeDialogs
     /// </summary>
     public void CallStatic(string className, string method, params object?[] args)
     {
-        calls.Add(new NativeCall(className, method, args.ToArray()));
+        calls.Add(new NativeDialogCall(className, method, args.ToArray()));
         switch ((className, method))
         {
             case (ProgressDialogClass, ShowProgressDialog):
@@ -97,7 +97,7 @@ public sealed class NativeDialogs
             Log.Warn("Native touch: no touch-detect overlay is active");
             return false;
         }
-        NativeMessage.Post(host, overlay.Receiver, overlay.TouchReport);
+        NativeMessages.Send(host, overlay.Receiver, overlay.TouchReport, null);
         return true;
     }
 
@@ -110,7 +110,7 @@ public sealed class NativeDialogs
         }
         // Android dialogs close on a button press.
         ProgressDialog = null;
-        NativeMessage.Post(host, dialog.Receiver, report(dialog));
+        NativeMessages.Send(host, dialog.Receiver, report(dialog), null);
         return true;
     }
 

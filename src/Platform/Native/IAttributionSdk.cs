@@ -1,0 +1,16 @@
+namespace Platform.Native;
+
+/// <summary>
+/// The install-attribution SDK. Its answers are messages (<see cref="AttributionMessages"/>) to the scene
+/// object named when asking. The developer key is a secret: no implementation logs it.
+/// </summary>
+public interface IAttributionSdk
+{
+    void SetIsDebug(bool debug);
+    void InitSdk(string devKey, string appId);
+    void StartSdk();
+    /// <summary>Asks for the install's conversion data, once per install on a real device.</summary>
+    void GetConversionData(string receiverObjectName);
+    void SetAppInviteOneLinkID(string templateId);
+    void GenerateUserInviteLink(IReadOnlyDictionary<string, string> parameters, string receiverObjectName);
+}

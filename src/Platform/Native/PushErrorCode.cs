@@ -1,0 +1,12 @@
+namespace Platform.Native;
+
+public enum PushErrorCode
+{
+    None,
+    Unknown,
+    NoAccess,
+    InvalidTopicName,
+    TopicsOperationThrottled,
+    ServiceNotAvailable,
+    InternalServerError,
+}
