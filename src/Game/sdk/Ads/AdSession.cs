@@ -1,0 +1,25 @@
+using Platform;
+
+namespace Zorvane;
+
+/// <summary>
+/// What the ad throttle and the ad-help dialog read of the session: the user's active-day index and reward flag,
+/// the install channel, the strategy's ad-help rules and the game service's configuration fetch. The SDK root
+/// fills it in as the login chain learns each value; until then every value is the "nothing known" default.
+/// </summary>
+public sealed class AdSession
+{
+    public static AdSession Of(Host host) => host.Singleton<AdSession>();
+    public static AdSession Current => Of(Host.Current);
+
+    /// <summary>Index of the user's active day (from the login answer); 0 before login.</summary>
+    public int ActiveDays { get; set; }
+    /// <summary>The strategy's reward flag; false until the strategy sets it.</summary>
+    public bool Reward { get; set; }
+    /// <summary>The stored install channel; empty while unknown.</summary>
+    public string Channel { get; set; } = "";
+    /// <summary>The strategy's ad-help rule text; empty when the strategy carries none.</summary>
+    public string AdHelpJson { get; set; } = "";
+    /// <summary>The game service's remote configuration fetch; null while no client is attached.</summary>
+    public RemoteConfigFetch? FetchConfig { get; set; }
+}
