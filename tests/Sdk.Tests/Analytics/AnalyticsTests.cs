@@ -8,6 +8,8 @@ public class AnalyticsTests
 {
     readonly HeadlessHost host = new(new HostOptions { Seed = 1 });
     BiEventReporter Reporter => BiEventReporter.Inst;
+    // No device id is known on this host, so every event the facade hands over waits in the queue, in order.
+    List<BISaveData> Handed => Reporter.offlineQueue.ToList();
 
     static Dictionary<string, string> Info(BISaveData d) =>
         JObject.Parse(d.info).Properties().ToDictionary(p => p.Name, p => (string)p.Value!);
@@ -34,11 +36,11 @@ public class AnalyticsTests
 
         if (expected == null)
         {
-            Assert.Empty(Reporter.pending);
+            Assert.Empty(Handed);
             Assert.Single(log.Warnings);
             return;
         }
-        var d = Assert.Single(Reporter.pending);
+        var d = Assert.Single(Handed);
         Assert.Equal(("ev", 0, "", 1, ""), (d.name, d.id, d.value, d.status, d.msg));
         Assert.Equal(expected, string.Join(";", Info(d).OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => $"{p.Key}={p.Value}")));
         Assert.Equal(_ == "duplicate key keeps the last" ? 1 : 0, log.Warnings.Count());
@@ -54,12 +56,12 @@ public class AnalyticsTests
         Zorvane.Analytics.TrackImmediately("e", new List<object?> { "k", "v" });
         Zorvane.Analytics.TrackImmediately("f", 2, "v", 1, "", new Dictionary<string, string>());
 
-        Assert.Equal(["a", "b", "c"], Reporter.pending.Select(d => d.name));
-        Assert.Equal(["d", "e", "f"], Reporter.immediate.Select(d => d.name));
-        var c = Reporter.pending[2];
+        // Which of them go out at once is the reporter's part (Reporter tests).
+        Assert.Equal(["a", "b", "c", "d", "e", "f"], Handed.Select(d => d.name));
+        var c = Handed[2];
         Assert.Equal((3, "val", 0, "err"), (c.id, c.value, c.status, c.msg));
         Assert.Equal("{\n  \"j\": 1,\n  \"strategy_id\": \"0\"\n}", c.info.Replace("\r\n", "\n"));
-        Assert.Equal("{\"strategy_id\":\"0\"}", Reporter.pending[0].info);
+        Assert.Equal("{\"strategy_id\":\"0\"}", Handed[0].info);
     }
 
     [Theory]
@@ -69,7 +71,7 @@ public class AnalyticsTests
     {
         using var log = Log.Capture();
         Zorvane.Analytics.Track("ev", info);
-        Assert.Empty(Reporter.pending);
+        Assert.Empty(Handed);
         Assert.Single(log.Errors);
     }
 
@@ -81,11 +83,10 @@ public class AnalyticsTests
         Zorvane.Analytics.TrackSessionStart();
         Zorvane.Analytics.TrackSessionEnd("1700000000000");
 
-        Assert.Equal([4, 8, 9], Reporter.pending.Select(d => d.id));
-        var end = Info(Reporter.pending[2]);
+        Assert.Equal([4, 8, 9], Handed.Select(d => d.id));
+        var end = Info(Handed[2]);
         Assert.Equal("1704164645000", end["end_time"]);
         Assert.Equal("1700000000000", end["enter_time"]);
         Assert.Matches("^[0-9a-f-]{36}$", end["uuid"]);
-        Assert.Empty(Reporter.immediate);
     }
 }

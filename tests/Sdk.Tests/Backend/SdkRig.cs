@@ -11,10 +11,11 @@ public sealed class SdkRig : IDisposable
 {
     public const string ServerUrl = "http://api.example-test.com";
 
-    public SdkRig(BackendExpectations? expectations = null, int seed = 7)
+    public SdkRig(BackendExpectations? expectations = null, int seed = 7, float frameSeconds = 1f / 60f,
+        IWallClock? clock = null, string? dataPath = null)
     {
         Backend = new TestBackend(expectations);
-        Host = new HeadlessHost(new HostOptions { Seed = seed });
+        Host = new HeadlessHost(new HostOptions { Seed = seed, WallClock = clock, DataPath = dataPath }, frameSeconds);
         Config = new ZoConfig { serverUrl = ServerUrl, appKey = "test-key", appSecret = "test-secret", debug = false };
         ZoConfig.Instance = Config;
         Web = WebAccess.For(Host);
@@ -31,6 +32,29 @@ public sealed class SdkRig : IDisposable
     public WebAccess Web { get; }
 
     public T AddClient<T>() where T : Component, new() => new GameObject("SdkRoot").AddComponent<T>();
+
+    /// <summary>The ids the device information facade would fill in once the unique id is known.</summary>
+    public DeviceIdentity KnownDevice(string gaid = "gaid-1", string batid = "bid-1")
+    {
+        var d = DeviceIdentity.Current;
+        d.gaid = gaid;
+        d.batid = batid;
+        d.VersionName = "2.3.4";
+        d.VersionCode = "234";
+        d.channel = "organic";
+        return d;
+    }
+
+    /// <summary>Waits real time without running frames (nothing the frame loop would start meanwhile).</summary>
+    public void WaitFor(Func<bool> condition, double seconds = 10, string what = "")
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(seconds);
+        while (!condition())
+        {
+            if (DateTime.UtcNow > deadline) throw new TimeoutException($"not met in {seconds} s: {what}");
+            Thread.Sleep(2);
+        }
+    }
 
     /// <summary>Runs frames (letting real network time pass) until the condition holds.</summary>
     public void RunUntil(Func<bool> condition, double seconds = 10, string what = "")

@@ -1,54 +1,72 @@
-using Newtonsoft.Json;
-using Newtonsoft.Json.Linq;
 using Platform;
 
 namespace Zorvane;
 
 /// <summary>
-/// The statistics reporter. For now it keeps the events in memory: batched ones in <see cref="pending"/>,
-/// those meant to go out at once in <see cref="immediate"/>. Upload, batching and the pending file come later.
+/// The statistics reporter. User events go out at once or wait in <see cref="pending"/>, which is uploaded in
+/// batches of up to 100 every <see cref="flushInterval"/> seconds and saved, enciphered, every 10 seconds and after
+/// each batch answer. Events raised offline or before a device id is known wait in <see cref="offlineQueue"/>.
+/// The loops run on the host's real frame time, so a headless host steps them exactly.
 /// </summary>
-public sealed class BiEventReporter : Singletion<BiEventReporter>
+public sealed partial class BiEventReporter : Singletion<BiEventReporter>
 {
-    public string strategyId = ZoConfig.Texts.DefaultStrategyId;
-    public readonly List<BISaveData> pending = new();
-    public readonly List<BISaveData> immediate = new();
+    public const int BatchSize = 100;
+    public const float SaveInterval = 10f;
+    /// <summary>The offline queue never holds more than this many events.</summary>
+    public const int OfflineQueueLimit = 10001;
 
-    public void SendUserEvent(string eName, string eValue, int eId, int eStatus, string eMsg, string? eInfo, bool needSendImmediately)
+    public string strategyId = ZoConfig.Texts.DefaultStrategyId;
+    /// <summary>Records waiting for a batch upload, oldest first.</summary>
+    public readonly List<uploadData> pending = new();
+    public int flushInterval = 30;
+    /// <summary>Events raised offline or before a device id is known, oldest first; memory only.</summary>
+    public readonly Queue<BISaveData> offlineQueue = new();
+
+    readonly Host host;
+    readonly TimerManager timers;
+    Timer? saveLoop, flushLoop;
+    bool stopped;
+
+    public BiEventReporter()
     {
-        var info = WithStrategyId(eInfo, eName);
-        if (info == null) return;
-        var data = new BISaveData { name = eName, id = eId, value = eValue ?? "", msg = eMsg ?? "", status = eStatus, info = info };
-        (needSendImmediately ? immediate : pending).Add(data);
+        host = Host.Current;
+        timers = TimerManager.Instance;
+        LoadPending();
+        saveLoop = new Timer(SaveInterval, -1, SavePendingIfChanged, false, timers);
+        saveLoop.Start();
+        flushLoop = new Timer(flushInterval, -1, FlushPending, false, timers);
+        flushLoop.Start();
+        FlushPending();
     }
 
-    public void SendUserEvent(string eName, string eValue, int eId, int eStatus, string eMsg, Dictionary<string, string>? eInfo) =>
-        SendUserEvent(eName, eValue, eId, eStatus, eMsg, MapText(eInfo), false);
+    /// <summary>True while a batch is on its way; a flush meanwhile would send the same records twice.</summary>
+    public bool BatchInFlight { get; private set; }
 
-    public void SendUserEventImmediately(string eName, string eValue, int eId, int eStatus, string eMsg, Dictionary<string, string>? eInfo) =>
-        SendUserEvent(eName, eValue, eId, eStatus, eMsg, MapText(eInfo), true);
-
-    public void SendUserEventImmediately(string eName, string eValue, int eId, int eStatus, string eMsg, string? eInfo) =>
-        SendUserEvent(eName, eValue, eId, eStatus, eMsg, eInfo, true);
-
-    static string MapText(Dictionary<string, string>? map) => map == null ? "" : JsonConvert.SerializeObject(map, Json.Settings);
-
-    /// <summary>The info text with the strategy id added; null (and an error line) when the info is unusable.</summary>
-    string? WithStrategyId(string? eInfo, string eventName)
+    /// <summary>Stops the loops and forgets the instance; unsaved changes are saved first.</summary>
+    public void Shutdown()
     {
-        var key = ZoConfig.Texts.StrategyIdKey;
-        if (string.IsNullOrEmpty(eInfo)) return "{\"" + key + "\":\"" + strategyId + "\"}";
-        try
+        if (stopped) return;
+        SavePendingIfChanged();
+        stopped = true;
+        saveLoop?.Destroy();
+        flushLoop?.Destroy();
+        saveLoop = flushLoop = null;
+        Dispose();
+    }
+
+    DeviceIdentity Device => host.Singleton<DeviceIdentity>();
+
+    bool Reachable => WebAccess.For(host).IsReachable;
+
+    /// <summary>Runs <paramref name="act"/> once after <paramref name="seconds"/> of real frame time.</summary>
+    void After(float seconds, Action act)
+    {
+        Timer? once = null;
+        once = new Timer(seconds, 1, () =>
         {
-            var obj = JObject.Parse(eInfo);
-            if (obj.ContainsKey(key)) throw new JsonException($"info already holds \"{key}\"");
-            obj[key] = strategyId;
-            return obj.ToString(Formatting.Indented);
-        }
-        catch (JsonException e)
-        {
-            Log.Error($"Event \"{eventName}\" not recorded: its info is not usable ({e.Message})");
-            return null;
-        }
+            once!.Destroy();
+            if (!stopped) act();
+        }, false, timers);
+        once.Start();
     }
 }

@@ -1,0 +1,181 @@
+using System.Globalization;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using Platform;
+
+namespace Zorvane;
+
+public sealed partial class BiEventReporter
+{
+    public void SendUserEvent(string eName, string eValue, int eId, int eStatus, string eMsg, string? eInfo, bool needSendImmediately)
+    {
+        var info = WithStrategyId(eInfo, eName);
+        if (info == null) return;
+        var data = new BISaveData { name = eName ?? "", id = eId, value = eValue ?? "", msg = eMsg ?? "", status = eStatus, info = info };
+
+        if (!Reachable || !Device.HasDeviceId)
+        {
+            Enqueue(data);
+            return;
+        }
+        // Queued events join the batches, oldest first: sent one request each they would flood the service
+        // with up to ten thousand uploads at once.
+        while (offlineQueue.Count > 0) BuildAndSendUserEvent(offlineQueue.Dequeue(), false);
+        BuildAndSendUserEvent(data, needSendImmediately);
+    }
+
+    public void SendUserEvent(string eName, string eValue, int eId, int eStatus, string eMsg, Dictionary<string, string>? eInfo) =>
+        SendUserEvent(eName, eValue, eId, eStatus, eMsg, MapText(eInfo), false);
+
+    public void SendUserEventImmediately(string eName, string eValue, int eId, int eStatus, string eMsg, Dictionary<string, string>? eInfo) =>
+        SendUserEvent(eName, eValue, eId, eStatus, eMsg, MapText(eInfo), true);
+
+    public void SendUserEventImmediately(string eName, string eValue, int eId, int eStatus, string eMsg, string? eInfo) =>
+        SendUserEvent(eName, eValue, eId, eStatus, eMsg, eInfo, true);
+
+    /// <summary>Oldest dropped first, also while no device id is known: memory stays bounded.</summary>
+    void Enqueue(BISaveData data)
+    {
+        while (offlineQueue.Count >= OfflineQueueLimit) offlineQueue.Dequeue();
+        offlineQueue.Enqueue(data);
+    }
+
+    static string MapText(Dictionary<string, string>? map) => map == null ? "" : JsonConvert.SerializeObject(map, Json.Settings);
+
+    /// <summary>The info text with the strategy id added; null (and an error line) when the info is unusable.</summary>
+    string? WithStrategyId(string? eInfo, string eventName)
+    {
+        var key = ZoConfig.Texts.StrategyIdKey;
+        // Built as JSON, not pasted together: a strategy id holding a quote must not break the info text.
+        if (string.IsNullOrEmpty(eInfo)) return new JObject { [key] = strategyId ?? "" }.ToString(Formatting.None);
+        try
+        {
+            var obj = JObject.Parse(eInfo);
+            if (obj.ContainsKey(key)) throw new JsonException($"info already holds \"{key}\"");
+            obj[key] = strategyId ?? "";
+            return obj.ToString(Formatting.Indented);
+        }
+        catch (JsonException e)
+        {
+            Log.Error($"Event \"{eventName}\" not recorded: its info is not usable ({e.Message})");
+            return null;
+        }
+    }
+
+    void BuildAndSendUserEvent(BISaveData d, bool needSendImmediately)
+    {
+        var s = ZoConfig.Services;
+        var record = EventRecord(d, s);
+        // The record carries the app key and device ids: the log names the event only.
+        Log.Debug($"Event record built: {d.name}");
+        if (needSendImmediately || Array.IndexOf(s.ImmediateEventNames, d.name) >= 0)
+            Upload(s.EventTable, 13, record, ok => OnImmediateEventSent(ok, record));
+        else
+            AddPending(record, 0);
+    }
+
+    void OnImmediateEventSent(bool success, string record)
+    {
+        if (success) return;
+        AddPending(record, 1);
+        SavePending();
+    }
+
+    void AddPending(string record, int times)
+    {
+        var s = ZoConfig.Services;
+        var created = Utils.TimeText(host.WallClock.Now, s.PendingDateFormat, ServiceTexts.Default.PendingDateFormat);
+        pending.Add(new uploadData { logs = record, createDate = created, times = times });
+        pendingChanged = true;
+    }
+
+    /// <summary>Builds and uploads the device profile; a failure tries again after 30 seconds, without limit.</summary>
+    public void SendBaseEvent(string userid)
+    {
+        if (stopped || !Device.HasDeviceId) return;
+        var s = ZoConfig.Services;
+        Upload(s.BaseEventTable, 15, InfoRecord(s), ok =>
+        {
+            if (ok) Log.Info($"{s.BaseEventSentLog}: {s.BaseEventTable}");
+            else After(30f, () => SendBaseEvent(userid));
+        });
+    }
+
+    (string LogTime, string CreateDate) Times(ServiceTexts s)
+    {
+        // Now at UTC+8: the UTC reading moved by the offset, whatever the device's own zone.
+        var logTime = Utils.TimeText(host.WallClock.UtcNow.AddHours(s.LogTimeUtcOffsetHours), s.LogTimeFormat, ServiceTexts.Default.LogTimeFormat);
+        var createDate = host.WallClock.UtcNow.AddHours(s.LogTimeUtcOffsetHours).ToString(CultureInfo.InvariantCulture);
+        return (logTime, createDate);
+    }
+
+    string EventRecord(BISaveData e, ServiceTexts s)
+    {
+        var d = Device;
+        var (logTime, createDate) = Times(s);
+        return new ODS_User_Event
+        {
+            log_time = logTime,
+            create_date = createDate,
+            sdk_version_code = ZoConfig.VersionCode,
+            sdk_version_name = ZoConfig.VersionName,
+            product_version_code = d.VersionCode,
+            product_version_name = d.VersionName,
+            imei_id = d.imei,
+            android_id = d.androidId,
+            google_id = d.gaid,
+            bat_id = d.batid,
+            appkey = ZoConfig.Instance.appKey,
+            event_name = e.name,
+            event_info = e.info,
+            event_value = e.value,
+            event_status = e.status,
+            error_msg = e.msg,
+            event_id = e.id,
+            request_id = Utils.getuuId(),
+            od_id = d.oaid,
+            idfa = d.idfa,
+            idfv = d.idfv,
+        }.ToRecord(s);
+    }
+
+    string InfoRecord(ServiceTexts s)
+    {
+        var d = Device;
+        var (logTime, createDate) = Times(s);
+        return new ODS_User_Info
+        {
+            log_time = logTime,
+            create_date = createDate,
+            sdk_version_code = ZoConfig.VersionCode,
+            sdk_version_name = ZoConfig.VersionName,
+            product_version_code = d.VersionCode,
+            product_version_name = d.VersionName,
+            imei_id = d.imei,
+            android_id = d.androidId,
+            google_id = d.gaid,
+            bat_id = d.batid,
+            appkey = ZoConfig.Instance.appKey,
+            channel_code = d.channel,
+            country_code_client = d.country,
+            languange = d.language,
+            brand = d.brand,
+            model = d.deviceModel,
+            model_type = d.isIpad ? 2 : 1,
+            network_type = d.getNetworkType,
+            resolution = d.getPhoneScreen,
+            operators = d.getOperator,
+            platform = d.isAndroid ? 1 : 2,
+            os_version_code = d.getOsVersionCode,
+            os_version_name = d.getOsVersionName,
+            oa_id = d.oaid,
+            request_id = Utils.getuuId(),
+            installer = d.afInstaller,
+            mac = d.getMac,
+            idfa = d.idfa,
+            idfv = d.idfv,
+            agency = d.agency,
+            extend_data = d.conversionData,
+        }.ToRecord(s);
+    }
+}

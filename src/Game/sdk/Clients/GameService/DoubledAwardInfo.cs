@@ -1,0 +1,7 @@
+namespace Zorvane;
+
+public sealed class DoubledAwardInfo
+{
+    public List<Balances>? rewards;
+    public Balances[]? balances;
+}

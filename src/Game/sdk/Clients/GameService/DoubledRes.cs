@@ -1,0 +1,6 @@
+namespace Zorvane;
+
+public sealed class DoubledRes : BaseResponseBean
+{
+    public DoubledAwardInfo? data;
+}

@@ -1,0 +1,7 @@
+namespace Zorvane;
+
+public sealed class ExcitationRewardData
+{
+    public string vid = "";
+    public Adv? adv;
+}

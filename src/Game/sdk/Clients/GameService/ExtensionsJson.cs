@@ -1,0 +1,7 @@
+namespace Zorvane;
+
+public sealed class ExtensionsJson
+{
+    public string action = "";
+    public string subAction = "";
+}

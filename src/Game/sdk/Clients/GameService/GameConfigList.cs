@@ -1,0 +1,6 @@
+namespace Zorvane;
+
+public sealed class GameConfigList
+{
+    public List<GameConfig>? list;
+}

@@ -1,0 +1,8 @@
+namespace Zorvane;
+
+public sealed class GameConfigRequestBean
+{
+    public string productversionname { get; set; } = "";
+    public string qudao { get; set; } = "";
+    public string biz_codes { get; set; } = "";
+}

@@ -1,0 +1,6 @@
+namespace Zorvane;
+
+public sealed class GameConfigResponse : BaseResponseBean
+{
+    public GameConfigList? data;
+}

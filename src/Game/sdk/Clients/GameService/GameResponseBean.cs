@@ -1,0 +1,6 @@
+namespace Zorvane;
+
+public sealed class GameResponseBean : BaseResponseBean
+{
+    public ExcitationRewardData? data;
+}

@@ -1,0 +1,3 @@
+namespace Zorvane;
+
+public delegate void OnGameDoubleComplete(bool success, string errorMsg, DoubledAwardInfo? doubledAwardInfo);

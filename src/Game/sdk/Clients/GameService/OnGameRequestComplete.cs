@@ -1,0 +1,3 @@
+namespace Zorvane;
+
+public delegate void OnGameRequestComplete(bool success, string errorMsg, ExcitationRewardData? responseBean);

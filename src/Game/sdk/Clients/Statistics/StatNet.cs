@@ -1,0 +1,27 @@
+namespace Zorvane;
+
+/// <summary>
+/// Client of the statistics service. In release builds it may use its own address, and its cipher key then
+/// follows from that address.
+/// </summary>
+public sealed class StatNet : ZoRequestBase<StatNet>, IRequest
+{
+    public void Init()
+    {
+        var config = ZoConfig.Instance;
+        var stat = (config.statUrl ?? "").Trim();
+        baseUrl = config.debug || stat.Length == 0 ? config.serverUrl : stat;
+        SetClientHeader(config.serviceTexts.ClientHeader, config.serviceTexts.StatClient);
+        AddAuthorizationHeader();
+    }
+
+    public string? Encrypt(string input) => ZoCrypto.EntryData(input, baseUrl, EntryType.AES);
+    public string? Decrypt(string input) => ZoCrypto.DecrypData(input, baseUrl, EntryType.AES);
+
+    /// <summary>Uploads one record; <paramref name="completeAction"/> gets false on every failure, a non-zero code included.</summary>
+    public void SendEvent(Send_BI_Data bI_Data, Action<bool>? completeAction)
+    {
+        var s = ZoConfig.Services;
+        StartRequest<BaseResponseBean>(bI_Data, s.StatPath, (ok, _) => completeAction?.Invoke(ok), s.StatMethod, 10);
+    }
+}

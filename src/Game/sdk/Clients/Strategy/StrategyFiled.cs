@@ -1,0 +1,7 @@
+namespace Zorvane;
+
+public sealed class StrategyFiled
+{
+    public string fkey = "";
+    public string fvalue = "";
+}

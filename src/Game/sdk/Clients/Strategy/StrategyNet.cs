@@ -1,0 +1,80 @@
+using Platform;
+
+namespace Zorvane;
+
+/// <summary>Client of the strategy service: remote key-value fields per business code.</summary>
+public sealed class StrategyNet : ZoRequestBase<StrategyNet>, IRequest
+{
+    /// <summary>Failed fetches retried over the client's life; never reset.</summary>
+    public int fetchRetries = 3;
+
+    public void Init()
+    {
+        var config = ZoConfig.Instance;
+        baseUrl = config.serverUrl;
+        SetClientHeader(config.serviceTexts.ClientHeader, config.serviceTexts.StrategyClient);
+        AddAuthorizationHeader();
+    }
+
+    public string? Encrypt(string input) => ZoCrypto.EntryData(input, ZoConfig.Instance.serverUrl, EntryType.AES);
+    public string? Decrypt(string input) => ZoCrypto.DecrypData(input, ZoConfig.Instance.serverUrl, EntryType.AES);
+
+    public void Fetch(string bizCodes, Action<bool, List<StrategyData>?>? completeAction)
+    {
+        var s = ZoConfig.Services;
+        StartRequest<StrategyResponseBean>(BuildStrategyRequest(bizCodes), s.StrategyPath,
+            (ok, r) => OnStrategyResponse(ok, r, bizCodes, completeAction), s.StrategyMethod, 10);
+    }
+
+    void OnStrategyResponse(bool success, StrategyResponseBean response, string bizCodes, Action<bool, List<StrategyData>?>? completeAction)
+    {
+        if (success)
+        {
+            if (response.data == null)
+            {
+                Log.Debug($"{ZoConfig.Services.StrategyNoDataLog} {bizCodes}");
+                completeAction?.Invoke(false, null);
+            }
+            else completeAction?.Invoke(true, response.data);
+            return;
+        }
+        fetchRetries--;
+        if (fetchRetries >= 0) Fetch(bizCodes, completeAction);
+        else completeAction?.Invoke(false, null);
+    }
+
+    public static StrategyRequestBean BuildStrategyRequest(string bizCodes)
+    {
+        var d = DeviceIdentity.Current;
+        var s = ZoConfig.Services;
+        var extensions = new Dictionary<string, object?>
+        {
+            [s.StrategyChannelAgencyKey] = d.isChannelAgency,
+            [s.StrategyFixedFlagKey] = false,
+        };
+        if (d.isAndroid) extensions[s.StrategyGaidKey] = d.gaid;
+        else extensions[s.StrategyIdfaKey] = d.idfa;
+        extensions[s.StrategyChannelKey] = d.channel;
+        extensions[s.StrategyVersionCodeKey] = d.VersionCode;
+        extensions[s.StrategyVersionNameKey] = d.VersionName;
+        return new StrategyRequestBean
+        {
+            biz_codes = bizCodes ?? "",
+            google_id = d.gaid,
+            android_id = d.androidId,
+            oaid = d.oaid,
+            imei = d.imei,
+            idfa = d.idfa,
+            idfv = d.idfv,
+            pkg = d.pkgName,
+            sdk_version_code = ZoConfig.VersionCode,
+            product_version_name = d.VersionName,
+            product_version_code = d.VersionCode,
+            country = d.country,
+            brand = d.brand,
+            model = d.deviceModel,
+            lang = d.language,
+            extensions = extensions,
+        };
+    }
+}

@@ -1,0 +1,6 @@
+namespace Zorvane;
+
+public sealed class StrategyResponseBean : BaseResponseBean
+{
+    public List<StrategyData>? data;
+}

@@ -1,0 +1,6 @@
+namespace Zorvane;
+
+public sealed class AccountPayResponse : BaseResponseBean
+{
+    public Balances? data;
+}

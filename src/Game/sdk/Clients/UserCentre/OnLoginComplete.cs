@@ -1,0 +1,3 @@
+namespace Zorvane;
+
+public delegate void OnLoginComplete(bool success, string errorMsg, VrelLoginResponseBean? responseBean);

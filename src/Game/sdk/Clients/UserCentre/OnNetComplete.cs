@@ -1,0 +1,3 @@
+namespace Zorvane;
+
+public delegate void OnNetComplete(bool success, string errorMsg);

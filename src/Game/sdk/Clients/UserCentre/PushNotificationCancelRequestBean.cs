@@ -1,0 +1,6 @@
+namespace Zorvane;
+
+public sealed class PushNotificationCancelRequestBean
+{
+    public string taskId { get; set; } = "";
+}

@@ -1,0 +1,6 @@
+namespace Zorvane;
+
+public sealed class UpdatePushTokenBean
+{
+    public string gfbtoken { get; set; } = "";
+}

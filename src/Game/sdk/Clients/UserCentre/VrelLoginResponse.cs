@@ -1,0 +1,6 @@
+namespace Zorvane;
+
+public sealed class VrelLoginResponse : BaseResponseBean
+{
+    public VrelLoginResponseBean? data;
+}

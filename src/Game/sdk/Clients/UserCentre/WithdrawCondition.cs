@@ -1,0 +1,8 @@
+namespace Zorvane;
+
+public sealed class WithdrawCondition
+{
+    public int target;
+    public int status;
+    public string msg = "";
+}

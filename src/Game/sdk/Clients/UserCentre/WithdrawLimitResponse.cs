@@ -1,0 +1,6 @@
+namespace Zorvane;
+
+public sealed class WithdrawLimitResponse : BaseResponseBean
+{
+    public WithdrawLimitData? data;
+}

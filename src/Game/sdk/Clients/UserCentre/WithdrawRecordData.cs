@@ -1,0 +1,8 @@
+namespace Zorvane;
+
+public sealed class WithdrawRecordData
+{
+    public float total;
+    public List<WithdrawRecordItemData>? list;
+    public Balances[]? zhanghuyue;
+}

@@ -1,0 +1,6 @@
+namespace Zorvane;
+
+public sealed class WithdrawRecordResponse : BaseResponseBean
+{
+    public WithdrawRecordData? data;
+}
