@@ -1,0 +1,3 @@
+namespace Zorvane;
+
+public delegate void OnShareCompleteDelegate(bool success, string type);

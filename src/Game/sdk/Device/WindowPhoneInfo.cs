@@ -1,0 +1,44 @@
+using Platform;
+using Platform.Native;
+
+namespace Zorvane;
+
+/// <summary>
+/// Device information in the editor and on desktop systems: the machine's language, region, screen and system,
+/// fixed texts for what a desktop has not got, and a synthesised advertising id kept in the unique-id record
+/// so the start-up chain runs without a device. Nothing personal is read.
+/// </summary>
+public sealed class WindowPhoneInfo : StoredIdPhoneInfo, IPhoneInfo
+{
+    public WindowPhoneInfo() : this(Host.Current) { }
+    public WindowPhoneInfo(Host host) : base(host) { }
+
+    DeviceEnvironment Engine => NativeServices.Of(host).Device;
+
+    /// <summary>No native side: the answer is made here and read at once.</summary>
+    protected override void AskForUniqueId() => ReadUnique(Texts.DesktopIdPrefix + Utils.getRandomString(Texts.DesktopIdLength));
+
+    public string imei => "";
+    public string androidId => "";
+    public string VersionCode => "";
+    public string pkgName => Engine.Identifier;
+    public string VersionName => Engine.Version;
+    public string brand => Engine.DeviceModel;
+    public string deviceModel => Engine.DeviceName;
+    public string language => Engine.Language.ToString();
+    public string country => Engine.CountryCode is { Length: > 0 } c ? c : Texts.DesktopCountry;
+    public string getMac => Texts.DesktopMac;
+    public string userAgent => Texts.DesktopUserAgent;
+    public string getOperator => Texts.DesktopOperator;
+    public string getOsVersionName => Engine.OsName;
+    public string getOsVersionCode => Engine.OsVersion;
+    public string getNetworkType => Texts.DesktopNetworkType;
+    public string getPhoneScreen => DesktopAndroidBridge.ScreenText(host.Input.ScreenSize.X, host.Input.ScreenSize.Y);
+    public bool isIpad => false;
+    public bool getAppInstall(string pkgName) => false;
+
+    public void Toast(string content, float time) { }
+    public void ShowCenterToast(string content, float time) { }
+    public void sendMail(string mail, string subject, string? content, IList<string>? ml) { }
+    public void ShowAppReview() => throw new NotImplementedException("The store page cannot be opened on a desktop");
+}
