@@ -25,7 +25,7 @@ public class ButtonObjectExtensionTests
     {
         var (rig, ext) = Make("btn_claim", Tap, new[] { "scene", "result" });
         rig.Click();
-        var e = Assert.Single(BiEventReporter.Inst.pending, x => x.name == "btn_claim");
+        var e = Assert.Single(BiEventReporter.Inst.offlineQueue, x => x.name == "btn_claim");
         Assert.Contains("\"scene\": \"result\"", e.info);
         Assert.NotNull(ext.audioSource);
         Assert.Same(Tap, ext.audioSource!.Clip);
@@ -37,7 +37,7 @@ public class ButtonObjectExtensionTests
     {
         var (rig, ext) = Make("", Tap);
         rig.Click();
-        Assert.Empty(BiEventReporter.Inst.pending);
+        Assert.Empty(BiEventReporter.Inst.offlineQueue);
         Assert.NotNull(ext.audioSource);
     }
 
@@ -46,7 +46,7 @@ public class ButtonObjectExtensionTests
     {
         var (rig, ext) = Make("btn_x", null);
         rig.Click();
-        Assert.Single(BiEventReporter.Inst.pending);
+        Assert.Single(BiEventReporter.Inst.offlineQueue);
         Assert.Null(ext.audioSource);
         Assert.Null(rig.Go.GetComponent<AudioSource>());
     }

@@ -5,7 +5,7 @@ namespace Game.Tests.UI;
 
 public class FirstLoginTests
 {
-    static int GuideStarts() => BiEventReporter.Inst.pending.Count(e => e.name == "guide_start");
+    static int GuideStarts() => BiEventReporter.Inst.offlineQueue.Count(e => e.name == "guide_start");
 
     [Fact]
     public void The_first_start_opens_the_tips_once_and_later_starts_do_not()
