@@ -32,6 +32,7 @@ public sealed class AttributionTexts
 
     // Invite links
     public string InviteParameterKey { get; init; } = "af_sub1";
+    public string InviteCachePrefix { get; init; } = "zo_invite_link:";
 
     // Scene objects
     public string CallbackObjectName { get; init; } = "AttributionCallbacks";

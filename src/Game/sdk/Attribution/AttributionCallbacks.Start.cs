@@ -1,0 +1,42 @@
+using Platform;
+using Platform.Native;
+
+namespace Zorvane;
+
+public sealed partial class AttributionCallbacks
+{
+    /// <summary>
+    /// Starts the attribution SDK with the settings' developer key: makes the callback object (kept across scene
+    /// loads) and asks for the conversion data. False, with a logged error, when a needed setting is missing.
+    /// The key is handed to the SDK only, never logged.
+    /// </summary>
+    public static bool StartSdk()
+    {
+        var t = Texts;
+        var config = ZoConfig.Instance;
+        if (string.IsNullOrEmpty(config.afDevKey))
+        {
+            Log.Error(t.NoDevKeyLog);
+            return false;
+        }
+        var native = NativeServices.Current;
+        var appId = config.afAppId;
+        if (native.Platform == RuntimePlatform.Android) appId = native.Device.Identifier;
+        else if (native.Platform == RuntimePlatform.IPhonePlayer && string.IsNullOrEmpty(appId))
+        {
+            Log.Error(t.NoAppIdLog);
+            return false;
+        }
+
+        var go = GameObject.Find(t.CallbackObjectName) ?? new GameObject(t.CallbackObjectName);
+        go.GetOrAddComponent<AttributionCallbacks>();
+        Platform.Object.DontDestroyOnLoad(go);
+
+        var sdk = native.Attribution;
+        sdk.SetIsDebug(config.debug);
+        sdk.InitSdk(config.afDevKey, appId);
+        sdk.StartSdk();
+        sdk.GetConversionData(t.CallbackObjectName);
+        return true;
+    }
+}

@@ -1,0 +1,122 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using Platform;
+using Platform.Native;
+
+namespace Zorvane;
+
+/// <summary>
+/// Receives the attribution SDK's callbacks. The first conversion data with a known channel becomes the
+/// install's record for good: it is stored through the device information facade, reported, and raised as
+/// <see cref="Events.onConversionDataFinish"/>, on which the start-up chain waits.
+/// </summary>
+public sealed partial class AttributionCallbacks : Component, INativeMessageReceiver
+{
+    static AttributionTexts Texts => AttributionTexts.Default;
+
+    protected override void Start() => Log.Info(Texts.StartedLog);
+
+    public void onConversionDataSuccess(string? conversionData)
+    {
+        var t = Texts;
+        var text = conversionData ?? "";
+        Log.Info(t.ConversionDataLog + text);
+        // An empty answer is read as data without a channel: the chain must not wait for ever on it.
+        Analytics.Track(t.ConversionDataEvent, text);
+
+        var record = new ConversionData { conversionData = text, success = true };
+        var d = ReadFlat(text);
+        if (d.TryGetValue(t.ChannelKey, out var channel))
+        {
+            record.channel = channel;
+            if (string.IsNullOrEmpty(channel))
+                record.channel = d.TryGetValue(t.StatusKey, out var status) && status == t.StatusValue ? t.ChannelA : t.ChannelB;
+            record.agency = d.TryGetValue(t.AgencyKey, out var agency) && !string.IsNullOrEmpty(agency) ? agency : t.DefaultAgency;
+            if (record.channel == t.InviteChannel) record.inviteCode = d.GetValueOrDefault(t.InviteCodeKey);
+        }
+        else
+        {
+            record.channel = d.GetValueOrDefault(t.FallbackChannelKey);
+        }
+
+        // A known install keeps its first attribution.
+        if (!PhoneInfoWrapper.conversionData.IsUnknow()) return;
+        PhoneInfoWrapper.conversionData = record;
+        if (!string.IsNullOrEmpty(ZoConfig.Instance.appKey))
+        {
+            Analytics.Track(t.ConversionChannelEvent, new List<object?> { t.ConversionChannelKey, record.channel });
+            BiEventReporter.Inst.SendBaseEvent("");
+        }
+        Events.RaiseConversionDataFinish(record);
+    }
+
+    public void onConversionDataFail(string? error)
+    {
+        var t = Texts;
+        Log.Warn(t.ConversionFailLog + error);
+        var record = new ConversionData { success = false, errorMsg = error ?? "" };
+        if (!PhoneInfoWrapper.conversionData.IsUnknow()) return;
+        // Not stored: the install stays not known, and a later success still counts.
+        Events.RaiseConversionDataFinish(record);
+        if (!string.IsNullOrEmpty(ZoConfig.Instance.appKey))
+        {
+            BiEventReporter.Inst.SendBaseEvent("");
+            Analytics.Track(t.ConversionFailEvent, new List<object?> { t.ConversionFailKey, error ?? "" });
+        }
+    }
+
+    public void onAppOpenAttribution(string? attributionData) => Log.Info(Texts.AppOpenLog + attributionData);
+
+    public void onAppOpenAttributionFailure(string? error) => Log.Warn(Texts.AppOpenFailLog + error);
+
+    public void onOpenStoreLinkGenerated(string? link) { }
+
+    /// <summary>
+    /// The conversion data as a map of texts. Scalars other than text are written invariantly, nested values as
+    /// JSON; a text that is not a JSON object gives an empty map (logged), so the record still goes out.
+    /// </summary>
+    internal static Dictionary<string, string> ReadFlat(string text)
+    {
+        var map = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (string.IsNullOrWhiteSpace(text)) return map;
+        JObject obj;
+        try
+        {
+            using var reader = new JsonTextReader(new StringReader(text)) { DateParseHandling = DateParseHandling.None, FloatParseHandling = FloatParseHandling.Decimal };
+            var token = JToken.ReadFrom(reader);
+            if (token is not JObject o) { Log.Error($"Conversion data is not a JSON object but {token.Type}; read as empty"); return map; }
+            obj = o;
+        }
+        catch (JsonException e)
+        {
+            Log.Error($"Conversion data is not JSON ({e.Message}); read as empty");
+            return map;
+        }
+        foreach (var p in obj.Properties())
+        {
+            map[p.Name] = p.Value switch
+            {
+                { Type: JTokenType.Null } => "",
+                { Type: JTokenType.Boolean } v => (bool)v ? "true" : "false",
+                JValue v => Convert.ToString(v.Value, System.Globalization.CultureInfo.InvariantCulture) ?? "",
+                var v => v.ToString(Formatting.None),
+            };
+        }
+        return map;
+    }
+
+    public bool ReceiveNativeMessage(string method, string? text)
+    {
+        switch (method)
+        {
+            case AttributionMessages.ConversionDataSuccess: onConversionDataSuccess(text); return true;
+            case AttributionMessages.ConversionDataFail: onConversionDataFail(text); return true;
+            case AttributionMessages.AppOpenAttribution: onAppOpenAttribution(text); return true;
+            case AttributionMessages.AppOpenAttributionFailure: onAppOpenAttributionFailure(text); return true;
+            case AttributionMessages.InviteLinkGenerated: onInviteLinkGenerated(text); return true;
+            case AttributionMessages.InviteLinkGeneratedFailure: onInviteLinkGeneratedFailure(text); return true;
+            case AttributionMessages.OpenStoreLinkGenerated: onOpenStoreLinkGenerated(text); return true;
+            default: return false;
+        }
+    }
+}
