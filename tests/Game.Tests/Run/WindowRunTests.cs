@@ -50,9 +50,16 @@ public class WindowRunTests
                 host.AddSystem(new Autopilot(host, pointer));
             },
         };
-        Assert.Equal(WindowExit.Ok, window.Run());
-        Assert.True(File.Exists(shot));
-        Assert.True(new FileInfo(shot).Length > 10_000);
-        Assert.DoesNotContain(log.Errors, e => e.Contains("threw", StringComparison.Ordinal));
+        try
+        {
+            Assert.Equal(WindowExit.Ok, window.Run());
+            Assert.True(File.Exists(shot));
+            Assert.True(new FileInfo(shot).Length > 10_000);
+            Assert.DoesNotContain(log.Errors, e => e.Contains("threw", StringComparison.Ordinal));
+        }
+        finally
+        {
+            if (shot == path && File.Exists(path)) File.Delete(path);
+        }
     }
 }
