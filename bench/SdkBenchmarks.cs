@@ -32,3 +32,41 @@ public class SdkBenchmarks
         return body.Length + sign.Length + answer.Length;
     }
 }
+
+/// <summary>The event reporter's hot paths: building 100 batched event records, and saving 1000 pending records enciphered.</summary>
+[MemoryDiagnoser]
+public class SdkReporterBenchmarks
+{
+    BiEventReporter reporter = null!;
+    readonly Dictionary<string, string> info = new() { ["level"] = "12", ["scene"] = "result" };
+    List<uploadData> thousand = new();
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var host = new HeadlessHost(new HostOptions { Seed = 1 });
+        ZoConfig.Instance = new ZoConfig { serverUrl = "https://api.example-test.com", appKey = "bench-key", debug = false };
+        WebAccess.For(host).Reachability = Reachability.Online;
+        DeviceIdentity.Current.gaid = "gaid-bench";
+        reporter = BiEventReporter.Inst;
+        for (int i = 0; i < 1000; i++) Zorvane.Analytics.Track("level_completed", info);
+        thousand = reporter.pending.ToList();
+    }
+
+    [Benchmark]
+    public int Track_100_batched_events()
+    {
+        reporter.pending.Clear();
+        for (int i = 0; i < 100; i++) Zorvane.Analytics.Track("level_completed", info);
+        return reporter.pending.Count;
+    }
+
+    [Benchmark]
+    public int Save_1000_pending_records()
+    {
+        reporter.pending.Clear();
+        reporter.pending.AddRange(thousand);
+        reporter.SavePending();
+        return reporter.pending.Count;
+    }
+}
