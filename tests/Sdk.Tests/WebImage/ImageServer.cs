@@ -1,0 +1,60 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Sdk.Tests.WebImages;
+
+/// <summary>Plain HTTP/1.1 on 127.0.0.1 (ephemeral port): fixed answers per path, a count of requests per path.</summary>
+sealed class ImageServer : IDisposable
+{
+    readonly TcpListener listener = new(IPAddress.Loopback, 0);
+    readonly CancellationTokenSource stop = new();
+    readonly ConcurrentDictionary<string, (int Status, byte[] Body)> routes = new();
+    readonly ConcurrentDictionary<string, int> hits = new();
+
+    public ImageServer()
+    {
+        listener.Start();
+        _ = Task.Run(Accept);
+    }
+
+    public string Url(string path) => $"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}{path}";
+    public void Serve(string path, byte[] body, int status = 200) => routes[path] = (status, body);
+    public int Hits(string path) => hits.TryGetValue(path, out var n) ? n : 0;
+
+    async Task Accept()
+    {
+        while (!stop.IsCancellationRequested)
+        {
+            Socket s;
+            try { s = await listener.AcceptSocketAsync(stop.Token); } catch { return; }
+            _ = Task.Run(() => Answer(s));
+        }
+    }
+
+    async Task Answer(Socket socket)
+    {
+        using var _ = socket;
+        using var stream = new NetworkStream(socket);
+        var head = new StringBuilder();
+        var buf = new byte[1];
+        while (!head.ToString().EndsWith("\r\n\r\n", StringComparison.Ordinal))
+        {
+            if (await stream.ReadAsync(buf) == 0) return;
+            head.Append((char)buf[0]);
+        }
+        var path = head.ToString().Split(' ')[1];
+        hits.AddOrUpdate(path, 1, (_, n) => n + 1);
+        var (status, body) = routes.TryGetValue(path, out var r) ? r : (404, Encoding.ASCII.GetBytes("not found"));
+        var reply = $"HTTP/1.1 {status} {(status == 200 ? "OK" : "Not Found")}\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n";
+        await stream.WriteAsync(Encoding.ASCII.GetBytes(reply));
+        await stream.WriteAsync(body);
+    }
+
+    public void Dispose()
+    {
+        stop.Cancel();
+        listener.Stop();
+    }
+}
