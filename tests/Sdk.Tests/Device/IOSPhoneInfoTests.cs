@@ -1,0 +1,42 @@
+using Platform;
+using Platform.Native;
+using Zorvane;
+
+namespace Sdk.Tests.Device;
+
+public class IOSPhoneInfoTests
+{
+    readonly DeviceRig rig = new(RuntimePlatform.IPhonePlayer);
+
+    [Fact]
+    public void The_chain_waits_until_the_native_side_delivers_the_advertising_id()
+    {
+        rig.Prefs.SetString("iosbid", "ios-bid-1");
+        int called = 0;
+        PhoneInfoWrapper.GetUniqueId(() => called++);
+        rig.Host.RunFrames(3);
+        Assert.Equal(0, called);
+        NativeMessages.Send(rig.Host, nameof(IOSPhoneInfo), "OnGetIDFA", "idfa-77");
+        rig.Host.RunFrame();
+        Assert.Equal(1, called);
+        Assert.Equal(("idfa-77", "ios-bid-1", "iphone", "", "com.test.game"),
+            (PhoneInfoWrapper.idfa, PhoneInfoWrapper.batid, PhoneInfoWrapper.userAgent, PhoneInfoWrapper.gaid, PhoneInfoWrapper.pkgName));
+        Assert.Equal("idfa-77", DeviceIdentity.Current.idfa);
+    }
+
+    [Fact]
+    public void Share_results_and_local_notifications_reach_the_kept_callbacks()
+    {
+        _ = PhoneInfoWrapper.GetPlatformInfo();
+        var seen = new List<string>();
+        IOSPhoneInfo.Share("s", "c", "", (ok, type) => seen.Add($"{ok}:{type}"));
+        IOSPhoneInfo.InitLocalPush(id => seen.Add("push:" + id));
+        NativeMessages.Send(rig.Host, nameof(IOSPhoneInfo), "OnShareComplete", "mail");
+        NativeMessages.Send(rig.Host, nameof(IOSPhoneInfo), "OnShareCancel", "sms");
+        NativeMessages.Send(rig.Host, nameof(IOSPhoneInfo), "OnLocalNotification", "n-1");
+        using var log = Log.Capture();
+        rig.Host.RunFrame();
+        Assert.Equal(["True:mail", "False:sms", "push:n-1"], seen);
+        Assert.Contains(log.Lines, l => l.Message == "分享完成：mail");
+    }
+}
