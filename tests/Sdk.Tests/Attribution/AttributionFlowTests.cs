@@ -1,0 +1,155 @@
+using Platform;
+using Platform.Native;
+using Sdk.Tests.Device;
+using Zorvane;
+
+namespace Sdk.Tests.Attribution;
+
+public class AttributionFlowTests
+{
+    const string DevKey = "af-secret-dev-key";
+    readonly DeviceRig rig = new();
+    readonly List<ConversionData> raised = new();
+    static AttributionTexts T => AttributionTexts.Default;
+
+    public AttributionFlowTests()
+    {
+        ZoConfig.Instance = new ZoConfig { debug = false, afDevKey = DevKey, afAppId = "id-desktop", appKey = "app-key" };
+        Zorvane.Events.onConversionDataFinish += raised.Add;
+    }
+
+    DesktopAttributionSdk Sdk => (DesktopAttributionSdk)rig.Native.Attribution;
+
+    static IEnumerable<string> Tracked() => BiEventReporter.Inst.offlineQueue.Select(e => e.name);
+
+    AttributionCallbacks Callbacks()
+    {
+        var go = GameObject.Find(T.CallbackObjectName) ?? new GameObject(T.CallbackObjectName);
+        return go.GetOrAddComponent<AttributionCallbacks>();
+    }
+
+    [Fact]
+    public void The_desktop_install_is_organic_after_the_delay_and_raised_once()
+    {
+        using var log = Log.Capture();
+        Sdk.ConversionDelaySeconds = 0.5;
+        Assert.True(AttributionCallbacks.StartSdk());
+        Assert.Equal((true, true, "id-desktop", false), (Sdk.IsStarted, Sdk.HasDevKey, Sdk.AppId, Sdk.IsDebug));
+        rig.Host.RunFrames(20);
+        Assert.Empty(raised);
+        rig.Host.RunFrames(20);
+        var data = Assert.Single(raised);
+        Assert.Equal((true, "Organic", (string?)null), (data.success, data.channel, data.agency));
+        Assert.False(PhoneInfoWrapper.conversionData.IsUnknow());
+        Assert.Equal("Organic", rig.Prefs.GetString(DeviceTexts.Default.ChannelKey));
+        Assert.Contains(log.Lines, l => l.Message == T.StartedLog);
+        Assert.DoesNotContain(log.Lines, l => l.Message.Contains(DevKey));
+
+        // A second answer of the SDK on a known install changes nothing.
+        Sdk.GetConversionData(T.CallbackObjectName);
+        rig.Host.RunFrames(40);
+        Assert.Single(raised);
+    }
+
+    [Fact]
+    public void On_Android_the_package_name_is_the_app_id()
+    {
+        rig.Native.Platform = RuntimePlatform.Android;
+        Assert.True(AttributionCallbacks.StartSdk());
+        Assert.Equal("com.test.game", Sdk.AppId);
+    }
+
+    [Theory]
+    [InlineData(RuntimePlatform.LinuxPlayer, "", "id", "no attribution developer key")]
+    [InlineData(RuntimePlatform.IPhonePlayer, DevKey, "", "no attribution app id")]
+    public void A_missing_setting_starts_nothing(RuntimePlatform platform, string devKey, string appId, string error)
+    {
+        rig.Native.Platform = platform;
+        ZoConfig.Instance = new ZoConfig { afDevKey = devKey, afAppId = appId };
+        using var log = Log.Capture();
+        Assert.False(AttributionCallbacks.StartSdk());
+        Assert.Contains(log.Errors, e => e.Contains(error));
+        Assert.False(Sdk.IsInitialised);
+        Assert.Null(GameObject.Find(T.CallbackObjectName));
+    }
+
+    public static TheoryData<string, string?, string?, string?> ChannelCases => new()
+    {
+        { "{\"media_source\":\"af_app_invites\",\"af_prt\":\"agency-x\",\"af_sub1\":\"INV42\"}", "af_app_invites", "agency-x", "INV42" },
+        { "{\"media_source\":\"af_app_invites\",\"af_prt\":\"agency-x\"}", "af_app_invites", "agency-x", null },
+        { "{\"media_source\":\"facebook\",\"af_prt\":\"\",\"af_sub1\":\"INV42\"}", "facebook", "none", null },
+        { "{\"media_source\":\"\",\"af_status\":\"Organic\"}", "Organic", "none", null },
+        { "{\"media_source\":\"\",\"af_status\":\"Non-organic\"}", "Non-organic", "none", null },
+        { "{\"media_source\":\"\"}", "Non-organic", "none", null },
+        { "{\"af_status\":\"Organic\",\"is_first_launch\":true,\"cost\":0.5}", "Organic", null, null },
+        { "{\"campaign\":\"c\"}", null, null, null },
+        { "not json", null, null, null },
+        { "", null, null, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChannelCases))]
+    public void The_channel_rules_fill_the_record_and_it_is_raised(string json, string? channel, string? agency, string? inviteCode)
+    {
+        Callbacks().onConversionDataSuccess(json);
+        var data = Assert.Single(raised);
+        Assert.Equal((true, json, channel, agency, inviteCode), (data.success, data.conversionData, data.channel, data.agency, data.inviteCode));
+        Assert.Same(data, PhoneInfoWrapper.conversionData);
+        Assert.Equal(channel ?? "", rig.Prefs.GetString(DeviceTexts.Default.ChannelKey));
+        Assert.Contains(T.ConversionChannelEvent, Tracked());
+    }
+
+    [Fact]
+    public void A_failure_is_raised_but_not_stored_and_a_later_success_still_counts()
+    {
+        var callbacks = Callbacks();
+        callbacks.onConversionDataFail("timeout");
+        callbacks.onConversionDataFail("timeout again");
+        Assert.Equal([(false, "timeout"), (false, "timeout again")], raised.Select(r => (r.success, r.errorMsg)));
+        Assert.Null(raised[0].channel);
+        Assert.False(rig.Prefs.HasKey(DeviceTexts.Default.ConversionDataKey));
+        Assert.Contains(T.ConversionFailEvent, Tracked());
+
+        callbacks.onConversionDataSuccess("{\"media_source\":\"tiktok\"}");
+        Assert.Equal(3, raised.Count);
+        Assert.Equal("tiktok", PhoneInfoWrapper.conversionData.channel);
+    }
+
+    [Fact]
+    public void A_known_install_keeps_its_first_attribution_and_raises_nothing()
+    {
+        PhoneInfoWrapper.conversionData = new ConversionData { success = true, channel = "google" };
+        var before = Tracked().Count();
+        var callbacks = Callbacks();
+        callbacks.onConversionDataSuccess("{\"media_source\":\"facebook\"}");
+        callbacks.onConversionDataFail("late failure");
+        Assert.Empty(raised);
+        Assert.Equal("google", PhoneInfoWrapper.conversionData.channel);
+        Assert.DoesNotContain(T.ConversionChannelEvent, Tracked());
+        Assert.DoesNotContain(T.ConversionFailEvent, Tracked());
+        // Only the raw data event, which is tracked before the install is looked at.
+        Assert.Equal([T.ConversionDataEvent], Tracked().Skip(before));
+    }
+
+    [Fact]
+    public void Without_an_app_key_the_record_is_stored_and_raised_but_not_reported()
+    {
+        ZoConfig.Instance = new ZoConfig { afDevKey = DevKey };
+        Callbacks().onConversionDataSuccess("{\"media_source\":\"unity\"}");
+        Assert.Single(raised);
+        Assert.Equal("unity", rig.Prefs.GetString(DeviceTexts.Default.ChannelKey));
+        Assert.DoesNotContain(T.ConversionChannelEvent, Tracked());
+    }
+
+    [Fact]
+    public void The_sdk_messages_reach_the_callbacks_by_name()
+    {
+        Callbacks();
+        using var log = Log.Capture();
+        NativeMessages.Send(rig.Host, T.CallbackObjectName, AttributionMessages.AppOpenAttribution, "deep-link");
+        NativeMessages.Send(rig.Host, T.CallbackObjectName, AttributionMessages.ConversionDataFail, "offline");
+        rig.Host.RunFrame();
+        Assert.Contains(log.Lines, l => l.Message == T.AppOpenLog + "deep-link");
+        Assert.Equal("offline", Assert.Single(raised).errorMsg);
+    }
+}
