@@ -38,9 +38,9 @@ public sealed record CommandLine(int? Frames, string? ScreenshotPath, int? Bench
     static bool TryCount(string? s, out int n) => int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out n) && n > 0;
     static CommandLine Fail(string message) => new(null, null, null, false, message);
 
-    public const string DefaultScene = "demo";
-    /// <summary>What the window shows: the demo scene, or the view framework's sample.</summary>
-    public static readonly string[] Scenes = { "demo", "ui-sample" };
+    public const string DefaultScene = "game";
+    /// <summary>What the window shows: the game, the renderer's demo scene, or the view framework's sample.</summary>
+    public static readonly string[] Scenes = { "game", "demo", "ui-sample" };
 
-    public const string Usage = "usage: CrowdRunner [--frames N] [--screenshot PATH] [--bench-characters N] [--silent] [--scene demo|ui-sample]";
+    public const string Usage = "usage: CrowdRunner [--frames N] [--screenshot PATH] [--bench-characters N] [--silent] [--scene game|demo|ui-sample]";
 }

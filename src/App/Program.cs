@@ -32,8 +32,13 @@ public static class Program
         {
             Started = _ =>
             {
-                if (cl.Scene == "ui-sample") Zorvane.UiSample.Install(host);
-                else host.Scenes.Load(DemoScene.Name);
+                // The character benchmark measures the demo scene.
+                switch (bench ? "demo" : cl.Scene)
+                {
+                    case "ui-sample": Zorvane.UiSample.Install(host); break;
+                    case "demo": host.Scenes.Load(DemoScene.Name); break;
+                    default: Zorvane.GameBootstrap.Install(host); break;
+                }
             },
         };
         int code = window.Run();

@@ -15,9 +15,19 @@ public class WindowTests(ITestOutputHelper output)
         return dll;
     }
 
+    /// <summary>True when a display can be had; in CI its absence fails the test, elsewhere it is skipped.</summary>
+    internal static bool DisplayOrSkip(ITestOutputHelper output)
+    {
+        if (HasDisplay()) return true;
+        var why = $"No display for the window test: {TestDisplay.Problem}";
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI"))) Assert.Fail(why);
+        output.WriteLine("Skipped: " + why);
+        return false;
+    }
+
     static bool HasDisplay() => TestDisplay.Display != null || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    static (int Code, string Out, string Err) Run(string args, bool hideDisplay = false)
+    internal static (int Code, string Out, string Err) Run(string args, bool hideDisplay = false)
     {
         var psi = new ProcessStartInfo("dotnet", $"\"{AppDll()}\" {args}")
         {
@@ -27,7 +37,7 @@ public class WindowTests(ITestOutputHelper output)
         if (hideDisplay) { psi.Environment.Remove("DISPLAY"); psi.Environment.Remove("WAYLAND_DISPLAY"); }
         else if (TestDisplay.Display is { } d) psi.Environment["DISPLAY"] = d;
         // Keep the player's real data folder out of test runs.
-        psi.Environment["XDG_DATA_HOME"] = Path.Combine(Path.GetTempPath(), "cr-window-test-data");
+        psi.Environment["XDG_DATA_HOME"] = Path.Combine(Path.GetTempPath(), $"cr-window-test-data-{Guid.NewGuid():N}");
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
@@ -54,17 +64,11 @@ public class WindowTests(ITestOutputHelper output)
     [Fact]
     public void Screenshot_shows_the_lit_demo_scene_the_right_way_round()
     {
-        if (!HasDisplay())
-        {
-            var why = $"No display for the window test: {TestDisplay.Problem}";
-            if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI"))) Assert.Fail(why);
-            output.WriteLine("Skipped: " + why);
-            return;
-        }
+        if (!DisplayOrSkip(output)) return;
         var png = Path.Combine(Path.GetTempPath(), $"cr-shot-{Guid.NewGuid():N}.png");
         try
         {
-            var (code, stdout, err) = Run($"--frames 30 --screenshot \"{png}\" --silent");
+            var (code, stdout, err) = Run($"--scene demo --frames 30 --screenshot \"{png}\" --silent");
             Assert.True(code == 0, $"exit {code}\n{stdout}\n{err}");
             // Shader, font and texture failures are logged as errors and would quietly degrade the picture.
             Assert.DoesNotContain("[Error]", stdout + err);
@@ -92,6 +96,36 @@ public class WindowTests(ITestOutputHelper output)
             var sky = img[Width / 2, 5];
             Assert.True(sky.B > sky.R && sky.B > 180, $"sky colour at the top is {sky}");
             DemoUiChecks.AssertButton(img);
+        }
+        finally { if (File.Exists(png)) File.Delete(png); }
+    }
+}
+
+public class GameWindowTests(ITestOutputHelper output)
+{
+    [Fact]
+    public void The_game_starts_at_level_one_with_the_crowd_on_the_track_and_the_hud()
+    {
+        if (!WindowTests.DisplayOrSkip(output)) return;
+        var png = Path.Combine(Path.GetTempPath(), $"cr-game-{Guid.NewGuid():N}.png");
+        try
+        {
+            var (code, stdout, err) = WindowTests.Run($"--frames 90 --screenshot \"{png}\" --silent");
+            Assert.True(code == 0, $"exit {code}\n{stdout}\n{err}");
+            Assert.DoesNotContain("threw", stdout + err);
+            var img = PngImage.Load(png);
+            int gold = 0, crowd = 0, track = 0;
+            for (int y = 0; y < img.Height; y += 2)
+                for (int x = 0; x < img.Width; x += 2)
+                {
+                    var (r, g, b, _) = img[x, y];
+                    if (y < 100 && x < img.Width / 2 && r > 220 && g > 170 && g < 225 && b < 90) gold++;       // coin icon of the HUD
+                    if (b > 200 && r < 90 && g > 90 && g < 160) crowd++;                                       // the blue crowd
+                    if (y > img.Height / 2 && r > 200 && g > 195 && b > 180) track++;                          // the light track ahead
+                }
+            Assert.True(gold > 20, $"no coin counter in the HUD ({gold} samples)");
+            Assert.True(crowd > 30, $"the crowd is hardly visible ({crowd} samples)");
+            Assert.True(track > 5000, $"the track is missing ({track} samples)");
         }
         finally { if (File.Exists(png)) File.Delete(png); }
     }
