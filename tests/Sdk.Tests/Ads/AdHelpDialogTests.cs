@@ -15,7 +15,7 @@ public class AdHelpDialogTests
     public AdHelpDialogTests()
     {
         host.Random = random;
-        AdSession.Of(host).Channel = "organic";
+        PhoneInfoWrapper.conversionData = new ConversionData { channel = "organic" };
         AdSession.Of(host).Reward = true;
     }
 
@@ -73,7 +73,7 @@ public class AdHelpDialogTests
     [InlineData("organic", "organic", "AppLovin", 61, false)]
     public void Available_follows_channel_network_and_rate(string channel, string list, string network, int draw, bool offered)
     {
-        AdSession.Of(host).Channel = channel;
+        PhoneInfoWrapper.conversionData = new ConversionData { channel = channel };
         var rules = new AdHelpConfig { channels = new() { "x" }, _channelStrl = list, invalidNetworks = new() { "", "unity" }, rate = 60 };
         random.Enqueue(draw);
         Assert.Equal(offered, rules.Available(network));

@@ -47,7 +47,7 @@ public class AdThrottleTests
     [InlineData("facebook,tiktok", "", false)]
     public void Channel_rule(string invalid, string channel, bool stopped)
     {
-        AdSession.Of(host).Channel = channel;
+        PhoneInfoWrapper.conversionData = new ConversionData { channel = channel };
         Assert.Equal(stopped, Counted(Rules(channels: invalid), 0, 0).CheckThrottle("Home_reward"));
     }
 
@@ -81,7 +81,7 @@ public class AdThrottleTests
     {
         var rules = Rules(scenes: "none", channels: "tiktok", rate: "0#0", multi: "1#1");
         rules.isDefault = true;
-        AdSession.Of(host).Channel = "tiktok";
+        PhoneInfoWrapper.conversionData = new ConversionData { channel = "tiktok" };
         Assert.False(Counted(rules, 100, 100, 9, 9).CheckThrottle("Shop_video"));
     }
 
