@@ -55,7 +55,9 @@ public sealed partial class PushMessagingAdapter : Component
     {
         if (!OnMobile) return;
         var host = Host;
-        Sdk.CheckAndFixDependenciesAsync().ContinueWith(task => host.MainThread.Post(() => OnDependencyTask(task)), TaskScheduler.Default);
+        // Continued on the main thread: a task that is already done posts at once.
+        Sdk.CheckAndFixDependenciesAsync().ContinueWith(task => host.MainThread.Post(() => OnDependencyTask(task)),
+            CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
     void OnDependencyTask(Task<PushDependencyStatus> task)
@@ -102,7 +104,8 @@ public sealed partial class PushMessagingAdapter : Component
     void LogWhenDone(Task task, string operation)
     {
         var host = Host;
-        task.ContinueWith(done => host.MainThread.Post(() => LogTaskCompletion(done, operation)), TaskScheduler.Default);
+        task.ContinueWith(done => host.MainThread.Post(() => LogTaskCompletion(done, operation)),
+            CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
     /// <summary>Logs how an SDK task ended; true when it completed.</summary>

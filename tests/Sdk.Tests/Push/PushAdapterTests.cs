@@ -1,0 +1,215 @@
+using Platform;
+using Platform.Native;
+using Sdk.Tests.Device;
+using Zorvane;
+using SdkEvents = Zorvane.Events;
+
+namespace Sdk.Tests.Push;
+
+public class PushAdapterTests
+{
+    readonly DeviceRig rig;
+    readonly DesktopPushSdk push = new();
+    static PushTexts T => PushTexts.Default;
+
+    public PushAdapterTests() : this(new MemoryPreferences()) { }
+
+    PushAdapterTests(IPreferences prefs)
+    {
+        rig = new DeviceRig(RuntimePlatform.Android, prefs);
+        rig.Native.Push = push;
+    }
+
+    PushMessagingAdapter Start()
+    {
+        var adapter = new GameObject("ZoRoot").AddComponent<PushMessagingAdapter>();
+        rig.Host.RunFrames(2);
+        return adapter;
+    }
+
+    [Theory]
+    [InlineData(PushDependencyStatus.UnavailableMissing)]
+    [InlineData(PushDependencyStatus.UnavailableUpdaterequired)]
+    [InlineData(PushDependencyStatus.UnavailableOther)]
+    public void A_failed_dependency_check_leaves_the_sdk_alone(PushDependencyStatus status)
+    {
+        push.DependencyStatus = status;
+        using var log = Log.Capture();
+        var adapter = Start();
+        Assert.Equal(status, adapter.DependencyStatus);
+        Assert.Contains(log.Errors, e => e == T.DependencyErrorLog + status);
+        Assert.False(PushMessagingAdapter.isMessagingInitialized);
+        Assert.Equal((0, 0, 0), (push.TokenListeners, push.Topics.Count, push.PermissionRequests));
+    }
+
+    [Fact]
+    public void A_check_that_itself_fails_is_logged()
+    {
+        push.DependencyCheckFailure = new InvalidOperationException("play services gone");
+        using var log = Log.Capture();
+        Start();
+        Assert.Contains(log.Errors, e => e == T.DependencyCheckFailedLog + "play services gone");
+        Assert.False(PushMessagingAdapter.isMessagingInitialized);
+    }
+
+    [Fact]
+    public void Off_mobile_nothing_is_checked()
+    {
+        rig.Native.Platform = RuntimePlatform.LinuxPlayer;
+        Start();
+        Assert.Equal(0, push.DependencyChecks);
+    }
+
+    [Fact]
+    public void Initialising_subscribes_the_topic_and_asks_the_permission_once_per_install()
+    {
+        var prefs = new MemoryPreferences();
+        var first = new PushAdapterTests(prefs);
+        using var log = Log.Capture();
+        first.Start();
+        Assert.True(PushMessagingAdapter.isMessagingInitialized);
+        Assert.Equal(["all_users"], first.push.Topics);
+        Assert.Equal((1, 1, 1), (first.push.PermissionRequests, first.push.TokenListeners, first.push.MessageListeners));
+        Assert.Equal(1, prefs.GetInt(T.PermissionAskedKey));
+        first.rig.Host.RunFrame();
+        Assert.Contains(log.Lines, l => l.Message == T.TopicOperation + T.CompletedLog);
+        Assert.Contains(log.Lines, l => l.Message == T.PermissionOperation + T.CompletedLog);
+
+        var second = new PushAdapterTests(prefs);
+        second.Start();
+        Assert.Equal(0, second.push.PermissionRequests);
+        Assert.Equal(["all_users"], second.push.Topics);
+    }
+
+    [Fact]
+    public void A_token_is_saved_kept_and_raised_but_not_uploaded_before_the_login()
+    {
+        var vrel = new GameObject("Clients").AddComponent<VrelNet>();
+        var raised = new List<string>();
+        SdkEvents.onPushTokenReceived += raised.Add;
+        Start();
+        push.RaiseToken("tok-1");
+        push.RaiseToken("");
+        Assert.Equal(["tok-1"], raised);
+        Assert.Equal("tok-1", rig.Prefs.GetString(T.TokenKey));
+        Assert.Equal("tok-1", vrel.pushToken);
+    }
+
+    [Fact]
+    public void A_saved_token_is_handed_to_the_user_centre_at_initialisation()
+    {
+        rig.Prefs.SetString(T.TokenKey, "saved-tok");
+        var vrel = new GameObject("Clients").AddComponent<VrelNet>();
+        Start();
+        Assert.Equal("saved-tok", vrel.pushToken);
+    }
+
+    [Fact]
+    public void Messages_become_sdk_events()
+    {
+        var messages = new List<(string, string)>();
+        var pairs = new List<KeyValuePair<string, string>>();
+        SdkEvents.onRemoteMessageReceived += (t, b) => messages.Add((t, b));
+        SdkEvents.onRemoteKVReceived += pairs.Add;
+        Start();
+
+        push.RaiseMessage(new PushMessage { Data = [new("b", "2"), new("a", "1")] });
+        Assert.Empty(messages);
+        Assert.Equal([new("b", "2"), new("a", "1")], pairs);
+
+        push.RaiseMessage(new PushMessage { Notification = new PushNotification("Title", "Body"), From = "sender", NotificationOpened = true });
+        Assert.Equal([("Title", "Body")], messages);
+        Assert.Equal(2, pairs.Count);
+        Assert.Contains(T.NotificationOpenedEvent, BiEventReporter.Inst.offlineQueue.Select(e => e.name));
+
+        SdkEvents.OnAdShow(true);
+        SdkEvents.OnAdShow(false);
+        Assert.Equal([T.OpenedThenAdEvent], push.LoggedEvents);
+    }
+
+    [Fact]
+    public void Properties_asked_for_before_initialisation_are_set_after_it()
+    {
+        push.DependencyCheckFailure = null;
+        var user = new UserInfo { reward = true, createTimeStamp = 1714979289000, country = "BR", activeDays = 4 };
+        PushMessagingAdapter.UserInfoSource = () => user;
+        var adapter = new GameObject("ZoRoot").AddComponent<PushMessagingAdapter>();
+        SdkEvents.OnLoginCompleted();
+        SdkEvents.RaiseConversionDataFinish(new ConversionData { channel = "ignored-before-init" });
+        PhoneInfoWrapper.conversionData = new ConversionData { channel = "tiktok" };
+        Assert.Empty(push.UserProperties);
+        rig.Host.RunFrames(2);
+        Assert.Equal(
+            [(T.ChannelProperty, "tiktok"), (T.RewardProperty, "yes"), (T.CreateTimeProperty, "1714979289000"), (T.CountryProperty, "BR"), (T.ActiveDaysProperty, "4")],
+            push.UserProperties);
+        adapter.SetChannelProperty(new ConversionData { channel = "later" });
+        Assert.Equal("later", push.UserProperty(T.ChannelProperty));
+    }
+
+    [Fact]
+    public void A_login_without_a_user_record_sets_nothing_and_does_not_fail()
+    {
+        Start();
+        using var log = Log.Capture();
+        SdkEvents.OnLoginCompleted();
+        Assert.Empty(push.UserProperties);
+        Assert.Contains(log.Warnings, w => w == T.NoUserLog);
+    }
+
+    public static TheoryData<string, bool, string> Outcomes => new()
+    {
+        { "done", true, "X completed" },
+        { "cancelled", false, "X cancelled" },
+        { "push-error", false, "Push error InvalidTopicName: bad topic" },
+        { "other-error", false, "disk full" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Outcomes))]
+    public void Task_outcomes_are_logged(string outcome, bool answer, string line)
+    {
+        var adapter = Start();
+        var task = outcome switch
+        {
+            "done" => Task.CompletedTask,
+            "cancelled" => Task.FromCanceled(new CancellationToken(true)),
+            "push-error" => Task.FromException(new PushException(PushErrorCode.InvalidTopicName, "bad topic")),
+            _ => Task.FromException(new IOException("disk full")),
+        };
+        using var log = Log.Capture();
+        Assert.Equal(answer, adapter.LogTaskCompletion(task, "X"));
+        Assert.Contains(log.Lines, l => l.Message == line);
+    }
+
+    [Fact]
+    public void A_failed_subscription_is_only_logged()
+    {
+        push.SubscribeFailure = new PushException(PushErrorCode.TopicsOperationThrottled, "slow down");
+        using var log = Log.Capture();
+        Start();
+        rig.Host.RunFrame();
+        Assert.True(PushMessagingAdapter.isMessagingInitialized);
+        Assert.Contains(log.Errors, e => e == T.TopicOperation + T.FailedLog);
+        Assert.Contains(log.Errors, e => e == "Push error TopicsOperationThrottled: slow down");
+    }
+
+    [Fact]
+    public void A_destroyed_adapter_hears_nothing_more()
+    {
+        var adapter = Start();
+        Platform.Object.Destroy(adapter.GameObject);
+        rig.Host.RunFrame();
+        Assert.Equal((0, 0), (push.TokenListeners, push.MessageListeners));
+        Assert.Null(PushMessagingAdapter.Instance);
+        SdkEvents.OnLoginCompleted();
+        Assert.Empty(push.UserProperties);
+    }
+
+    [Fact]
+    public void Token_registration_at_start_can_be_toggled()
+    {
+        var adapter = Start();
+        adapter.ToggleTokenOnInit();
+        Assert.False(push.TokenRegistrationOnInitEnabled);
+    }
+}
