@@ -11,7 +11,7 @@ namespace Zorvane;
 /// crowd members hit it once each. It pays diamonds as it loses hit points, and its death wins the level.
 /// When the crowd is wiped out first it dances.
 /// </summary>
-public sealed partial class EnermyBoss : Component, ITriggerStayHandler
+public sealed partial class EnermyBoss : Component
 {
     public const string BossTag = "EnermyBoss";
 
@@ -129,9 +129,6 @@ public sealed partial class EnermyBoss : Component, ITriggerStayHandler
         if (attackTarget != null) attackTarget = null;
         else isFindPlayer = false;
     }
-
-    /// <summary>Crowd members standing in the boss's trigger hit it (see <see cref="RoleControl.TouchBoss"/>).</summary>
-    public void OnTriggerStay(Collider other) => other.GetComponent<RoleControl>()?.TouchBoss(this);
 
     public void SetCount(int n) => CrowdSize = Math.Max(n, 20);
 

@@ -16,7 +16,8 @@ public sealed partial class RoleControl
         string tag = other.Tag;
         if (staying)
         {
-            if (tag is "+90Collider" or "-90Collider") TakeTurn(other, tag);
+            if (tag == EnermyBoss.BossTag) TouchBoss();
+            else if (tag is "+90Collider" or "-90Collider") TakeTurn(other, tag);
             return;
         }
         if (tag == TemplateTag)

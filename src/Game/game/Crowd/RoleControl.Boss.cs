@@ -32,18 +32,19 @@ public sealed partial class RoleControl
         boss.Harm(attack * numAtk);
     }
 
-    /// <summary>Standing in the boss's trigger: an unequipped member hits, then it dies (an equipped one loses its piece first).</summary>
-    internal void TouchBoss(EnermyBoss touched)
+    /// <summary>
+    /// Standing in the boss's trigger: an unequipped member hits, then it dies (an equipped one loses its piece first).
+    /// One not sent at the boss ignores it.
+    /// </summary>
+    void TouchBoss()
     {
-        if (isDead || boss == null || boss.isDie || !IsActiveAndEnabled) return;
+        if (boss == null || boss.isDie) return;
         if (!isEquipment()) HitBoss();
         Die(false);
     }
 
     protected override void LateUpdate()
     {
-        // A boss of an earlier level (gone with its scene) is no one's to dance for.
-        if (boss != null && boss.IsDestroyed) boss = null;
         if (boss != null && boss.isDie) Dance();
         if (!isFinallyMove || boss == null) return;
         if (isImpact) chargeTarget = boss.Transform.Position + chargeOffset;
