@@ -92,7 +92,7 @@ public static class GameBootstrap
         host.MakeCurrent();
         var light = new GameObject("Light");
         light.Transform.Rotation = MathX.Euler(50, -30, 0);
-        light.AddComponent<Light>().Intensity = 0.85f;
+        light.AddComponent<Light>().Intensity = 0.6f;
 
         var camGo = new GameObject("Main Camera") { Tag = "MainCamera" };
         camGo.Transform.Position = new Vector3(0, 17, -9);
