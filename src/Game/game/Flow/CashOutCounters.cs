@@ -1,14 +1,14 @@
 namespace Zorvane;
 
 /// <summary>
-/// The cash-out level-task counter (encrypted int "WithdrawLevelCount"): every finished level raises it;
-/// the cash-out task service reads the same entry.
+/// The cash-out level-task counter (encrypted int "WithdrawLevelCount"): every finished level raises it.
+/// Kept for the run's callers; the counter itself lives in <see cref="WithdrawTaskService"/>.
 /// </summary>
 public static class CashOutCounters
 {
-    public const string LevelCountKey = "WithdrawLevelCount";
+    public const string LevelCountKey = WithdrawTaskService.LevelCountKey;
 
-    public static int LevelCount => EncryptedPrefs.GetInt(LevelCountKey, 0);
+    public static int LevelCount => WithdrawTaskService.LevelCount;
 
-    public static void LevelFinished() => EncryptedPrefs.SetInt(LevelCountKey, LevelCount + 1);
+    public static void LevelFinished() => WithdrawTaskService.AddLevel();
 }
