@@ -1,0 +1,164 @@
+using System.Globalization;
+
+namespace Platform.Ads;
+
+/// <summary>
+/// The mediation SDK on a desktop: no ad network exists, so every ad is our own full-screen overlay (a dark panel
+/// "Ad" with a countdown and a close button). Loads answer on the next main-thread pass, filled or not as the
+/// unit's <see cref="DesktopAdScript"/> says. A rewarded ad closed after its countdown has earned its reward.
+/// Each shown ad reports the script's small made-up revenue. The key is kept and never written anywhere.
+/// </summary>
+public sealed class DesktopMediationSdk : IMediationSdk
+{
+    public const string NetworkName = "DesktopHouseAds";
+
+    readonly Host host;
+    readonly Dictionary<string, DesktopAdScript> scripts = new();
+    readonly Dictionary<string, MediationAdInfo> loaded = new();
+    readonly Dictionary<string, int> loadRequests = new();
+    readonly HashSet<string> bannersCreated = new();
+    readonly HashSet<string> bannersVisible = new();
+    string sdkKey = "";
+    int creativeSerial;
+
+    public DesktopMediationSdk(Host host) { this.host = host; }
+
+    public string SdkKey { set => sdkKey = value ?? ""; }
+    public bool HasSdkKey => sdkKey.Length > 0;
+    public bool VerboseLogging { get; set; }
+    public bool IsInitialized { get; private set; }
+    public event Action? Initialized;
+
+    public FullscreenAdEvents Rewarded { get; } = new();
+    public FullscreenAdEvents Interstitial { get; } = new();
+    public BannerAdEvents Banner { get; } = new();
+
+    /// <summary>The overlay on screen, or null.</summary>
+    public DesktopAdOverlay? Overlay { get; private set; }
+    public int DebuggerShown { get; private set; }
+    public int LoadRequests(string unitId) => loadRequests.GetValueOrDefault(unitId);
+    public bool IsBannerVisible(string unitId) => bannersVisible.Contains(unitId);
+
+    /// <summary>The script of a unit, made with the defaults on first use.</summary>
+    public DesktopAdScript Script(string unitId)
+    {
+        if (!scripts.TryGetValue(unitId, out var s)) scripts[unitId] = s = new DesktopAdScript();
+        return s;
+    }
+
+    public void Initialize()
+    {
+        if (IsInitialized) return;
+        Log.Info("Desktop ads: mediation started" + (HasSdkKey ? "" : " without an SDK key"));
+        host.MainThread.Post(() =>
+        {
+            IsInitialized = true;
+            Initialized?.Invoke();
+        });
+    }
+
+    public void LoadRewardedAd(string unitId) => Load(unitId, "REWARDED", Rewarded);
+    public bool IsRewardedAdReady(string unitId) => loaded.ContainsKey(unitId);
+    public void ShowRewardedAd(string unitId, string placement) => Show(unitId, placement, Rewarded, rewarded: true);
+
+    public void LoadInterstitial(string unitId) => Load(unitId, "INTER", Interstitial);
+    public bool IsInterstitialReady(string unitId) => loaded.ContainsKey(unitId);
+    public void ShowInterstitial(string unitId, string placement) => Show(unitId, placement, Interstitial, rewarded: false);
+
+    public void CreateBanner(string unitId, BannerPosition position)
+    {
+        if (!bannersCreated.Add(unitId)) return;
+        var script = Script(unitId);
+        host.MainThread.Post(() =>
+        {
+            if (!bannersCreated.Contains(unitId)) return;
+            if (script.Fill) Banner.RaiseLoaded(unitId, MakeInfo(unitId, "BANNER", script, ""));
+            else Banner.RaiseLoadFailed(unitId, new MediationErrorInfo(MediationErrorCode.NoFill, "No fill"));
+        });
+    }
+
+    public void ShowBanner(string unitId) { if (bannersCreated.Contains(unitId)) bannersVisible.Add(unitId); }
+    public void HideBanner(string unitId) => bannersVisible.Remove(unitId);
+    public void DestroyBanner(string unitId) { bannersVisible.Remove(unitId); bannersCreated.Remove(unitId); }
+
+    public void ShowMediationDebugger()
+    {
+        DebuggerShown++;
+        Log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"Desktop ads: mediation debugger (started {IsInitialized}, {loaded.Count} ads loaded, {scripts.Count} scripted units)"));
+    }
+
+    /// <summary>Closes the overlay on screen, as its close button does.</summary>
+    public void CloseOverlay() => Overlay?.Close();
+
+    /// <summary>A click on the ad on screen.</summary>
+    public void ClickOverlay()
+    {
+        if (Overlay is not { } o) return;
+        (o.Rewarded ? Rewarded : Interstitial).RaiseClicked(o.UnitId, o.Info);
+    }
+
+    void Load(string unitId, string format, FullscreenAdEvents events)
+    {
+        loadRequests[unitId] = LoadRequests(unitId) + 1;
+        var script = Script(unitId);
+        host.MainThread.Post(() =>
+        {
+            if (script.Fill)
+            {
+                var info = MakeInfo(unitId, format, script, "");
+                loaded[unitId] = info;
+                events.RaiseLoaded(unitId, info);
+            }
+            else events.RaiseLoadFailed(unitId, new MediationErrorInfo(MediationErrorCode.NoFill, "No fill"));
+        });
+    }
+
+    void Show(string unitId, string placement, FullscreenAdEvents events, bool rewarded)
+    {
+        var empty = new MediationAdInfo { AdUnitIdentifier = unitId };
+        if (Overlay != null)
+        {
+            events.RaiseDisplayFailed(unitId, new MediationErrorInfo(MediationErrorCode.FullscreenAdAlreadyShowing, "Another ad is showing"), empty);
+            return;
+        }
+        if (!loaded.Remove(unitId, out var ad))
+        {
+            events.RaiseDisplayFailed(unitId, new MediationErrorInfo(MediationErrorCode.FullscreenAdNotReady, "No ad is ready"), empty);
+            return;
+        }
+        var script = Script(unitId);
+        var info = MakeInfo(unitId, ad.AdFormat, script, placement, ad.CreativeIdentifier, ad.Revenue, ad.NetworkName);
+        if (script.FailToShow)
+        {
+            script.FailToShow = false;
+            events.RaiseDisplayFailed(unitId, new MediationErrorInfo(MediationErrorCode.AdDisplayFailed, "The ad could not be displayed"), info);
+            return;
+        }
+        var overlay = DesktopAdOverlay.Open(host, unitId, info, rewarded, script.CountdownSeconds);
+        Overlay = overlay;
+        overlay.Closed += earned =>
+        {
+            if (ReferenceEquals(Overlay, overlay)) Overlay = null;
+            if (rewarded && earned) events.RaiseReceivedReward(unitId, new MediationReward("coins", 1), info);
+            events.RaiseHidden(unitId, info);
+        };
+        events.RaiseDisplayed(unitId, info);
+        events.RaiseRevenuePaid(unitId, info);
+    }
+
+    MediationAdInfo MakeInfo(string unitId, string format, DesktopAdScript script, string placement,
+        string? creative = null, double? revenue = null, string? network = null) => new()
+    {
+        AdUnitIdentifier = unitId,
+        AdFormat = format,
+        NetworkName = network ?? script.NetworkName,
+        NetworkPlacement = "desktop-" + unitId,
+        Placement = placement,
+        CreativeIdentifier = creative ?? "desktop-creative-" + (++creativeSerial).ToString(CultureInfo.InvariantCulture),
+        Revenue = revenue ?? script.Revenue,
+        RevenuePrecision = "estimated",
+        WaterfallInfo = new MediationWaterfallInfo { Name = "desktop", TestName = "none" },
+        DspName = "",
+    };
+}

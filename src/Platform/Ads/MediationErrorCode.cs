@@ -1,0 +1,12 @@
+namespace Platform.Ads;
+
+public enum MediationErrorCode
+{
+    Unspecified,
+    NoFill,
+    AdLoadFailed,
+    NoNetwork,
+    FullscreenAdAlreadyShowing,
+    FullscreenAdNotReady,
+    AdDisplayFailed,
+}
