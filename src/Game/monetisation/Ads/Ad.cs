@@ -1,0 +1,159 @@
+using Platform;
+using Platform.Ads;
+using Platform.Native;
+
+namespace Zorvane;
+
+/// <summary>
+/// The ad service: starts the mediation SDK, owns every ad unit (the default ones and one control unit per
+/// throttle rule), picks for each show the unit whose loaded ad is worth most for the placement, turns a failed
+/// video into an interstitial that still pays, and tracks ad revenue. Its state belongs to the host.
+/// </summary>
+public sealed partial class Ad : Component
+{
+    public const string ObjectName = "Ad";
+    public const string LogPrefix = "[Ad] ";
+    public const string ImpressionEventName = "max_impression_revenue";
+
+    sealed class State
+    {
+        public Ad? instance;
+        public bool isInitialized;
+        public bool mediationStarted;
+        public readonly List<IInterstitialAdUnit> interstitialUnits = new();
+        public readonly List<IRewardedAdUnit> rewardedUnits = new();
+        public IInterstitialAdUnit? interstitial;
+        public IRewardedAdUnit? rewardVideo;
+        public IBannerAdUnit? banner;
+        public List<ThrottleConfig> throttleConfigs = new();
+        public List<double>? cachedLtvThresholds;
+    }
+
+    static State S => Host.Current.Singleton<State>();
+
+    public static Ad? instance => S.instance;
+    public static bool isInitialized => S.isInitialized;
+    public static List<IInterstitialAdUnit> interstitialUnits => S.interstitialUnits;
+    public static List<IRewardedAdUnit> rewardedUnits => S.rewardedUnits;
+    public static List<ThrottleConfig> throttleConfigs => S.throttleConfigs;
+    public static List<double>? cachedLtvThresholds => S.cachedLtvThresholds;
+
+    public static IInterstitialAdUnit? Interstitial
+    {
+        get
+        {
+            var u = S.interstitial;
+            if (u == null) Log.Error("Ad 未初始化，Interstitial = null");
+            return u;
+        }
+    }
+
+    public static IRewardedAdUnit? RewardVideo
+    {
+        get
+        {
+            var u = S.rewardVideo;
+            if (u == null) Log.Error("Ad 未初始化，RewardVideo = null");
+            return u;
+        }
+    }
+
+    public static IBannerAdUnit? Banner
+    {
+        get
+        {
+            var u = S.banner;
+            if (u == null) Log.Error("Ad 未初始化，Banner = null");
+            return u;
+        }
+    }
+
+    static IMediationSdk Sdk => MediationServices.Current.Sdk;
+
+    protected override void Awake() => S.instance ??= this;
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(S.instance, this)) S.instance = null;
+    }
+
+    /// <summary>Starts the service; without mediation keys there are no ads at all.</summary>
+    public static void Init()
+    {
+        var config = ZoConfig.Instance;
+        if (string.IsNullOrEmpty(config.mediationKey) && string.IsNullOrEmpty(config.secondMediationKey))
+        {
+            Log.Info(LogPrefix + "no mediation key in the settings; ads stay off");
+            return;
+        }
+        var s = S;
+        if (s.instance == null)
+        {
+            var go = GameObject.Find(ObjectName) ?? new GameObject(ObjectName);
+            var ad = go.GetComponent<Ad>() ?? go.AddComponent<Ad>();
+            s.instance = ad;
+            Object.DontDestroyOnLoad(go);
+            s.isInitialized = true;
+        }
+        s.instance.InitMediation();
+    }
+
+    /// <summary>The default rule record: the settings' unit ids and rules that never throttle.</summary>
+    static ThrottleConfig DefaultConfig()
+    {
+        var config = ZoConfig.Instance;
+        return new ThrottleConfig
+        {
+            videoID = config.videoUnitId ?? "",
+            insID = config.insUnitId ?? "",
+            banID = config.bannerUnitId ?? "",
+            showLoading = 0,
+            illegalClickRate = "9999#99999",
+            illegalMultiClick = "9999#99999",
+            isDefault = true,
+        };
+    }
+
+    void InitMediation()
+    {
+        var s = S;
+        // A second start would make a second set of default units, each hearing and reporting every event.
+        if (s.mediationStarted) return;
+        s.mediationStarted = true;
+        var defaults = DefaultConfig();
+        var sdk = Sdk;
+        if (NativeServices.Of(Host).Platform.IsMobile())
+        {
+            Log.Info(LogPrefix + "starting the mediation SDK");
+            sdk.Initialized += () => CreateDefaultUnits(defaults);
+            sdk.Interstitial.OnAdRevenuePaid += OnInterstitialRevenuePaid;
+            sdk.Rewarded.OnAdRevenuePaid += OnRewardedRevenuePaid;
+            sdk.Banner.OnAdRevenuePaid += OnBannerRevenuePaid;
+            sdk.VerboseLogging = ZoConfig.Instance.debug;
+            sdk.SdkKey = ZoConfig.Instance.mediationKey ?? "";
+            sdk.Initialize();
+            return;
+        }
+        CreateDefaultUnits(defaults);
+    }
+
+    static void CreateDefaultUnits(ThrottleConfig defaults)
+    {
+        var s = S;
+        if (s.interstitial != null) return;
+        var ins = new InterstitialAdUnit();
+        ins.InitAdUnit(defaults);
+        s.interstitial = ins;
+        s.interstitialUnits.Add(ins);
+        var video = new RewardedAdUnit();
+        video.InitAdUnit(defaults);
+        s.rewardVideo = video;
+        s.rewardedUnits.Add(video);
+        var banner = new BannerAdUnit();
+        banner.InitAdUnit(defaults);
+        s.banner = banner;
+    }
+
+    /// <summary>Opens the mediation SDK's debugger screen.</summary>
+    public static void ShowMediationDebugger() => Sdk.ShowMediationDebugger();
+}

@@ -1,0 +1,86 @@
+using Platform;
+
+namespace Zorvane;
+
+/// <summary>
+/// How the game's screens play ads: counts every paid or closed ad (cash-out ad task and per-kind counters) and
+/// lets the H5 layer put a web ad in place of a rewarded video. Each request ends in exactly one callback, once.
+/// </summary>
+public static class AdPlayHelper
+{
+    public const string VideoAdCountKey = "VideoADCount";
+    public const string InsAdCountKey = "InsADCount";
+    public const string H5AdCountKey = "H5ADCount";
+    public const string WebAdFailedText = "Loading ad failed, please try again later!";
+
+    public static int VideoAdCount { get => EncryptedPrefs.GetInt(VideoAdCountKey, 0); set => EncryptedPrefs.SetInt(VideoAdCountKey, value); }
+    public static int InsAdCount { get => EncryptedPrefs.GetInt(InsAdCountKey, 0); set => EncryptedPrefs.SetInt(InsAdCountKey, value); }
+    public static int H5AdCount { get => EncryptedPrefs.GetInt(H5AdCountKey, 0); set => EncryptedPrefs.SetInt(H5AdCountKey, value); }
+
+    /// <summary>Plays an interstitial; its close is counted.</summary>
+    public static void ShowIns(string placement, Action? onHidden, Action? onFailed)
+    {
+        Log.Info("ShowIns");
+        Ad.ShowInterstitial(placement, () =>
+        {
+            WithdrawTaskService.AddAd();
+            InsAdCount = Raise(InsAdCount);
+            Save();
+            onHidden?.Invoke();
+        }, onFailed);
+    }
+
+    /// <summary>Plays a rewarded video, or the H5 web ad that the H5 layer wants in its place.</summary>
+    public static void ShowRepalceVideo(string placement, Action? onRewarded, Action? onFailed)
+    {
+        if (!H5AdBridge.CheckNeedShow())
+        {
+            ShowVideo(placement, onRewarded, onFailed);
+            return;
+        }
+        Log.Info("ShowH5");
+        Analytics.Track("h5_call", new List<object?> { "ad_id", "replace" });
+        bool gotReward = false, failed = false;
+        H5AdBridge.ShowAsRewardVideo(placement, status =>
+        {
+            switch (status)
+            {
+                case ViewStatus.ShowFailed:
+                    if (failed) return;
+                    failed = true;
+                    ToastManager.Show(Platform.Localization.Localization.Of(Host.Current).Translate(WebAdFailedText), 1f);
+                    if (!gotReward) onFailed?.Invoke();
+                    break;
+                case ViewStatus.BusinessCompleted:
+                    if (gotReward || failed) return;
+                    gotReward = true;
+                    onRewarded?.Invoke();
+                    WithdrawTaskService.AddAd();
+                    H5AdCount = Raise(H5AdCount);
+                    Save();
+                    break;
+            }
+        }, "");
+    }
+
+    /// <summary>Plays a rewarded video without the H5 replacement; a paid video is counted.</summary>
+    public static void ShowVideo(string placement, Action? onRewarded, Action? onFailed)
+    {
+        Log.Info("ShowVideo");
+        Ad.ShowVideo(placement, () =>
+        {
+            WithdrawTaskService.AddAd();
+            VideoAdCount = Raise(VideoAdCount);
+            Save();
+            onRewarded?.Invoke();
+        }, onFailed);
+    }
+
+    static int Raise(int n) => n == int.MaxValue ? n : n + 1;
+
+    static void Save()
+    {
+        try { Host.Current.Prefs.Save(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Error($"Ad counters not saved ({e.Message})"); }
+    }
+}
