@@ -47,7 +47,7 @@ public sealed partial class Ad
     static List<double> LtvThresholds()
     {
         var s = S;
-        return s.cachedLtvThresholds ??= AdStrategyValues.Current.GetLTVThresholds();
+        return s.cachedLtvThresholds ??= new List<double>(ZoBase.GetLTVThresholds());
     }
 
     static void TrackImpressionRevenue(MediationAdInfo info)

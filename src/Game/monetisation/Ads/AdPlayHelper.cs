@@ -33,7 +33,7 @@ public static class AdPlayHelper
     /// <summary>Plays a rewarded video, or the H5 web ad that the H5 layer wants in its place.</summary>
     public static void ShowRepalceVideo(string placement, Action? onRewarded, Action? onFailed)
     {
-        if (!H5AdBridge.CheckNeedShow())
+        if (!WebAdapterView.CheckNeedShow())
         {
             ShowVideo(placement, onRewarded, onFailed);
             return;
@@ -41,7 +41,7 @@ public static class AdPlayHelper
         Log.Info("ShowH5");
         Analytics.Track("h5_call", new List<object?> { "ad_id", "replace" });
         bool gotReward = false, failed = false;
-        H5AdBridge.ShowAsRewardVideo(placement, status =>
+        WebAdapterView.ShowAsRewardVideo(placement, status =>
         {
             switch (status)
             {
