@@ -32,6 +32,7 @@ public sealed partial class ZoBase : Component, QualityReportDelegate, INativeMe
 
     /// <summary>The session's user record; null before the unique id is known.</summary>
     public static UserInfo? GetUserInfo() => Host.CurrentOrNull is { } h ? Of(h).userInfo : null;
+    public static UserInfo? GetUserInfo(Host host) => Of(host).userInfo;
     public static string? GetLocalValueConfig() => Current.localValueConfig;
     /// <summary>The strategy's thresholds; an empty list, never null, when it gave none.</summary>
     public static List<double> GetLTVThresholds() => Current.ltvThresholds ?? new List<double>();
