@@ -17,23 +17,18 @@ public sealed class H5Services
     /// <summary>The session's user record: active-day index, reward flag, country.</summary>
     public Func<UserInfo> User { get; set; } = DefaultUser;
     /// <summary>Ads shown today by the ad service.</summary>
-    public Func<int> GetDailyShowCount { get; set; } = () => 0;
-    public Action<int> SetDailyShowCount { get; set; } = _ => { };
+    public Func<int> GetDailyShowCount { get; set; } = () => Ad.DailyShowCount;
+    public Action<int> SetDailyShowCount { get; set; } = n => Ad.DailyShowCount = n;
     /// <summary>Network of the ad loaded in the default rewarded unit; empty when none is loaded.</summary>
-    public Func<string> RewardedNetworkName { get; set; } = () => "";
+    public Func<string> RewardedNetworkName { get; set; } = () => Ad.isInitialized ? Ad.RewardVideo?.GetNetworkName() ?? "" : "";
     /// <summary>Plays the game's interstitial: placement, on closed, on failed.</summary>
-    public Action<string, Action?, Action?> ShowInterstitial { get; set; } = (_, _, failed) =>
-    {
-        Log.Warn("No interstitial player attached; the web ad's fallback fails");
-        failed?.Invoke();
-    };
+    public Action<string, Action?, Action?> ShowInterstitial { get; set; } = AdPlayHelper.ShowIns;
     /// <summary>Opens the reward pop-up with a scene and a title.</summary>
-    public Action<string, string> OpenBonusView { get; set; } = (scene, title) =>
-        ZoUIRoot.Instance.AddView("BonusView", null);
+    public Action<string, string> OpenBonusView { get; set; } = DefaultOpenBonusView;
     /// <summary>Whether the offline-earnings panel is open.</summary>
-    public Func<bool> OfflinePanelOpen { get; set; } = () => false;
+    public Func<bool> OfflinePanelOpen { get; set; } = () => RunViews.IsShowing("OfflinePanel");
     /// <summary>Icon of the current target game's currency, shown on web bubbles.</summary>
-    public Func<Sprite?> CurrencyIcon { get; set; } = () => null;
+    public Func<Sprite?> CurrencyIcon { get; set; } = () => ShellArt.Coin(Host.Current);
     /// <summary>Whether the device is online.</summary>
     public Func<bool> Online { get; set; } = () => WebAccess.For(Host.Current).IsReachable;
     /// <summary>Device brand, for the touch-detect exception.</summary>
@@ -41,14 +36,13 @@ public sealed class H5Services
     /// <summary>The advertising id; absent or empty when the device has none.</summary>
     public Func<string?> AdvertisingId { get; set; } = () => PhoneInfoWrapper.gaid;
 
-    static UserInfo DefaultUser()
+    // Before the login there is no user record: day 0, no reward flag, no country.
+    static UserInfo DefaultUser() => ZoBase.GetUserInfo() ?? new UserInfo();
+
+    static void DefaultOpenBonusView(string scene, string title)
     {
-        var session = AdSession.Current;
-        return new UserInfo
-        {
-            activeDays = session.ActiveDays,
-            reward = session.Reward,
-            country = VrelNet.UserInfo?.country ?? "",
-        };
+        var host = Host.Current;
+        if (!host.Templates.Contains(ViewTemplates.PathOf<BonusView>())) BonusViewTemplate.Register(host);
+        ZoUIRoot.Instance.AddView<BonusView>(null)?.Init(scene, title);
     }
 }
