@@ -20,6 +20,7 @@ public sealed class DesktopMediationSdk : IMediationSdk
     readonly HashSet<string> bannersVisible = new();
     string sdkKey = "";
     int creativeSerial;
+    bool starting;
 
     public DesktopMediationSdk(Host host) { this.host = host; }
 
@@ -48,7 +49,8 @@ public sealed class DesktopMediationSdk : IMediationSdk
 
     public void Initialize()
     {
-        if (IsInitialized) return;
+        if (starting) return;
+        starting = true;
         Log.Info("Desktop ads: mediation started" + (HasSdkKey ? "" : " without an SDK key"));
         host.MainThread.Post(() =>
         {
