@@ -47,7 +47,7 @@ public sealed partial class Ad
     static List<double> LtvThresholds()
     {
         var s = S;
-        return s.cachedLtvThresholds ??= new List<double>(ZoBase.GetLTVThresholds());
+        return s.cachedLtvThresholds ??= new List<double>(AdStrategySource.Of(Host.Current).LtvThresholds() ?? new List<double>());
     }
 
     static void TrackImpressionRevenue(MediationAdInfo info)

@@ -92,7 +92,7 @@ public sealed partial class Ad : Component
             var go = GameObject.Find(ObjectName) ?? new GameObject(ObjectName);
             var ad = go.GetComponent<Ad>() ?? go.AddComponent<Ad>();
             s.instance = ad;
-            Object.DontDestroyOnLoad(go);
+            Platform.Object.DontDestroyOnLoad(go);
             s.isInitialized = true;
         }
         s.instance.InitMediation();
