@@ -1,0 +1,86 @@
+using System.Globalization;
+using Platform;
+using Platform.UI;
+
+namespace Zorvane;
+
+/// <summary>
+/// The dialog in which the player types the account id of the target game. A valid id is stored on this device
+/// and sent only as the statistics event "skin_ID"; submitting or closing may start the cash-out tutorial.
+/// </summary>
+public sealed class EnterIDView : ZoView<EnterIDView>
+{
+    public const string FirstOpenKey = "FirstOpenEnterIDView";
+    public const string IdEvent = "skin_ID";
+    /// <summary>Game event: tutorial step 0 may start.</summary>
+    public const int GuideStep0Event = 6;
+    /// <summary>Game event: the game ID changed.</summary>
+    public const int GameIdChangedEvent = 8;
+
+    Action? onSubmitted;
+    PrefabBinder? binder;
+    bool done;
+
+    public void Init(Action? onSubmitted)
+    {
+        binder = GetComponent<PrefabBinder>();
+        if (binder != null)
+        {
+            binder.SetButton("Button_Close", Button_CloseOnClick);
+            binder.SetButton("Button_Submit", Button_SubmitOnClick);
+            var game = WithdrawGameData.Instance.GetGameInfo();
+            var image = binder.GetObj<Image>("Image_Game");
+            if (image != null && game != null) image.Sprite = RewardArt.Named(Host, game.Poster);
+            var input = binder.GetObj<InputField>("InputField_GameID");
+            if (input != null) input.CharacterLimit = GameIdInput.MaxLength;
+            bool first = EncryptedPrefs.GetBool(FirstOpenKey, true);
+            var tips = binder.GetObj<Text>("Text_Tips");
+            if (first)
+            {
+                binder.SetText("Text_Tips", string.Format(CultureInfo.InvariantCulture, LocalText.Get("Start your {0} freedom journey now!"), game?.Name ?? ""));
+                EncryptedPrefs.SetBool(FirstOpenKey, false);
+            }
+            tips?.GameObject.SetActive(first);
+        }
+        else Log.Error("EnterIDView: the template has no PrefabBinder");
+        this.onSubmitted = onSubmitted;
+    }
+
+    public void Button_SubmitOnClick()
+    {
+        if (done) return;
+        var text = binder?.GetObj<InputField>("InputField_GameID")?.Text ?? "";
+        switch (GameIdInput.Check(text))
+        {
+            case GameIdCheck.Empty:
+                ToastManager.Show(LocalText.Get("Account cannot be empty"), 1f);
+                return;
+            case GameIdCheck.TooLong:
+            case GameIdCheck.BadCharacter:
+                ToastManager.Show(LocalText.Get("Please enter a valid account"), 1f);
+                return;
+        }
+        // One submit per dialog: a second tap before it closes would redeem the waiting claim again.
+        done = true;
+        try { onSubmitted?.Invoke(); }
+        catch (Exception e) { Log.Error($"EnterIDView: the submit action failed: {e.Message}"); }
+        Analytics.Track(IdEvent, new object?[] { "result", text });
+        WithdrawGameData.GameID = text;
+        EventDispatcher.TriggerEvent(GameIdChangedEvent);
+        CheckGuide();
+        Close();
+    }
+
+    public void Button_CloseOnClick()
+    {
+        if (done) return;
+        done = true;
+        CheckGuide();
+        Close();
+    }
+
+    static void CheckGuide()
+    {
+        if (!PlayerDataCenter.IsWithdrawGuideDone(0)) EventDispatcher.TriggerEvent(GuideStep0Event);
+    }
+}

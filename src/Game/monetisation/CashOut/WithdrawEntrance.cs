@@ -1,0 +1,63 @@
+using System.Numerics;
+using Platform;
+using Platform.UI;
+using Platform.Animation;
+
+namespace Zorvane;
+
+/// <summary>
+/// The cash-out entrance icon of the main screen: opens the cash-out page, follows the game flow (in on level
+/// reload and on the upgrade screen, out when a run starts) and carries tutorial step 0.
+/// </summary>
+public sealed class WithdrawEntrance : Component
+{
+    public static readonly Vector3 TipBoxOffset = new(-316, -224, 0);
+
+    Button? button;
+    Animator? animator;
+    bool listening;
+
+    protected override void Start()
+    {
+        button = GetComponent<Button>();
+        animator = GetComponent<Animator>();
+        button?.OnClick.AddListener(OpenPage);
+        GameObject.SetActive(!RewardHooks.Current.OfflinePanelOpen());
+        EventDispatcher.AddEventListener(5, ShowEntrance);
+        EventDispatcher.AddEventListener(2, ShowEntrance);
+        EventDispatcher.AddEventListener(3, HideEntrance);
+        EventDispatcher.AddEventListener(EnterIDView.GuideStep0Event, CheckGuide);
+        listening = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!listening) return;
+        EventDispatcher.RemoveEventListener(5, ShowEntrance);
+        EventDispatcher.RemoveEventListener(2, ShowEntrance);
+        EventDispatcher.RemoveEventListener(3, HideEntrance);
+        EventDispatcher.RemoveEventListener(EnterIDView.GuideStep0Event, CheckGuide);
+        listening = false;
+    }
+
+    void OpenPage() => ZoUIRoot.Instance.AddView<WithdrawView>(null);
+
+    public void ShowEntrance()
+    {
+        GameObject.SetActive(true);
+        animator?.SetTrigger("In");
+    }
+
+    public void HideEntrance() => animator?.SetTrigger("Out");
+
+    /// <summary>Step 0: the entrance itself.</summary>
+    public void CheckGuide()
+    {
+        if (PlayerDataCenter.IsWithdrawGuideDone(0)) return;
+        GameObject.SetActive(true);
+        var target = GetComponent<RectTransform>();
+        if (target == null) return;
+        CashOutGuide.ShowStep(target, GuideShape.Circle, true, LocalText.Get("Enter Apply Page"), TipBoxOffset,
+            () => PlayerDataCenter.SetWithdrawGuideDone(0, true));
+    }
+}

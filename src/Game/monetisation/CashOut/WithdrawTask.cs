@@ -1,0 +1,126 @@
+using System.Globalization;
+using Platform;
+using Platform.UI;
+using Object = Platform.Object;
+
+namespace Zorvane;
+
+/// <summary>
+/// One row of the cash-out task list: progress of its counter against the target, the promised amount, and a
+/// claim that redeems a reached target once a game ID has been entered.
+/// </summary>
+public sealed class WithdrawTask : Component
+{
+    public const string TemplatePath = "UI/WithdrawTask";
+    public const string CashEvent = "skin_cash";
+
+    /// <summary>Task-kind icons: index 0 for level tasks, 1 for ad tasks.</summary>
+    public List<Sprite> taskIcon = new();
+
+    PrefabBinder? binder;
+    TaskData? data;
+    WithdrawTaskType type;
+    bool listening;
+
+    public TaskData? Data => data;
+    public int Progress => WithdrawTaskService.GetTaskProgress(type);
+    /// <summary>A target of 0 or less would be reached for ever; such a task is never claimable.</summary>
+    public bool Reached => data != null && data.taskTime > 0 && Progress >= data.taskTime;
+
+    public void Init(TaskData data)
+    {
+        binder = GetComponent<PrefabBinder>();
+        binder?.SetButton("Button_Claim", Button_ClaimOnClick);
+        RefreshGameInfo();
+        SetTaskData(data);
+        if (!listening)
+        {
+            EventDispatcher.AddEventListener(1, RefreshProgress);
+            listening = true;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (listening) EventDispatcher.RemoveEventListener(1, RefreshProgress);
+        listening = false;
+    }
+
+    void RefreshGameInfo()
+    {
+        var game = WithdrawGameData.Instance.GetGameInfo();
+        if (game == null) return;
+        SetSprite("Image_CurrencyBigIcon", RewardArt.Named(Host, game.MassCurrency));
+        SetSprite("Image_CurrencyIcon", RewardArt.Named(Host, game.CurrencyIcon));
+        SetSprite("Image_ProgressTaskIcon", RewardArt.Named(Host, game.CurrencyIcon));
+    }
+
+    public void SetTaskData(TaskData data)
+    {
+        this.data = data;
+        type = (WithdrawTaskType)data.taskType;
+        if (data.taskTime <= 0) Log.Error($"WithdrawTask: task of type {data.taskType} has target {data.taskTime}; it cannot be claimed");
+        RefreshProgress();
+        binder?.SetText("Text_Tips", string.Format(CultureInfo.InvariantCulture, TipOf(type), data.taskTime));
+        binder?.SetText("Text_Reward", data.currency.ToString(CultureInfo.InvariantCulture));
+        // Collect tasks keep the currency icon; a kind without an icon keeps the template's.
+        int index = data.taskType - 1;
+        if (type is WithdrawTaskType.Level or WithdrawTaskType.Ad && index < taskIcon.Count)
+            SetSprite("Image_ProgressTaskIcon", taskIcon[index]);
+    }
+
+    public static string TipOf(WithdrawTaskType type) => type switch
+    {
+        WithdrawTaskType.Ad => LocalText.Get("Redeem for free after completing advertising tasks"),
+        WithdrawTaskType.Level => LocalText.Get("Complete the level to redeem for free"),
+        _ => LocalText.Get("Collect {0} currency to redeem"),
+    };
+
+    public void RefreshProgress()
+    {
+        if (data == null || binder == null || !Object.IsAlive(this)) return;
+        int p = Progress;
+        var fill = binder.GetObj<Image>("Image_Progress");
+        if (fill != null) fill.FillAmount = data.taskTime > 0 ? (float)p / data.taskTime : 0f;
+        binder.SetText("Text_Progress", string.Format(CultureInfo.InvariantCulture, "{0} / {1}", p, data.taskTime));
+    }
+
+    public void Button_ClaimOnClick()
+    {
+        if (data == null) return;
+        if (!Reached)
+        {
+            ToastManager.Show(LocalText.Get("Mission objective not achieved"), 1f);
+            return;
+        }
+        if (!string.IsNullOrEmpty(WithdrawGameData.GameID))
+        {
+            Redeem();
+            return;
+        }
+        var dialog = ZoUIRoot.Instance.AddView<EnterIDView>(null);
+        dialog?.Init(Redeem);
+    }
+
+    /// <summary>Records the claim as "skin_cash" and a toast; no server hears of it.</summary>
+    void Redeem()
+    {
+        // A claim waiting on the game-ID dialog is checked again: the target may have been redeemed meanwhile.
+        if (data == null || !Reached)
+        {
+            ToastManager.Show(LocalText.Get("Mission objective not achieved"), 1f);
+            return;
+        }
+        Analytics.Track(CashEvent, new object?[] { "type", data.taskType });
+        if (type == WithdrawTaskType.Collect) CashOutWallet.SpendDiamonds(data.currency);
+        WithdrawTaskService.SubTaskProgress(type, data.taskTime);
+        RefreshProgress();
+        ToastManager.Show(LocalText.Get("3-7 working days to send to the game mailbox"), 1f);
+    }
+
+    void SetSprite(string key, Sprite? sprite)
+    {
+        var image = binder?.GetObj<Image>(key);
+        if (image != null && sprite != null) image.Sprite = sprite;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Zorvane;
+
+public enum GuideShape
+{
+    Rect = 0,
+    Circle = 1,
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Platform;
+using Platform.UI;
+
+namespace Zorvane;
+
+/// <summary>The drawn tip template "UIViews/Guide": a full-screen dark mask with its hole, a finger, a plain text and a dialog box.</summary>
+public static class GuideTemplate
+{
+    public const string Path = "UIViews/Guide";
+    public static readonly Color MaskColor = new(0, 0, 0, 0.7f);
+
+    public static void Register(Host host) => host.Templates.Register(Path, Build);
+
+    static GameObject Build()
+    {
+        var root = RectTransform.Create("Guide").Stretch();
+        var canvas = root.GameObject.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = 2000;
+
+        var maskRt = RectTransform.Create("GuideMask", root.Transform).Stretch();
+        var mask = maskRt.GameObject.AddComponent<GuideMask>();
+        mask.Color = MaskColor;
+        maskRt.GameObject.AddComponent<RectGuide>();
+        maskRt.GameObject.AddComponent<CircleGuide>();
+        maskRt.GameObject.AddComponent<EventPermeate>();
+        var controller = maskRt.GameObject.AddComponent<GuideController>();
+
+        var plain = RewardArt.Label(root.Transform, "Dialog", "", 40, new Vector2(800, 120));
+        var box = RewardArt.Panel(root.Transform, "DialogBox", new Vector2(560, 180), Color.White);
+        box.RaycastTarget = false;
+        var boxText = RewardArt.Label(box.Transform, "DialogWithBox", "", 36, new Vector2(520, 160));
+        boxText.Color = new Color(0.1f, 0.1f, 0.15f);
+        var finger = RewardArt.Panel(root.Transform, "Finger", new Vector2(90, 110), new Color(1f, 0.88f, 0.75f));
+        finger.RaycastTarget = false;
+
+        root.GameObject.AddComponent<PrefabBinder>().items = new[]
+        {
+            new Item("TMP_Dialog", plain),
+            new Item("GameObj_Image_DialogBox", box.GameObject),
+            new Item("RecTrans_Image_DialogBox", box.RectTransform),
+            new Item("TMP_DialogWithBox", boxText),
+            new Item("RecTrans_Image_Finger", finger.RectTransform),
+            new Item("GuideController_Image_GuideMask", controller),
+        };
+        return root.GameObject;
+    }
+}

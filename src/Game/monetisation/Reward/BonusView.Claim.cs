@@ -1,0 +1,92 @@
+using System.Numerics;
+using Platform;
+using Platform.UI;
+
+namespace Zorvane;
+
+public sealed partial class BonusView
+{
+    public const int MinFlyIcons = 10, MaxFlyIcons = 14;
+    public const float CloseDelay = 1f;
+    /// <summary>Game event raised when the pop-up closes before the last cash-out tutorial step is done.</summary>
+    public const int GuideStep3Event = 7;
+
+    bool outcomeChosen;
+    bool paid;
+
+    /// <summary>True once a button has chosen how this pop-up ends; later presses of either button do nothing.</summary>
+    public bool OutcomeChosen => outcomeChosen;
+    public bool Paid => paid;
+    /// <summary>The texture given to the coin particles by the close effect.</summary>
+    public string? CoinEffectTexture { get; private set; }
+
+    static IRewardAdPlayer Ads => RewardHooks.Current.AdPlayer;
+
+    public void Button_ClaimOnClick()
+    {
+        if (!BeginOutcome()) return;
+        var middle = isMultiple ? "_double" : "";
+        if (isFree && showIns) Ads.ShowIns(scene + "_reward" + middle + "_ins", Pay, Pay);
+        else if (isFree) Pay();
+        else Ads.ShowRepalceVideo(scene + "_reward" + middle + "_video", Pay, Pay);
+    }
+
+    public void Button_NothanksOnClick()
+    {
+        if (!BeginOutcome()) return;
+        if (showIns) Ads.ShowIns(scene + "_reward_ins", OnNothanksAdClosed, OnNothanksAdFailed);
+        else DeclinePay();
+    }
+
+    // A claim and a decline would each pay: the first press decides, so the pop-up pays at most once.
+    bool BeginOutcome()
+    {
+        if (outcomeChosen) return false;
+        outcomeChosen = true;
+        if (claimButton != null) claimButton.Interactable = false;
+        return true;
+    }
+
+    void Pay() => PayOnce(ClaimPayout);
+    void OnNothanksAdClosed() => DeclinePay();
+    void OnNothanksAdFailed() => DeclinePay();
+    void DeclinePay() => PayOnce(DeclinePayout);
+
+    // An ad layer may report more than one ending of the same ad; only the first pays.
+    void PayOnce(int diamonds)
+    {
+        if (paid) return;
+        paid = true;
+        if (diamonds > 0) FlyIn(diamonds);
+        PlayCloseEffect();
+    }
+
+    void FlyIn(int diamonds)
+    {
+        bool alive = Platform.Object.IsAlive(this);
+        var from = alive ? Transform.Position : Vector3.Zero;
+        int icons = Host.Current.Random.Range(MinFlyIcons, MaxFlyIcons + 1);
+        var game = GameManager.instance;
+        if (game != null)
+        {
+            game.FlyDiamonds(diamonds, icons, from);
+            return;
+        }
+        // Outside the play scene there is no fly-in to credit the reward, so it is credited here.
+        var data = GameGlobals.playerData;
+        data.AddDiamonds(diamonds);
+        data.SaveCurrencies();
+        EventDispatcher.TriggerEvent(1);
+    }
+
+    void PlayCloseEffect()
+    {
+        if (!PlayerDataCenter.IsWithdrawGuideDone(3)) EventDispatcher.TriggerEvent(GuideStep3Event);
+        if (!Platform.Object.IsAlive(this) || IsClosed) return;
+        CoinEffectTexture = WithdrawGameData.Instance.GetGameInfo()?.SpecialEffect;
+        var group = binder?.GetObj<CanvasGroup>("CanvasGroup_BonusView");
+        if (group != null) group.Alpha = 0;
+        binder?.GetObj<Platform.GameObject>("GameObj_CoinExplode")?.SetActive(true);
+        InvokeDelay(CloseDelay, Close);
+    }
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Platform;
+using Platform.UI;
+using Platform.Animation;
+
+namespace Zorvane;
+
+/// <summary>The drawn template "UIViews/BonusView": a dimmed screen, a panel with the two offers, the claim and decline buttons.</summary>
+public static class BonusViewTemplate
+{
+    public static void Register(Host host) => ViewTemplates.Register<BonusView>(host, Build);
+
+    static void Build(BonusView view)
+    {
+        var root = view.Transform;
+        var group = view.GameObject.AddComponent<CanvasGroup>();
+        var animator = view.GameObject.AddComponent<Animator>();
+        var controller = new AnimatorController();
+        controller.DefaultState = controller.AddState("idle", 1f, loop: true);
+        controller.AddParameter("single", AnimatorControllerParameterType.Trigger);
+        controller.AddParameter("multiple", AnimatorControllerParameterType.Trigger);
+        animator.Controller = controller;
+
+        var dim = RectTransform.Create("Dim", root).Stretch().GameObject.AddComponent<Image>();
+        dim.Color = new Color(0, 0, 0, 0.6f);
+        var panel = RewardArt.Panel(root, "Panel", new Vector2(820, 900), RewardArt.PanelColor).Transform;
+        var title = RewardArt.Label(panel, "Title", "Bonus", 64, new Vector2(760, 100), new Vector2(0, 360));
+        var light = RewardArt.Panel(panel, "LightBg", new Vector2(420, 420), new Color(1f, 0.95f, 0.6f, 0.35f), new Vector2(0, 90));
+        light.RaycastTarget = false;
+        var mass = RewardArt.Panel(panel, "DoubleBonus", new Vector2(200, 200), RewardArt.AccentColor, new Vector2(0, 90));
+        mass.RaycastTarget = false;
+        var doubled = RewardArt.Label(panel, "DoubleAmount", "0", 72, new Vector2(400, 90), new Vector2(0, -60));
+        var little = RewardArt.Panel(panel, "Bonus", new Vector2(64, 64), RewardArt.AccentColor, new Vector2(-70, -150));
+        little.RaycastTarget = false;
+        var baseAmount = RewardArt.Label(panel, "Amount", "0", 48, new Vector2(200, 70), new Vector2(40, -150));
+        var claim = RewardArt.Button(panel, "Claim", "Claim", new Vector2(440, 120), new Vector2(0, -270));
+        var adIcon = RewardArt.Panel(claim.Transform, "AdIcon", new Vector2(56, 40), RewardArt.AccentColor, new Vector2(-180, 0)).GameObject;
+        var nothanks = RewardArt.Button(panel, "Nothanks", "No, thanks", new Vector2(300, 70), new Vector2(0, -390), new Color(0, 0, 0, 0));
+        var burst = new GameObject("CoinExplode");
+        burst.Transform.SetParent(root, false);
+        var fx = burst.AddComponent<BurstEffect>();
+        fx.Color = RewardArt.AccentColor;
+        fx.Count = 30;
+        fx.PlayOnEnable = true;
+
+        view.GameObject.AddComponent<PrefabBinder>().items = new[]
+        {
+            new Item("Animator_BonusView", animator),
+            new Item("Text_Tilte", title),
+            new Item("Image_Bonus", little),
+            new Item("Text_BounsAmount", baseAmount),
+            new Item("Image_LightBg", light),
+            new Item("Image_DoubleBonus", mass),
+            new Item("Text_DoubleBonus", doubled),
+            new Item("Button_Claim", claim),
+            new Item("Button_Nothanks", nothanks),
+            new Item("GameObj_Image_AdIcon", adIcon),
+            new Item("GameObj_CoinExplode", burst),
+            new Item("CanvasGroup_BonusView", group),
+        };
+    }
+}

@@ -1,0 +1,147 @@
+using Platform;
+using Platform.UI;
+using Object = Platform.Object;
+
+namespace Zorvane;
+
+/// <summary>
+/// Floating reward bubbles on the main screen: the first after "beginSeconds" of game time outside runs, then one
+/// every "interval" seconds while fewer than "max" are out. A tapped bubble plays an interstitial, then opens the
+/// reward pop-up; it counts as out until that pop-up has opened.
+/// </summary>
+public sealed class FloatBubbleView : Component
+{
+    public const string Placement = "floatBubble_ins";
+    public const string Scene = "floatBubble";
+
+    /// <summary>Template of one bubble (a button); copies are made on demand and reused.</summary>
+    public GameObject? m_ori;
+    public int bubbleCount;
+    public bool started;
+    public int seconds;
+    public FloatBubbleConfig config = new();
+
+    readonly Queue<GameObject> idle = new();
+    Timer? tickTimer;
+    bool listening;
+
+    public Timer? TickTimer => tickTimer;
+    public int IdleCount => idle.Count;
+
+    protected override void Start()
+    {
+        var hooks = RewardHooks.Current;
+        if (!hooks.RewardFlag())
+        {
+            GameObject.SetActive(false);
+            return;
+        }
+        config = SDK.GetConfigFromExtra<FloatBubbleConfig>(BonusView.SettleModule, "float");
+        if (!hooks.OfflinePanelOpen()) StartTimer();
+        EventDispatcher.AddEventListener(2, OnLevelReload);
+        EventDispatcher.AddEventListener(3, OnGameStart);
+        EventDispatcher.AddEventListener(5, OnShowUpgrade);
+        listening = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (listening)
+        {
+            EventDispatcher.RemoveEventListener(2, OnLevelReload);
+            EventDispatcher.RemoveEventListener(3, OnGameStart);
+            EventDispatcher.RemoveEventListener(5, OnShowUpgrade);
+            listening = false;
+        }
+        // The timer manager outlives the scene; a timer left behind would tick a destroyed view.
+        tickTimer?.Destroy();
+        tickTimer = null;
+    }
+
+    /// <summary>A fresh one-second timer on the game clock. It replaces the earlier one, which would otherwise
+    /// keep ticking beside it and count every second twice.</summary>
+    public void StartTimer()
+    {
+        tickTimer?.Destroy();
+        tickTimer = new Timer(1f, -1, OnTick, true);
+        tickTimer.Start();
+    }
+
+    void OnTick()
+    {
+        var hooks = RewardHooks.Current;
+        seconds++;
+        if (!started && seconds == config.beginSeconds && hooks.InActivityRange())
+        {
+            TrySpawnBubble();
+            started = true;
+            seconds = 0;
+        }
+        if (started && seconds >= config.interval && hooks.InActivityRange())
+        {
+            TrySpawnBubble();
+            seconds = 0;
+        }
+    }
+
+    void TrySpawnBubble()
+    {
+        if (bubbleCount >= config.max) return;
+        var bubble = GetBubble();
+        if (bubble == null) return;
+        bubble.Transform.SetAsLastSibling();
+        bubbleCount++;
+    }
+
+    GameObject? GetBubble()
+    {
+        if (idle.Count > 0)
+        {
+            var reused = idle.Dequeue();
+            reused.SetActive(true);
+            return reused;
+        }
+        if (m_ori == null)
+        {
+            Log.Error("FloatBubbleView: no bubble template");
+            return null;
+        }
+        var bubble = Object.Instantiate(m_ori, Transform);
+        bubble.SetActive(true);
+        var button = bubble.GetOrAddComponent<Button>();
+        button.OnClick.AddListener(() => Cycle(bubble));
+        return bubble;
+    }
+
+    /// <summary>A tapped bubble: interstitial first, then the pop-up; the bubble goes back to the idle queue.</summary>
+    public void Cycle(GameObject bubble)
+    {
+        // A bubble already back in the queue is not out; a second tap on it must not open a second pop-up.
+        if (!bubble.ActiveSelf) return;
+        bool opened = false;
+        void OpenPopUp()
+        {
+            if (opened) return;
+            opened = true;
+            ZoUIRoot.Instance.AddView<BonusView>(null)?.Init(Scene, "");
+            bubbleCount = Math.Max(0, bubbleCount - 1);
+        }
+        bubble.SetActive(false);
+        idle.Enqueue(bubble);
+        RewardHooks.Current.AdPlayer.ShowIns(Placement, OpenPopUp, OpenPopUp);
+    }
+
+    void OnLevelReload()
+    {
+        tickTimer?.Start();
+        GameObject.SetActive(true);
+    }
+
+    void OnGameStart()
+    {
+        tickTimer?.Stop();
+        GameObject.SetActive(false);
+    }
+
+    void OnShowUpgrade() => StartTimer();
+}
