@@ -5,5 +5,5 @@ namespace Zorvane;
 /// <summary>Texts of the web ads in the player's language; the English text is the term.</summary>
 static class H5Local
 {
-    public static string Get(string term) => Localization.Of(Host.Current).Translate(term);
+    public static string Get(string term) => Platform.Localization.Localization.Of(Host.Current).Translate(term);
 }
