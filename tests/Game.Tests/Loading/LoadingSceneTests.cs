@@ -1,0 +1,125 @@
+using Platform;
+using Platform.Native;
+using Zorvane;
+
+namespace Game.Tests.Loading;
+
+public class LoadingSceneTests
+{
+    static readonly DateTime Start = new(2024, 3, 4, 10, 0, 0, DateTimeKind.Utc);
+    readonly MemoryPreferences prefs = new();
+    readonly ManualWallClock clock = new(Start, TimeSpan.FromHours(2));
+    readonly List<string> steps = new();
+
+    HeadlessHost NewHost(ZoConfig? config = null)
+    {
+        var host = new HeadlessHost(new HostOptions { Seed = 9, WallClock = clock, Prefs = prefs, DataPath = Path.Combine(Path.GetTempPath(), "loading-" + Guid.NewGuid().ToString("N")) });
+        host.MakeCurrent();
+        // No network: tracked events stay in the reporter's queue, where the test reads them.
+        WebAccess.For(host).Reachability = Reachability.Offline;
+        ZoConfig.Instance = config ?? new ZoConfig { debug = false, enableLocalValue = true, enablePush = false };
+        SDK.AdService = new RecordingAdService(steps);
+        GameStartup.Install(host);
+        return host;
+    }
+
+    static Prepare Loading(Host host) => Platform.Object.FindObjectOfType<Prepare>()!;
+    static bool Has(Host host, string scene) => host.Scenes.Loaded.Any(s => s.Name == scene);
+
+    [Fact]
+    public void A_fast_sdk_shows_one_step_then_loads_the_play_and_ui_scenes()
+    {
+        var host = NewHost();
+        host.RunFrames(2);
+        var prepare = Loading(host);
+        Assert.True(prepare.SDKInitDone);
+        Assert.Equal(8, prepare.steps.Count);
+        Assert.StartsWith("Initialize the game...[", prepare.progressTipsText!.Content);
+        Assert.Equal(["ad init", "throttle <none>"], steps);
+
+        host.RunSeconds(1.8f);
+        Assert.False(Has(host, "PlayScene"));
+        Assert.Equal(0, prepare.StepIndex);
+        host.RunSeconds(0.4f);
+        Assert.True(Has(host, "PlayScene"));
+        Assert.True(Has(host, "UIScene"));
+        Assert.False(Has(host, LoadingScene.Name));
+        host.RunFrames(2);
+        Assert.Contains(BiEventReporter.Inst.offlineQueue, e => e.name == "loading_completed");
+        Assert.NotNull(GameManager.instance);
+    }
+
+    [Fact]
+    public void The_first_start_writes_both_times_and_a_later_start_only_the_login_time()
+    {
+        var first = NewHost();
+        first.RunFrames(2);
+        var stamp = prefs.GetString(GameGlobals.FirstLoginTime, "");
+        Assert.Equal(stamp, prefs.GetString(GameGlobals.LoginTime, ""));
+        Assert.Equal(new DateTime(2024, 3, 4, 12, 0, 0), DateTime.FromBinary(long.Parse(stamp)));
+
+        clock.Advance(TimeSpan.FromDays(1));
+        var second = NewHost();
+        second.RunFrames(2);
+        Assert.Equal(stamp, prefs.GetString(GameGlobals.FirstLoginTime, ""));
+        Assert.Equal(new DateTime(2024, 3, 5, 12, 0, 0), DateTime.FromBinary(long.Parse(prefs.GetString(GameGlobals.LoginTime, ""))));
+    }
+
+    [Fact]
+    public void A_slow_sdk_walks_all_eight_steps_and_holds_the_last_until_it_reports()
+    {
+        // Online settings without a network: the chain waits on the attribution stand-in's late answer.
+        var host = NewHost(new ZoConfig { debug = false, enableLocalValue = true, enablePush = false, serverUrl = "http://api.example-test.com", appKey = "k", afDevKey = "af" });
+        ((DesktopAttributionSdk)NativeServices.Of(host).Attribution).ConversionDelaySeconds = 20;
+        host.RunFrames(2);
+        var prepare = Loading(host);
+        Assert.False(prepare.SDKInitDone);
+
+        host.RunSeconds(15f);
+        Assert.Equal(8, prepare.StepIndex);
+        Assert.Equal("Ready to enter the game...[100.00%]", prepare.progressTipsText!.Content);
+        Assert.False(Has(host, "PlayScene"));
+
+        host.RunSeconds(6f);
+        Assert.True(prepare.SDKInitDone || Has(host, "PlayScene"));
+        host.RunFrames(3);
+        Assert.True(Has(host, "PlayScene"));
+        Assert.True(Has(host, "UIScene"));
+    }
+
+    [Theory]
+    [InlineData("Initialize the game", 0.425f, "Initialize the game...[42.50%]")]
+    [InlineData("Connect user center", 0f, "Connect user center...[0.00%]")]
+    [InlineData("Ready to enter the game", 1f, "Ready to enter the game...[100.00%]")]
+    public void The_progress_text_shows_the_step_and_two_decimals(string step, float fill, string expected) =>
+        Assert.Equal(expected, Prepare.ProgressText(step, fill));
+
+    [Theory]
+    [InlineData("campaign_$MoonOrchard$_v2", 1)]
+    [InlineData("no dollar signs", 0)]
+    [InlineData("$1$", 0)]
+    [InlineData("$Nothing$", 0)]
+    [InlineData("$$MoonOrchard$", 0)]
+    public void The_ad_name_picks_the_target_game_by_member_name(string adName, int expected)
+    {
+        var host = NewHost();
+        host.RunFrames(2);
+        WithdrawGameData.GameType = 0;
+        Loading(host).OnConversionData(new ConversionData { conversionData = $"{{\"af_ad\":\"{adName}\"}}" });
+        Assert.Equal(expected, WithdrawGameData.GameType);
+    }
+
+    [Fact]
+    public void Attribution_without_data_hides_the_game_icon_and_malformed_data_changes_nothing()
+    {
+        var host = NewHost();
+        host.RunFrames(2);
+        var prepare = Loading(host);
+        Assert.True(prepare.gameIcon!.GameObject.ActiveSelf);
+        using var log = Log.Capture();
+        prepare.OnConversionData(new ConversionData { conversionData = "{not json" });
+        Assert.True(prepare.gameIcon.GameObject.ActiveSelf);
+        prepare.OnConversionData(new ConversionData());
+        Assert.False(prepare.gameIcon.GameObject.ActiveSelf);
+    }
+}
