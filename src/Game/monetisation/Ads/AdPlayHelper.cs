@@ -40,8 +40,17 @@ public static class AdPlayHelper
         }
         Log.Info("ShowH5");
         Analytics.Track("h5_call", new List<object?> { "ad_id", "replace" });
+        WebAdapterView.ShowAsRewardVideo(placement, WebAdAnswer(onRewarded, onFailed), "");
+    }
+
+    /// <summary>
+    /// How a web ad standing in for a video answers: its completion pays once; its failure shows the toast once and
+    /// reaches <paramref name="onFailed"/> only when nothing was paid (a failure ends the request for good).
+    /// </summary>
+    internal static OnViewStatusChanged WebAdAnswer(Action? onRewarded, Action? onFailed)
+    {
         bool gotReward = false, failed = false;
-        WebAdapterView.ShowAsRewardVideo(placement, status =>
+        return status =>
         {
             switch (status)
             {
@@ -60,7 +69,7 @@ public static class AdPlayHelper
                     Save();
                     break;
             }
-        }, "");
+        };
     }
 
     /// <summary>Plays a rewarded video without the H5 replacement; a paid video is counted.</summary>
