@@ -1,0 +1,69 @@
+using System.Globalization;
+using Platform;
+using Platform.WebView;
+using Tessel;
+using Zorvane;
+
+namespace Game.Tests.H5;
+
+/// <summary>
+/// A headless host with the main view root, an "h5" record of the test's own, the server clock at a chosen UTC
+/// time and the H5 layer's outside values scripted: user, advertising id, network, ad counters, interstitial, pop-up.
+/// </summary>
+sealed class H5Rig
+{
+    public readonly HeadlessHost Host;
+    public readonly ZoUIRoot Root;
+    public readonly Zorvane.UserInfo User = new() { activeDays = 7, reward = true, country = "US" };
+    public string? Gaid = "gaid-1";
+    public bool Online = true;
+    public int DailyShows;
+    public string Network = "";
+    public string Brand = "Desktop";
+    public readonly List<string> Interstitials = new();
+    public Action<Action?, Action?>? InterstitialAnswer;
+    public readonly List<string> Bonus = new();
+
+    public H5Rig(string h5Json, DateTime utc, IPreferences? prefs = null)
+    {
+        Host = new HeadlessHost(new HostOptions { Seed = 5, Prefs = prefs ?? new MemoryPreferences() }, 0.1f);
+        Host.Input.ScreenSize = new System.Numerics.Vector2(540, 960);
+        EncryptedPrefs.SetBool(ZoUIRoot.FirstLoginKey, false);
+        Root = ViewTemplates.CreateRootCanvas().AddComponent<ZoUIRoot>();
+        var doc = """
+        {"valueConfig": {"typeConfigs": [{"type": 1, "count": 1}], "weightConfigs": [{"limit": -1, "weights": [1]}],
+                         "countryExchanges": [{"code": "en", "exchangeRate": 1, "symbol": "$"}]},
+         "moduleConfigs": [{"name": "h5", "extraJson": H5_TEXT}]}
+        """.Replace("H5_TEXT", h5Json);
+        Assert.True(ServerMgr.Of(Host).Init(BundledValueConfig.Encode(doc), 0L, null));
+        SetTime(utc);
+        var s = H5Services.Of(Host);
+        s.User = () => User;
+        s.AdvertisingId = () => Gaid;
+        s.Online = () => Online;
+        s.GetDailyShowCount = () => DailyShows;
+        s.SetDailyShowCount = n => DailyShows = n;
+        s.RewardedNetworkName = () => Network;
+        s.Brand = () => Brand;
+        s.ShowInterstitial = (placement, closed, failed) =>
+        {
+            Interstitials.Add(placement);
+            InterstitialAnswer?.Invoke(closed, failed);
+        };
+        s.OpenBonusView = (scene, title) => Bonus.Add(scene);
+        s.OfflinePanelOpen = () => false;
+        WebViewSettings.Of(Host).LoadSeconds = 0.5f;
+    }
+
+    public void SetTime(DateTime utc) =>
+        Assert.True(TimeUtil.SetServerTime(utc.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)));
+
+    /// <summary>Names of the events tracked so far (a test host has no device id, so they wait in the offline queue).</summary>
+    public List<string> Events => BiEventReporter.Inst.offlineQueue.Select(e => e.name).ToList();
+
+    public BISaveData LastEvent(string name) => BiEventReporter.Inst.offlineQueue.Last(e => e.name == name);
+
+    /// <summary>A page entry without restrictions.</summary>
+    public static string Page(string url, int weight = 1, string name = "p", string extra = "") =>
+        $$"""{"id": 1, "url": "{{url}}", "weight": {{weight}}, "friendlyName": "{{name}}"{{extra}}}""";
+}
