@@ -27,7 +27,7 @@ public static class LoadingArt
         for (int row = 0; row < 4; row++)
         {
             int count = 3 + row * 2;
-            float cy = 30 + row * 32, spacing = 30, r = 11 + row;
+            float cy = 30 + row * 32, spacing = 26, r = 10 + row;
             for (int i = 0; i < count; i++)
             {
                 float cx = 128 + (i - (count - 1) / 2f) * spacing;
