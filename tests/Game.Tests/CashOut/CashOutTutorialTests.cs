@@ -1,0 +1,68 @@
+using Platform;
+using Platform.UI;
+using Game.Tests.Reward;
+using Zorvane;
+
+namespace Game.Tests.CashOut;
+
+public class CashOutTutorialTests
+{
+    static GameObject? Tip(MonetisationRig rig) => rig.RootObject.Transform.Children.Select(c => c.GameObject)
+        .FirstOrDefault(g => g.Name.StartsWith("Guide") && g.ActiveSelf && !g.IsDestroyed);
+
+    [Fact]
+    public void The_first_run_path_walks_the_four_steps_to_guide_complete()
+    {
+        var rig = new MonetisationRig(rewardSdk: true);
+        GameGlobals.playerData.withdrawConfig = new WithdrawConfig { taskList = new() { new() { taskType = 1, taskTime = 5, currency = 1 } } };
+        var icon = RewardArt.Button(rig.RootObject.Transform, "WithdrawEntrance", "$", new System.Numerics.Vector2(140, 140), new(-400, 700));
+        icon.GameObject.AddComponent<WithdrawEntrance>();
+        rig.Host.RunFrame();
+
+        // The game-ID dialog closes: step 0 on the entrance.
+        var dialog = rig.Root.AddView<EnterIDView>(null)!;
+        dialog.Init(null);
+        dialog.Button_CloseOnClick();
+        rig.Host.RunFrame();
+        Assert.NotNull(Tip(rig));
+        rig.Tap(icon);
+        Assert.True(PlayerDataCenter.IsWithdrawGuideDone(0));
+        var page = rig.Find<WithdrawView>()!;
+        rig.Host.RunFrame();
+
+        // Step 1 on the task list, then step 2 on the gift.
+        var tasks = page.Binder!.GetObj<RectTransform>("RecTrans_Tasks")!;
+        Assert.NotNull(Tip(rig));
+        tasks.GetComponent<Button>()!.OnClick.Invoke();
+        rig.Host.RunFrame();
+        Assert.True(PlayerDataCenter.IsWithdrawGuideDone(1));
+        var gift = page.Binder.GetObj<Button>("Button_OpenDailyGift")!;
+        rig.Tap(gift);
+        Assert.True(PlayerDataCenter.IsWithdrawGuideDone(2));
+
+        // The gift's pop-up closes with event 7: step 3 on the back button.
+        var popUp = rig.Find<BonusView>()!;
+        popUp.Button_ClaimOnClick();
+        rig.Host.RunSeconds(1.2f);
+        Assert.NotNull(Tip(rig));
+        Assert.Empty(MonetisationRig.Events("guide_complete"));
+        page.Binder.GetObj<Button>("Button_Back")!.OnClick.Invoke();
+        rig.Host.RunFrame();
+        Assert.Single(MonetisationRig.Events("guide_complete"));
+        Assert.True(PlayerDataCenter.IsWithdrawGuideDone(3));
+        Assert.Null(Tip(rig));
+        Assert.True(page.IsClosed);
+    }
+
+    [Fact]
+    public void Step_0_raised_twice_shows_one_tip()
+    {
+        var rig = new MonetisationRig();
+        var icon = RewardArt.Button(rig.RootObject.Transform, "WithdrawEntrance", "$", new System.Numerics.Vector2(140, 140), new(-400, 700));
+        icon.GameObject.AddComponent<WithdrawEntrance>();
+        rig.Host.RunFrame();
+        EventDispatcher.TriggerEvent(6);
+        EventDispatcher.TriggerEvent(6);
+        Assert.Single(rig.RootObject.Transform.Children, c => c.GameObject.Name.StartsWith("Guide"));
+    }
+}
