@@ -37,7 +37,7 @@ public static class Program
                 {
                     case "ui-sample": Zorvane.UiSample.Install(host); break;
                     case "demo": host.Scenes.Load(DemoScene.Name); break;
-                    default: Zorvane.GameBootstrap.Install(host); break;
+                    default: Zorvane.GameStartup.Install(host); break;
                 }
             },
         };

@@ -104,13 +104,13 @@ public class WindowTests(ITestOutputHelper output)
 public class GameWindowTests(ITestOutputHelper output)
 {
     [Fact]
-    public void The_game_starts_at_level_one_with_the_crowd_on_the_track_and_the_hud()
+    public void The_game_loads_and_starts_at_level_one_with_the_crowd_on_the_track_and_the_hud()
     {
         if (!WindowTests.DisplayOrSkip(output)) return;
         var png = Path.Combine(Path.GetTempPath(), $"cr-game-{Guid.NewGuid():N}.png");
         try
         {
-            var (code, stdout, err) = WindowTests.Run($"--frames 90 --screenshot \"{png}\" --silent");
+            var (code, stdout, err) = WindowTests.Run($"--frames 300 --screenshot \"{png}\" --silent");
             Assert.True(code == 0, $"exit {code}\n{stdout}\n{err}");
             Assert.DoesNotContain("threw", stdout + err);
             var img = PngImage.Load(png);
