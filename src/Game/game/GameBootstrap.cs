@@ -46,7 +46,7 @@ public static class GameBootstrap
         t.Register(RoleTemplate.Path, RoleTemplate.Build);
         BossTemplate.Register(host);
         t.Register(GameScene.FlyCoinTemplate, BuildFlyCoin);
-        t.Register(ViewTemplates.Prefix + ResultUI.ViewName, HudFactory.BuildResultView);
+        MetaTemplates.Register(host);
         t.Register("Fx/BodySlam", () =>
         {
             var go = new GameObject("BodySlam");
@@ -121,6 +121,8 @@ public static class GameBootstrap
         scene.AddComponent<GameScene>();
 
         var hud = HudFactory.Build();
+        MetaHud.AttachUnlock(hud);
+        new GameObject(ApplicationFocusListener.ListenerTag).AddComponent<ApplicationFocusListener>();
         var gm = new GameObject("GameManager").AddComponent<GameManager>();
         gm.playUI = hud;
         gm.flyTemplate = host.Templates.Load(GameScene.FlyCoinTemplate);
@@ -131,6 +133,10 @@ public static class GameBootstrap
     static void BuildUIScene()
     {
         if (Object.FindObjectOfType<ZoUIRoot>() != null) return;
-        new GameObject("UIRoot").AddComponent<ZoUIRoot>();
+        // A root canvas, so views lay out in reference units and toasts find their parent.
+        var root = ViewTemplates.CreateRootCanvas();
+        root.GetComponent<CanvasScaler>()!.MatchWidthOrHeight = 0.5f;
+        MetaHud.BuildDebugPanel(root.Transform);
+        root.AddComponent<ZoUIRoot>();
     }
 }

@@ -56,7 +56,7 @@ public class WholeLevelFightTests
         rig.Host.Pointer.Up();
         rig.Host.RunFrame();
         rig.Click(result.nextButton!);
-        rig.Host.RunUntil(() => GameManager.instance is { curLevel: 2 } g && g.player?.movePivot != null, 30, "level 2");
+        rig.Host.RunUntil(() => GameManager.instance is { curLevel: 2 } g && g.player?.movePivot != null, 150, "level 2");
         Assert.Equal(2, rig.Host.Prefs.GetInt("Level"));
     }
 

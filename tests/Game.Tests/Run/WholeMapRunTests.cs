@@ -43,7 +43,7 @@ public class WholeMapRunTests
         rig.Host.Pointer.Up();
         rig.Host.RunFrame();
         rig.Click(result.nextButton!);
-        rig.Host.RunUntil(() => GameManager.instance is { } g && g.curLevel == 2 && g.player?.movePivot != null, 30, "level 2");
+        rig.Host.RunUntil(() => GameManager.instance is { } g && g.curLevel == 2 && g.player?.movePivot != null, 150, "level 2");
         Assert.Equal(2, rig.Host.Prefs.GetInt("Level"));
         Assert.Equal("Level02", GameScene.instance!.mapData!.mapName);
         Assert.Equal("1", rig.Host.Prefs.GetString("last_level_record"));

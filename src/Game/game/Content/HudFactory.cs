@@ -158,31 +158,4 @@ public static class HudFactory
         return p.GameObject;
     }
 
-    /// <summary>"UIViews/ResultUI": the plain result screen with Next and Retry.</summary>
-    public static GameObject BuildResultView()
-    {
-        var rt = RectTransform.Create("ResultUI");
-        rt.Stretch();
-        var go = rt.GameObject;
-        go.AddComponent<Canvas>().SortingOrder = 10;
-        go.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
-        var rounded = SpriteFactory.RoundedRect(go.Host, 32);
-        var shade = RectTransform.Create("Shade", rt.Transform).Stretch();
-        shade.GameObject.AddComponent<Image>().Color = new Color(0, 0, 0, 0.55f);
-        var panel = Panel(rt, "Panel", Centre, Vector2.Zero, new Vector2(820, 760), new Color(0.12f, 0.14f, 0.24f, 0.95f), rounded);
-        var view = go.AddComponent<ResultUI>();
-        view.titleText = Label(panel, "Title", Top, new Vector2(0, -120), new Vector2(760, 120), "LEVEL COMPLETE", 76, Palette.Gold);
-        view.coinsText = Label(panel, "Coins", Centre, new Vector2(0, 60), new Vector2(760, 100), "Coins  0", 58, Color.White);
-        view.nextButton = ButtonWith(panel, "Next", new Vector2(0, -110), "NEXT", Palette.Speed, rounded);
-        view.retryButton = ButtonWith(panel, "Retry", new Vector2(0, -260), "RETRY", Palette.Rail, rounded);
-        return go;
-    }
-
-    static Button ButtonWith(RectTransform parent, string name, Vector2 pos, string text, Color colour, Sprite sprite)
-    {
-        var b = Panel(parent, name, Centre, pos, new Vector2(460, 120), colour, sprite);
-        b.GameObject.GetComponent<Image>()!.RaycastTarget = true;
-        Label(b, "Text", Vector2.Zero, new Vector2(460, 120), text, 58, Color.White);
-        return b.GameObject.AddComponent<Button>();
-    }
 }

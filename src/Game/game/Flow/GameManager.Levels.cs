@@ -123,9 +123,9 @@ public sealed partial class GameManager
         Log.Debug("ShowUpgradeUI");
         EventDispatcher.TriggerEvent(5);
         int startLevel = Config.upgradeData?.startLevel ?? 0;
-        if (curLevel > startLevel && !RunViews.IsShowing("UpgradePanel"))
+        if (curLevel > startLevel && !RunViews.IsShowing(UpgradePanel.ViewName))
         {
-            RunViews.Open("UpgradePanel", null);
+            RunViews.Open(UpgradePanel.ViewName, null);
             playUI?.HideTip();
         }
     }
@@ -133,6 +133,6 @@ public sealed partial class GameManager
     void HideUpgradePanelIfUnlocked()
     {
         int startLevel = Config.upgradeData?.startLevel ?? 0;
-        if (curLevel > startLevel) RunViews.Close("UpgradePanel");
+        if (curLevel > startLevel && RunViews.Find(UpgradePanel.ViewName) is UpgradePanel panel) panel.Hide();
     }
 }

@@ -11,7 +11,7 @@ public sealed partial class GameManager
     public void OfflineBonus()
     {
         int startLevel = Config.upgradeData?.startLevel ?? 0;
-        if (curLevel <= startLevel || RunViews.IsShowing("OfflinePanel")) return;
+        if (curLevel <= startLevel || OfflinePanel.isActive || RunViews.IsShowing(OfflinePanel.ViewName)) return;
         var prefs = Host.Prefs;
         int level = prefs.GetInt(OfflineLevelKey, 1);
         long now = (long)(Host.WallClock.UtcNow - DateTime.UnixEpoch).TotalSeconds;
@@ -28,7 +28,8 @@ public sealed partial class GameManager
             {
                 minutes = Math.Min(minutes, 2880);
                 long seconds = (now - last) % 60;
-                RunViews.Open("OfflinePanel", v => OfflineRequest = ((int)minutes, (int)seconds));
+                OfflineRequest = ((int)minutes, (int)seconds);
+                RunViews.Open(OfflinePanel.ViewName, v => (v as OfflinePanel)?.ShowOfflineBonus((int)minutes, (int)seconds));
                 playUI?.HideTip();
             }
             else if (gp == GameState.Prepare) ShowUpgradeUI();

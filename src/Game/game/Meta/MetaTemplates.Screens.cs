@@ -1,0 +1,103 @@
+using System.Numerics;
+using Platform;
+using Platform.UI;
+using static Zorvane.MetaUi;
+
+namespace Zorvane;
+
+public static partial class MetaTemplates
+{
+    static void BuildOffline(OfflinePanel view)
+    {
+        var root = view.Transform;
+        var host = view.Host;
+        Shade(root);
+        var panel = Panel(root, "Panel", Centre, new Vector2(880, 900), Vector2.Zero, PanelColor);
+        var p = panel.Transform;
+        view.panel = panel.RectTransform;
+        Label(p, "Title", Top, new Vector2(840, 120), new Vector2(0, -90), MetaText.Get("OFFLINE EARNINGS"), 66, Gold);
+        Label(p, "Away", Centre, new Vector2(700, 70), new Vector2(0, 240), MetaText.Get("Time away"), 44);
+        view.timeText = Label(p, "TimeText", Centre, new Vector2(700, 90), new Vector2(0, 170), "00:00:00", 70);
+        Picture(p, "Coin", Centre, new Vector2(100, 100), new Vector2(-150, 30), ShellArt.Coin(host));
+        view.bonusText = Label(p, "BonusText", Centre, new Vector2(360, 110), new Vector2(60, 30), "+0", 84, Gold);
+        var ad = Button(p, "AdGainButton", Centre, new Vector2(520, 140), new Vector2(0, -160), "+0", ButtonGreen, 60);
+        view.adGainBtn = ad.GetComponent<RectTransform>();
+        view.adsBtnText = ad.Transform.Find("Text")!.GetComponent<Text>();
+        var plain = Button(p, "GainButton", Centre, new Vector2(360, 96), new Vector2(0, -320), "", ButtonGrey, 42);
+        view.gainBtn = plain.GetComponent<RectTransform>();
+        view.btnText = plain.Transform.Find("Text")!.GetComponent<Text>();
+    }
+
+    static void BuildSettings(SettingsUI view)
+    {
+        var root = view.Transform;
+        var host = view.Host;
+        Shade(root);
+        var p = Panel(root, "Panel", Centre, new Vector2(900, 1180), Vector2.Zero, PanelColor).Transform;
+        Label(p, "Title", Top, new Vector2(700, 120), new Vector2(0, -80), MetaText.Get("Settings"), 72, Gold);
+        var hide = Button(p, "HideButton", new Vector2(1, 1), new Vector2(100, 100), new Vector2(-70, -70), "X", ButtonGrey, 52);
+        var head = Picture(p, "Image_Head", Top, new Vector2(160, 160), new Vector2(0, -250), MetaArt.Head(host));
+        var sound = ToggleRow(p, "Toggle_Sound", MetaText.Get("Sound"), new Vector2(0, 200));
+        var shake = ToggleRow(p, "Toggle_Shake", MetaText.Get("Vibration"), new Vector2(0, 70));
+
+        var fieldBg = Panel(p, "InputField_GameID", Centre, new Vector2(520, 100), new Vector2(-110, -80), new Color(1, 1, 1, 0.92f), raycast: true);
+        var field = fieldBg.GameObject.AddComponent<InputField>();
+        var fieldText = Label(fieldBg.Transform, "Text", Centre, new Vector2(490, 90), Vector2.Zero, "", 44, new Color(0.1f, 0.1f, 0.15f));
+        fieldText.Alignment = TextAnchor.MiddleLeft;
+        var placeholder = Label(fieldBg.Transform, "Placeholder", Centre, new Vector2(490, 90), Vector2.Zero, MetaText.Get("Game ID"), 40, new Color(0.5f, 0.5f, 0.55f));
+        placeholder.Alignment = TextAnchor.MiddleLeft;
+        field.TextComponent = fieldText;
+        field.Placeholder = placeholder;
+        var submit = Button(p, "Button_SubmitGameID", Centre, new Vector2(220, 100), new Vector2(290, -80), MetaText.Get("Submit"), ButtonGreen, 42);
+
+        var privacy = Button(p, "PrivacyPolicyBtn", Bottom, new Vector2(380, 90), new Vector2(-200, 100), MetaText.Get("Privacy Policy"), ButtonBlue, 36);
+        var terms = Button(p, "UserTermsBtn", Bottom, new Vector2(380, 90), new Vector2(200, 100), MetaText.Get("User Terms"), ButtonBlue, 36);
+
+        Binder(view.GameObject,
+            ("HideButton", hide), ("PrivacyPolicyBtn", privacy), ("UserTermsBtn", terms),
+            ("Toggle_Sound", sound), ("Toggle_Shake", shake), ("InputField_GameID", field),
+            ("Button_SubmitGameID", submit), ("Image_Head", head));
+    }
+
+    static Toggle ToggleRow(Transform parent, string name, string caption, Vector2 pos)
+    {
+        var row = Rect(parent, name + "Row", Centre, new Vector2(760, 110), pos).Transform;
+        var label = Label(row, "Label", new Vector2(0, 0.5f), new Vector2(420, 100), new Vector2(230, 0), caption, 52);
+        label.Alignment = TextAnchor.MiddleLeft;
+        var bg = Panel(row, name, new Vector2(1, 0.5f), new Vector2(180, 90), new Vector2(-100, 0), new Color(0.62f, 0.64f, 0.68f), raycast: true);
+        var on = Panel(bg.Transform, "On", Centre, new Vector2(180, 90), Vector2.Zero, new Color(0.27f, 0.78f, 0.36f));
+        Label(on.Transform, "Text", Centre, new Vector2(180, 90), Vector2.Zero, MetaText.Get("ON"), 40);
+        var toggle = bg.GameObject.AddComponent<Toggle>();
+        toggle.TargetGraphic = bg;
+        toggle.Graphic = on;
+        return toggle;
+    }
+
+    // A card in the upper part of the screen: the start control below it stays reachable.
+    static void BuildTips(FirstOpenTipsView view)
+    {
+        var host = view.Host;
+        var p = Panel(view.Transform, "Card", Top, new Vector2(900, 540), new Vector2(0, -330), PanelColor, raycast: true).Transform;
+        var coin = Picture(p, "ParticleSystemRenderer_coin", Top, new Vector2(300, 120), new Vector2(0, -70), ShellArt.Coin(host));
+        var icon = Picture(p, "Image_CurrencyIcon", Centre, new Vector2(120, 120), new Vector2(-120, 40), ShellArt.Diamond(host));
+        var amount = Label(p, "Text_CurrencyAmount", Centre, new Vector2(260, 110), new Vector2(70, 40), "$100", 80, Gold);
+        var tips = Label(p, "Text_Tips1", Centre, new Vector2(840, 80), new Vector2(0, -70), "", 44);
+        var yes = Button(p, "Button_Yes", Bottom, new Vector2(360, 110), new Vector2(0, 80), MetaText.Get("Yes"), ButtonGreen, 54);
+        Binder(view.GameObject,
+            ("Text_Tips1", tips), ("Button_Yes", yes), ("Image_CurrencyIcon", icon),
+            ("Text_CurrencyAmount", amount), ("ParticleSystemRenderer_coin", coin));
+    }
+
+    static GameObject BuildLoading()
+    {
+        var rt = RectTransform.Create("LoadingCanvas").Stretch();
+        var canvas = rt.GameObject.AddComponent<Canvas>();
+        canvas.SortingOrder = 900;
+        rt.GameObject.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
+        Shade(rt.Transform, 0.7f);
+        var view = rt.GameObject.AddComponent<ADLoadingView>();
+        Label(rt.Transform, "Caption", Centre, new Vector2(800, 90), new Vector2(0, 140), MetaText.Get("Ad starts in"), 56);
+        view.m_timeText = Label(rt.Transform, "Time", Centre, new Vector2(300, 200), Vector2.Zero, "0", 160, Gold);
+        return rt.GameObject;
+    }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Platform;
+using Platform.UI;
+using static Zorvane.MetaUi;
+
+namespace Zorvane;
+
+public static partial class MetaTemplates
+{
+    // The panel sits in the bottom band and takes no pointer elsewhere: the HUD's start control stays reachable.
+    static void BuildUpgrade(UpgradePanel view)
+    {
+        var root = view.Transform;
+        var host = view.Host;
+        view.countBtn = UpgradeButtonOf(root, "CountButton", new Vector2(0, 190), MetaText.Get("Members"), host);
+        view.attackBtn = UpgradeButtonOf(root, "AttackButton", new Vector2(-330, 190), MetaText.Get("Attack"), host);
+        view.offlineBtn = UpgradeButtonOf(root, "OfflineButton", new Vector2(330, 190), MetaText.Get("Offline"), host);
+        view.countBtn.button!.OnClick.AddListener(() => view.UpgradeBtnOnClick(1));
+        view.attackBtn.button!.OnClick.AddListener(() => view.UpgradeBtnOnClick(2));
+        view.offlineBtn.button!.OnClick.AddListener(() => view.UpgradeBtnOnClick(3));
+
+        var h5 = Panel(root, "H5Button", Bottom, new Vector2(200, 200), new Vector2(400, 190), new Color(0.85f, 0.35f, 0.75f), raycast: true);
+        h5.GameObject.AddComponent<Button>().TargetGraphic = h5;
+        var h5Button = h5.GameObject.AddComponent<H5Button>();
+        h5Button.button = h5.GameObject.GetComponent<Button>();
+        h5Button.CurrencyIcon = Picture(h5.Transform, "CurrencyIcon", Centre, new Vector2(90, 90), new Vector2(0, 25), ShellArt.Diamond(host));
+        h5Button.Text_Reward = Label(h5.Transform, "Text_Reward", Centre, new Vector2(200, 60), new Vector2(0, -55), "+0", 44);
+        view.h5Button = h5Button;
+    }
+
+    static UpgradeButton UpgradeButtonOf(Transform parent, string name, Vector2 pos, string title, Host host)
+    {
+        var bg = Panel(parent, name, Bottom, new Vector2(280, 300), pos, new Color(0.15f, 0.2f, 0.38f, 0.95f), raycast: true);
+        var t = bg.Transform;
+        var b = bg.GameObject.AddComponent<UpgradeButton>();
+        b.button = bg.GameObject.AddComponent<Button>();
+        b.button.TargetGraphic = bg;
+        Label(t, "Title", Top, new Vector2(260, 56), new Vector2(0, -36), title, 40, Gold);
+        b.levelText = Label(t, "LevelText", Top, new Vector2(260, 56), new Vector2(0, -90), "LV.1", 44);
+        b.adFreeText = Label(t, "GainText", Centre, new Vector2(260, 70), new Vector2(0, 0), "+1", 60);
+
+        var up = Rect(t, "UpgradeStatus", Bottom, new Vector2(260, 80), new Vector2(0, 50)).GameObject;
+        Picture(up.Transform, "Coin", new Vector2(0, 0.5f), new Vector2(56, 56), new Vector2(50, 0), ShellArt.Coin(host));
+        b.costText = Label(up.Transform, "CostText", Centre, new Vector2(160, 70), new Vector2(30, 0), "0", 44);
+        b.upgradeStatus = up;
+
+        var ad = Panel(t, "AdFreeStatus", Bottom, new Vector2(240, 76), new Vector2(0, 50), ButtonGreen);
+        Picture(ad.Transform, "AdMark", new Vector2(0, 0.5f), new Vector2(60, 45), new Vector2(44, 0), MetaArt.AdMark(host));
+        Label(ad.Transform, "Free", Centre, new Vector2(150, 70), new Vector2(30, 0), MetaText.Get("FREE"), 42);
+        b.adFreeStatus = ad.GameObject;
+
+        var max = Label(t, "MaxStatus", Bottom, new Vector2(240, 76), new Vector2(0, 50), MetaText.Get("MAX"), 48, Gold);
+        b.MaxStatus = max.GameObject;
+
+        var tip = Panel(t, "UpgradeTip", new Vector2(1, 1), new Vector2(70, 70), new Vector2(-10, -10), new Color(0.95f, 0.3f, 0.3f));
+        Label(tip.Transform, "Up", Centre, new Vector2(70, 70), Vector2.Zero, "!", 48);
+        b.upgradeTip = tip.GameObject;
+        tip.GameObject.SetActive(false);
+        return b;
+    }
+
+    static GameObject BuildClickFx()
+    {
+        var rt = RectTransform.Create("UpgradeClick");
+        rt.SizeDelta = new Vector2(220, 90);
+        var t = rt.GameObject.AddComponent<Text>();
+        t.Content = "UP!";
+        t.FontSize = 64;
+        t.Color = Gold;
+        t.Alignment = TextAnchor.MiddleCenter;
+        t.RaycastTarget = false;
+        return rt.GameObject;
+    }
+}

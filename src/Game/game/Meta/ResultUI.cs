@@ -1,0 +1,229 @@
+using System.Numerics;
+using Platform;
+using Platform.UI;
+using Tessel;
+
+namespace Zorvane;
+
+/// <summary>
+/// The end-of-level screen. A win settles "rewardSettle" for its diamond reward, its ad need and its multiplier;
+/// a claim flies the diamonds to the HUD and moves on to the next level 1.8 s later. A loss offers a retry.
+/// The coin figures are shown only: the only payment of this screen is the diamond claim.
+/// </summary>
+public sealed class ResultUI : ZoView<ResultUI>
+{
+    public const string ViewName = nameof(ResultUI);
+    public const string SettleModule = "rewardSettle";
+    public const float LeaveDelay = 1.8f;
+
+    public bool isDouble, showIns, isFree;
+    public int diamondReward, coinReward;
+
+    CanvasGroup? canvasGroup;
+    GameObject? successPanel, failPanel, adIcon;
+    Image? diamondIcon, diamondLight;
+    Text? coinRewardText, diamondRewardText, failRewardCoinsText, adBtnText;
+    Button? adNextButton, nextButtonWidget, retryButtonWidget;
+    bool bound, claimed, leaving;
+
+    public bool IsSuccess { get; private set; }
+    public bool Settled { get; private set; }
+    /// <summary>The placement names asked of the ad player, in order.</summary>
+    public List<string> AdPlacements { get; } = new();
+
+    /// <summary>"Button_AdNext".</summary>
+    public Button? adButton => adNextButton;
+    /// <summary>"Button_Next".</summary>
+    public Button? nextButton => nextButtonWidget;
+    /// <summary>"Button_Retry".</summary>
+    public Button? retryButton => retryButtonWidget;
+
+    void Bind()
+    {
+        if (bound) return;
+        bound = true;
+        var b = GetComponent<PrefabBinder>();
+        if (b == null)
+        {
+            Log.Error("ResultUI: the template has no PrefabBinder");
+            return;
+        }
+        canvasGroup = b.GetObj<CanvasGroup>("CanvasGroup_ResultUI");
+        successPanel = b.GetObj<GameObject>("SuccessPanel");
+        failPanel = b.GetObj<GameObject>("FailPanel");
+        diamondIcon = b.GetObj<Image>("Image_DiamondIcon");
+        diamondLight = b.GetObj<Image>("Image_DiamondLight");
+        coinRewardText = b.GetObj<Text>("Text_CoinReward");
+        diamondRewardText = b.GetObj<Text>("Text_DiamondReward");
+        adIcon = b.GetObj<GameObject>("GameObj_adIcon");
+        failRewardCoinsText = b.GetObj<Text>("Text_FailRewardCoins");
+        adBtnText = b.GetObj<Text>("Text_AdBtn");
+        adNextButton = b.SetButton("Button_AdNext", OnAdNextClicked);
+        nextButtonWidget = b.SetButton("Button_Next", OnNextClicked);
+        retryButtonWidget = b.SetButton("Button_Retry", OnRetryClicked);
+    }
+
+    /// <summary>Entry point: a loss fills the panel at once, a win after the settle has answered.</summary>
+    public void Settle(bool isSuccess, int pickCoins)
+    {
+        Bind();
+        IsSuccess = isSuccess;
+        successPanel?.SetActive(isSuccess);
+        failPanel?.SetActive(!isSuccess);
+        if (!isSuccess)
+        {
+            ShowRewards(false, pickCoins);
+            return;
+        }
+        bool answered = false;
+        MetaLinks.Current.Settle(SettleModule, response =>
+        {
+            // A settle answers once; a second answer would pay twice.
+            if (answered || IsClosed) return;
+            answered = true;
+            if (response != null && response.success)
+            {
+                var info = response.moduleInfo;
+                isFree = info?.isFree ?? false;
+                showIns = info?.showIns ?? false;
+                isDouble = (info?.multiple ?? 0f) > 0f;
+                var first = response.rewardInfos is { Count: > 0 } list ? list[0] : null;
+                diamondReward = first == null ? 0 : ToInt(first.amount);
+            }
+            ShowRewards(true, pickCoins);
+        });
+    }
+
+    /// <summary>Whole diamonds of a settle amount; a non-finite or negative amount pays nothing.</summary>
+    static int ToInt(double amount)
+    {
+        if (!double.IsFinite(amount) || amount <= 0) return 0;
+        return amount >= int.MaxValue ? int.MaxValue : (int)Math.Truncate(amount);
+    }
+
+    public void ShowRewards(bool isSuccess, int pickCoins)
+    {
+        Bind();
+        Settled = true;
+        var game = MetaLinks.Current.GameInfo();
+        if (diamondIcon != null) diamondIcon.Sprite = MetaArt.GameImage(Host, game.MassCurrency) ?? ShellArt.Diamond(Host);
+        if (diamondLight != null) diamondLight.Sprite = MetaArt.GameImage(Host, game.LightBg) ?? MetaArt.Light(Host);
+        adIcon?.SetActive(!isFree);
+        nextButtonWidget?.GameObject.SetActive(!isFree);
+        if (adBtnText != null) adBtnText.Content = MetaText.Get(isDouble ? "CLAIM X2" : "Claim");
+        int level = GameManager.instance?.curLevel ?? Host.Prefs.GetInt(GameManager.LevelKey, 1);
+        Analytics.Track(isSuccess ? "level_completed" : "game_over", new Dictionary<string, string> { ["level"] = level.ToString() });
+        MetaLinks.Current.OpenWithdrawProgressToast();
+        coinReward = CoinReward(pickCoins, level, GameGlobals.playerData.gameData.rewardConfig);
+        if (isSuccess)
+        {
+            if (coinRewardText != null) coinRewardText.Content = coinReward.ToString("d");
+            if (diamondRewardText != null) diamondRewardText.Content = diamondReward.ToString("d");
+        }
+        else if (failRewardCoinsText != null) failRewardCoinsText.Content = FailCoins(coinReward).ToString("d");
+    }
+
+    /// <summary>Picked coins plus the level's curve value, capped at L; the sum stops at int.MaxValue.</summary>
+    public static int CoinReward(int pickCoins, int level, RewardConfig? curve)
+    {
+        double x = level;
+        double bonus = 0;
+        if (curve != null)
+        {
+            double raw = Math.Round(curve.A * x * x + curve.B * x + curve.C, MidpointRounding.ToEven);
+            bonus = Math.Min(curve.L, double.IsFinite(raw) ? raw : 0);
+        }
+        double sum = Math.Max(0, pickCoins) + bonus;
+        return (int)Math.Clamp(sum, 0, int.MaxValue);
+    }
+
+    public static int FailCoins(int coinReward) => (int)Math.Ceiling(coinReward * 0.4);
+
+    string Placement(string kind) => "game" + (isDouble ? "_double" : "") + kind;
+
+    public void OnAdNextClicked()
+    {
+        if (!Settled || claimed) return;
+        claimed = true;
+        if (adNextButton != null) adNextButton.Interactable = false;
+        if (nextButtonWidget != null) nextButtonWidget.Interactable = false;
+        var links = MetaLinks.Current;
+        if (isFree && !showIns) ClaimMultipliedDiamonds();
+        else if (isFree) Ad(links.ShowIns, Placement("_ins"), ClaimMultipliedDiamonds);
+        else Ad(links.ShowRepalceVideo, Placement("_video"), ClaimMultipliedDiamonds);
+    }
+
+    public void OnNextClicked()
+    {
+        if (!Settled || claimed) return;
+        claimed = true;
+        if (nextButtonWidget != null) nextButtonWidget.Interactable = false;
+        if (adNextButton != null) adNextButton.Interactable = false;
+        if (showIns) Ad(MetaLinks.Current.ShowIns, Placement("_ins"), ClaimDiamonds);
+        else ClaimDiamonds();
+    }
+
+    /// <summary>Both outcomes of the ad lead to <paramref name="claim"/>, once, whatever the ad player reports.</summary>
+    void Ad(Action<string, Action?, Action?> show, string placement, Action claim)
+    {
+        AdPlacements.Add(placement);
+        bool done = false;
+        void Once()
+        {
+            if (done) return;
+            done = true;
+            claim();
+        }
+        show(placement, Once, Once);
+    }
+
+    public void ClaimDiamonds()
+    {
+        if (canvasGroup != null) canvasGroup.Alpha = 0f;
+        var from = diamondRewardText?.Transform.Position ?? Vector3.Zero;
+        Pay(diamondReward, diamondReward / 10, from);
+    }
+
+    public void ClaimMultipliedDiamonds()
+    {
+        if (canvasGroup != null) canvasGroup.Alpha = 0f;
+        long amount = (long)diamondReward * (isDouble ? 2 : 1);
+        Pay((int)Math.Min(amount, int.MaxValue), Host.Random.Range(10, 15), Vector3.Zero);
+    }
+
+    /// <summary>The amount flown in, for tests: set once by the claim.</summary>
+    public int PaidDiamonds { get; private set; } = -1;
+    public int FlownIcons { get; private set; }
+
+    void Pay(int amount, int icons, Vector3 from)
+    {
+        if (leaving) return;
+        leaving = true;
+        PaidDiamonds = amount;
+        FlownIcons = Math.Min(icons, GameManager.MaxFlyIcons);
+        var gm = GameManager.instance;
+        if (gm != null) gm.FlyDiamonds(amount, icons, from);
+        else Log.Error($"ResultUI: no game manager to pay {amount} diamonds");
+        Invoke(GoNextLevel, LeaveDelay);
+    }
+
+    public void GoNextLevel()
+    {
+        GameManager.instance?.NextLevel();
+        Close();
+    }
+
+    public void OnRetryClicked()
+    {
+        if (leaving) return;
+        leaving = true;
+        AudioManager.instance?.Tap();
+        RetryLevel();
+    }
+
+    public void RetryLevel()
+    {
+        GameManager.instance?.ReloadLevel();
+        Close();
+    }
+}

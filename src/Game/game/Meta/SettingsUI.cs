@@ -1,0 +1,89 @@
+using Platform;
+using Platform.UI;
+
+namespace Zorvane;
+
+/// <summary>Sound and vibration switches ("Audio", "Haptics": 1 on, 0 off), the two documents and the target-game ID.</summary>
+public sealed class SettingsUI : ZoView<SettingsUI>
+{
+    public const string ViewName = nameof(SettingsUI);
+    public const string PrivacyPolicyUrl = "https://zorvane.example/privacy";
+    public const string UserTermsUrl = "https://zorvane.example/terms";
+
+    public Toggle? soundToggle, shakeToggle;
+    public InputField? gameIdField;
+    bool bound;
+
+    protected override void Start() => BindViews();
+
+    public void BindViews()
+    {
+        if (bound) return;
+        bound = true;
+        var b = GetComponent<PrefabBinder>();
+        if (b == null)
+        {
+            Log.Error("SettingsUI: the template has no PrefabBinder");
+            return;
+        }
+        b.SetButton("HideButton", Close);
+        b.SetButton("PrivacyPolicyBtn", OpenPrivacyPolicy);
+        b.SetButton("UserTermsBtn", OpenUserTerms);
+        soundToggle = b.GetObj<Toggle>("Toggle_Sound");
+        shakeToggle = b.GetObj<Toggle>("Toggle_Shake");
+        soundToggle?.SetIsOnWithoutNotify(Host.Prefs.GetInt(GameGlobals.Audio, 1) == 1);
+        shakeToggle?.SetIsOnWithoutNotify(Host.Prefs.GetInt(GameGlobals.Haptics, 1) == 1);
+        soundToggle?.OnValueChanged.AddListener(OnSoundToggled);
+        shakeToggle?.OnValueChanged.AddListener(OnShakeToggled);
+        gameIdField = b.GetObj<InputField>("InputField_GameID");
+        if (gameIdField != null)
+        {
+            gameIdField.CharacterLimit = GameIdInput.MaxLength;
+            gameIdField.SetTextWithoutNotify(MetaLinks.Current.GetGameId());
+        }
+        b.SetButton("Button_SubmitGameID", OnSubmitGameId);
+        if (b.GetObj<Image>("Image_Head") is { } head)
+            head.Sprite = MetaArt.GameImage(Host, MetaLinks.Current.GameInfo().HeadIcon) ?? MetaArt.Head(Host);
+    }
+
+    public void OpenPrivacyPolicy() => MetaLinks.Current.OpenUrl(PrivacyPolicyUrl);
+    public void OpenUserTerms() => MetaLinks.Current.OpenUrl(UserTermsUrl);
+
+    public void OnSoundToggled(bool on)
+    {
+        Store(GameGlobals.Audio, on);
+        // The music follows the switch at once.
+        AudioManager.instance?.PlayBgm();
+    }
+
+    public void OnShakeToggled(bool on)
+    {
+        Store(GameGlobals.Haptics, on);
+        if (GameManager.instance is { } gm) gm.isHapticsOn = on;
+    }
+
+    void Store(string key, bool on)
+    {
+        Host.Prefs.SetInt(key, on ? 1 : 0);
+        Host.Prefs.Save();
+    }
+
+    public void OnSubmitGameId()
+    {
+        var text = gameIdField?.Text ?? "";
+        switch (GameIdInput.Check(text))
+        {
+            case GameIdCheck.Empty:
+                ToastManager.Show(MetaText.Get("Account cannot be empty"), 1f);
+                return;
+            case GameIdCheck.TooLong:
+            case GameIdCheck.BadCharacter:
+                // Stored and sent as typed, so only printable ids of a sane length are taken.
+                ToastManager.Show(MetaText.Get("Account is not valid"), 1f);
+                return;
+        }
+        Analytics.Track("skin_ID", new Dictionary<string, string> { ["result"] = text });
+        MetaLinks.Current.SetGameId(text);
+        ToastManager.Show("Success", 1f);
+    }
+}
