@@ -56,6 +56,7 @@ sealed class MonetisationRig
         var hooks = RewardHooks.Current;
         hooks.AdPlayer = Ads;
         hooks.RewardFlag = () => true;
+        hooks.InActivityRange = () => true;
         if (rewardSdk) Assert.True(ServerMgr.Of(Host).Init(BundledValueConfig.EncodedText(Host), 0L, null));
         Host.RunFrame();
     }

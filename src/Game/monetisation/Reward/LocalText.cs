@@ -1,4 +1,5 @@
 using Platform;
+using Platform.Localization;
 
 namespace Zorvane;
 
