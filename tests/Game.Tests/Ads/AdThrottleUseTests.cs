@@ -91,6 +91,7 @@ public class AdThrottleUseTests
     public void A_controlled_network_with_show_loading_counts_down_on_game_time_before_the_ad()
     {
         var rig = new AdRig();
+        MetaTemplates.Register(rig.Host);
         rig.Sdk.Script("v1").Revenue = 0.05;
         rig.Start();
         AddControlUnits(",\"showLoading\":2,\"illegalClickRate\":\"9999#100\",\"illegalMultiClick\":\"9999#9999\"");
@@ -100,6 +101,7 @@ public class AdThrottleUseTests
         Assert.Null(rig.Sdk.Overlay);
         rig.Host.RunSeconds(1.5);
         Assert.Null(rig.Sdk.Overlay);
+        Assert.NotNull(Platform.Object.FindObjectOfType<ADLoadingView>());
         rig.Host.RunSeconds(0.6);
         Assert.Equal("v1", rig.Sdk.Overlay?.UnitId);
         rig.WatchToEnd();
