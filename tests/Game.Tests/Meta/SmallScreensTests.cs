@@ -1,0 +1,161 @@
+using Platform;
+using Platform.UI;
+using Zorvane;
+using Game.Tests.Run;
+
+namespace Game.Tests.Meta;
+
+public class SettingsTests
+{
+    static SettingsUI Open(RunRig rig)
+    {
+        var view = (SettingsUI)RunViews.Open(SettingsUI.ViewName, null)!;
+        rig.Host.RunFrame();
+        return view;
+    }
+
+    [Theory]
+    [InlineData("Audio")]
+    [InlineData("Haptics")]
+    public void Toggling_off_and_on_writes_0_then_1(string key)
+    {
+        var rig = new RunRig(seed: 1);
+        var view = Open(rig);
+        var toggle = key == "Audio" ? view.soundToggle! : view.shakeToggle!;
+        Tap(rig, toggle);
+        Assert.False(toggle.IsOn);
+        Assert.Equal(0, rig.Host.Prefs.GetInt(key, 1));
+        view.Close();
+        rig.Host.RunFrame();
+        var again = Open(rig);
+        var toggle2 = key == "Audio" ? again.soundToggle! : again.shakeToggle!;
+        Assert.False(toggle2.IsOn);
+        Tap(rig, toggle2);
+        Assert.Equal(1, rig.Host.Prefs.GetInt(key, 0));
+        if (key == "Haptics") Assert.True(rig.Game.isHapticsOn);
+    }
+
+    static void Tap(RunRig rig, Toggle t) => rig.Tap(t.GetComponent<RectTransform>()!.ScreenRect.Center);
+
+    [Theory]
+    [InlineData("", "Account cannot be empty", "kept")]
+    [InlineData("bad\u0007id", "Account is not valid", "kept")]
+    [InlineData("player-42", "Success", "player-42")]
+    public void Submitting_a_game_id(string typed, string toast, string stored)
+    {
+        var rig = new RunRig(seed: 1);
+        WithdrawGameData.GameID = "kept";
+        var view = Open(rig);
+        Assert.Equal("kept", view.gameIdField!.Text);
+        view.gameIdField.Text = typed;
+        view.OnSubmitGameId();
+        Assert.Contains(toast, MetaTestExtensions.Toasts());
+        Assert.Equal(stored, WithdrawGameData.GameID);
+        Assert.Equal(stored == "kept" ? 0 : 1, MetaTestExtensions.Tracked("skin_ID"));
+    }
+}
+
+public class FirstOpenTipsTests
+{
+    [Fact]
+    public void The_first_start_shows_the_tips_once_and_yes_leads_to_the_game_id_dialog()
+    {
+        var prefs = new MemoryPreferences();
+        var first = new HeadlessHost(new HostOptions { Prefs = prefs });
+        GameBootstrap.Install(first);
+        first.RunFrames(3);
+        var meta = new ScriptedMeta(first);
+        var tips = ZoUIRoot.Instance.Views.OfType<FirstOpenTipsView>().Single();
+        var text = tips.GetComponent<PrefabBinder>()!.GetObj<Text>("Text_Tips1")!.Content;
+        Assert.Equal($"Do you want to win {MetaLinks.Current.GameInfo().Name} freedom?", text);
+        tips.OnFirstOpenYes();
+        tips.OnFirstOpenYes();
+        Assert.Equal(1, meta.EnterIdOpened);
+        first.RunFrame();
+        Assert.Empty(ZoUIRoot.Instance.Views.OfType<FirstOpenTipsView>());
+
+        var second = new HeadlessHost(new HostOptions { Prefs = prefs });
+        GameBootstrap.Install(second);
+        second.RunFrames(3);
+        Assert.Empty(ZoUIRoot.Instance.Views.OfType<FirstOpenTipsView>());
+    }
+}
+
+public class AdCountdownTests
+{
+    [Fact]
+    public void Three_seconds_count_3_2_1_0_run_the_action_with_the_0_and_leave_0_3_s_later()
+    {
+        var host = new HeadlessHost();
+        MetaTemplates.Register(host);
+        int done = 0;
+        var view = ADLoadingView.Show(3, () => done++)!;
+        var seen = new List<string> { view.m_timeText!.Content };
+        double start = host.Time.TimeSinceStart, doneAt = -1, goneAt = -1;
+        while (goneAt < 0 && host.Time.TimeSinceStart - start < 5)
+        {
+            host.RunFrame();
+            if (!Platform.Object.IsAlive(view)) { goneAt = host.Time.TimeSinceStart - start; break; }
+            if (view.m_timeText.Content != seen[^1]) seen.Add(view.m_timeText.Content);
+            if (done == 1 && doneAt < 0) doneAt = host.Time.TimeSinceStart - start;
+        }
+        Assert.Equal(new[] { "3", "2", "1", "0" }, seen);
+        Assert.InRange(doneAt, 3.0, 3.05);
+        Assert.InRange(goneAt - doneAt, 0.28, 0.34);
+        Assert.Equal(1, done);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-2)]
+    public void No_seconds_run_the_action_at_the_first_frame(int seconds)
+    {
+        var host = new HeadlessHost();
+        MetaTemplates.Register(host);
+        int done = 0;
+        ADLoadingView.Show(seconds, () => done++);
+        Assert.Equal(0, done);
+        host.RunFrame();
+        Assert.Equal(1, done);
+    }
+
+    [Fact]
+    public void Without_its_template_the_action_still_runs()
+    {
+        var host = new HeadlessHost();
+        using var log = Log.Capture();
+        int done = 0;
+        Assert.Null(ADLoadingView.Show(3, () => done++));
+        Assert.Equal(1, done);
+        Assert.Contains(log.Errors, e => e.Contains("LoadingCanvas"));
+    }
+}
+
+public class DebugPanelTests
+{
+    [Fact]
+    public void The_level_picker_spans_twice_the_level_table_and_stops_at_both_ends()
+    {
+        var rig = new RunRig(seed: 1);
+        var gm = Platform.Object.FindObjectsOfType<GMPanel>(true).Single();
+        GameGlobals.playerData.gameData.levelDict = Enumerable.Range(1, 20).ToDictionary(i => i, i => new LevelData { id = i, mapId = 1 });
+        gm.ShowPanel();
+        Assert.Equal(40, gm.maxLevel);
+        Assert.Equal(1, gm.selectedLevel);
+        gm.ReduceLevelBtn();
+        Assert.Equal(1, gm.selectedLevel);
+        gm.currentSlider!.Value = 0.5f;
+        Assert.Equal(20, gm.selectedLevel);
+        Assert.Equal("Level 20", gm.stipLevelText!.Content);
+        gm.currentSlider.Value = 1f;
+        gm.AddLevelBtn();
+        Assert.Equal(40, gm.selectedLevel);
+        gm.ReduceLevelBtn();
+        Assert.Equal(39, gm.selectedLevel);
+        Assert.Equal(39f / 40f, gm.currentSlider.Value, 5);
+        gm.ShowDecimalBtnOnClick();
+        Assert.Equal("隐藏0.1", gm.ShowDecimalbtnText!.Content);
+        gm.StipLevelBtnOnClick();
+        rig.Host.RunUntil(() => GameManager.instance is { curLevel: 39 }, 30, "level 39");
+    }
+}
