@@ -24,14 +24,22 @@ public static class MetaArt
         return Get(host, path, () => DrawItem(itemName ?? "", path));
     }
 
-    public static Sprite Light(Host host) => Get(host, "meta/light", () => Draw(128, 128, (x, y) =>
+    /// <summary>The light burst behind a reward, carrying the name of the target game's light asset when there is one.</summary>
+    public static Sprite Light(Host host, string? assetName)
+    {
+        return string.IsNullOrEmpty(assetName) ? Light(host) : Get(host, assetName, LightPixels);
+    }
+
+    public static Sprite Light(Host host) => Get(host, "meta/light", LightPixels);
+
+    static (int, int, byte[]) LightPixels() => Draw(128, 128, (x, y) =>
     {
         var d = new Vector2(x - 64, y - 64);
         float r = d.Length() / 64f;
         float rays = 0.5f + 0.5f * MathF.Cos(MathF.Atan2(d.Y, d.X) * 8);
         float a = Math.Clamp((1 - r) * (0.35f + 0.65f * rays), 0, 1);
         return new Color(1f, 0.92f, 0.55f, a);
-    }));
+    });
 
     public static Sprite AdMark(Host host) => Get(host, "meta/ad", () => Draw(64, 48, (x, y) =>
     {
@@ -91,7 +99,8 @@ public static class MetaArt
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
             {
-                var (r, g, b, a) = pixel(x + 0.5f, y + 0.5f).ToBytes();
+                // Shapes are drawn with y down; the texture's first row is its bottom.
+                var (r, g, b, a) = pixel(x + 0.5f, h - y - 0.5f).ToBytes();
                 int i = (y * w + x) * 4;
                 rgba[i] = r; rgba[i + 1] = g; rgba[i + 2] = b; rgba[i + 3] = a;
             }

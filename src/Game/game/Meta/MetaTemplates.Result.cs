@@ -19,8 +19,8 @@ public static partial class MetaTemplates
         var light = Picture(win, "Image_DiamondLight", Centre, new Vector2(440, 440), new Vector2(0, 200), MetaArt.Light(host));
         var icon = Picture(win, "Image_DiamondIcon", Centre, new Vector2(200, 200), new Vector2(0, 200), ShellArt.Diamond(host));
         var diamonds = Label(win, "Text_DiamondReward", Centre, new Vector2(400, 110), new Vector2(0, 20), "0", 90);
-        Picture(win, "CoinIcon", Centre, new Vector2(70, 70), new Vector2(-120, -90), ShellArt.Coin(host));
-        var coins = Label(win, "Text_CoinReward", Centre, new Vector2(300, 90), new Vector2(40, -90), "0", 64, Gold);
+        Picture(win, "CoinIcon", Centre, new Vector2(70, 70), new Vector2(-150, -90), ShellArt.Coin(host));
+        var coins = Label(win, "Text_CoinReward", Centre, new Vector2(300, 90), new Vector2(50, -90), "0", 64, Gold);
         coins.Alignment = TextAnchor.MiddleLeft;
         var adNext = Button(win, "Button_AdNext", Centre, new Vector2(560, 150), new Vector2(0, -250), MetaText.Get("Claim"), ButtonGreen, 60);
         var adText = adNext.Transform.Find("Text")!.GetComponent<Text>()!;
@@ -29,8 +29,8 @@ public static partial class MetaTemplates
 
         var lose = Panel(root, "FailPanel", Centre, new Vector2(900, 900), Vector2.Zero, PanelColor).Transform;
         Label(lose, "Title", Top, new Vector2(860, 130), new Vector2(0, -110), MetaText.Get("LEVEL FAILED"), 80, new Color(1f, 0.4f, 0.35f));
-        Picture(lose, "CoinIcon", Centre, new Vector2(90, 90), new Vector2(-110, 80), ShellArt.Coin(host));
-        var failCoins = Label(lose, "Text_FailRewardCoins", Centre, new Vector2(300, 110), new Vector2(50, 80), "0", 80, Gold);
+        Picture(lose, "CoinIcon", Centre, new Vector2(90, 90), new Vector2(-150, 80), ShellArt.Coin(host));
+        var failCoins = Label(lose, "Text_FailRewardCoins", Centre, new Vector2(300, 110), new Vector2(60, 80), "0", 80, Gold);
         failCoins.Alignment = TextAnchor.MiddleLeft;
         var retry = Button(lose, "Button_Retry", Centre, new Vector2(560, 150), new Vector2(0, -200), MetaText.Get("Retry"), ButtonBlue, 60);
 

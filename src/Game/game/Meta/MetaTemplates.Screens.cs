@@ -77,12 +77,12 @@ public static partial class MetaTemplates
     static void BuildTips(FirstOpenTipsView view)
     {
         var host = view.Host;
-        var p = Panel(view.Transform, "Card", Top, new Vector2(900, 540), new Vector2(0, -330), PanelColor, raycast: true).Transform;
-        var coin = Picture(p, "ParticleSystemRenderer_coin", Top, new Vector2(300, 120), new Vector2(0, -70), ShellArt.Coin(host));
-        var icon = Picture(p, "Image_CurrencyIcon", Centre, new Vector2(120, 120), new Vector2(-120, 40), ShellArt.Diamond(host));
-        var amount = Label(p, "Text_CurrencyAmount", Centre, new Vector2(260, 110), new Vector2(70, 40), "$100", 80, Gold);
-        var tips = Label(p, "Text_Tips1", Centre, new Vector2(840, 80), new Vector2(0, -70), "", 44);
-        var yes = Button(p, "Button_Yes", Bottom, new Vector2(360, 110), new Vector2(0, 80), MetaText.Get("Yes"), ButtonGreen, 54);
+        var p = Panel(view.Transform, "Card", Top, new Vector2(940, 640), new Vector2(0, -90), PanelColor, raycast: true).Transform;
+        var coin = Picture(p, "ParticleSystemRenderer_coin", Top, new Vector2(110, 110), new Vector2(0, -80), ShellArt.Coin(host));
+        var icon = Picture(p, "Image_CurrencyIcon", Centre, new Vector2(120, 120), new Vector2(-130, 90), ShellArt.Diamond(host));
+        var amount = Label(p, "Text_CurrencyAmount", Centre, new Vector2(260, 110), new Vector2(70, 90), "$100", 80, Gold);
+        var tips = Label(p, "Text_Tips1", Centre, new Vector2(880, 80), new Vector2(0, -40), "", 42);
+        var yes = Button(p, "Button_Yes", Bottom, new Vector2(360, 110), new Vector2(0, 90), MetaText.Get("Yes"), ButtonGreen, 54);
         Binder(view.GameObject,
             ("Text_Tips1", tips), ("Button_Yes", yes), ("Image_CurrencyIcon", icon),
             ("Text_CurrencyAmount", amount), ("ParticleSystemRenderer_coin", coin));

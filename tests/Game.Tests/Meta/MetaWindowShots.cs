@@ -1,0 +1,86 @@
+using Platform;
+using Zorvane;
+
+namespace Game.Tests.Meta;
+
+/// <summary>
+/// Level 1 in the real window, played to its end, with pictures of the result screen: a win against the bundled boss
+/// (a scripted settle: 42 diamonds, doubled, through a video) and a loss against a boss of 1000 hit points; and the
+/// first start's tips. Opt-in: runs only with a display and META_SHOTS naming the folder for the pictures.
+/// </summary>
+public class MetaWindowShots
+{
+    sealed class Autopilot : IFrameSystem
+    {
+        readonly Host host;
+        readonly ScriptedPointer pointer;
+        readonly GameWindow window;
+        readonly string shotName;
+        int frame, steer = -1;
+        double resultAt = -1;
+        string? pending;
+        public readonly List<string> Shots = new();
+
+        public Autopilot(Host host, ScriptedPointer pointer, GameWindow window, string shotName)
+        {
+            this.host = host; this.pointer = pointer; this.window = window; this.shotName = shotName;
+        }
+
+        public void OnFrame(FramePhase phase)
+        {
+            if (phase == FramePhase.PreUpdate && pending != null)
+            {
+                if (window.SaveScreenshot(pending)) Shots.Add(pending);
+                pending = null;
+            }
+            if (phase != FramePhase.Draw) return;
+            frame++;
+            var s = host.Input.ScreenSize;
+            if (frame == 20 && Shots.Count == 0) pending = shotName.Replace(".png", "-start.png");
+            if (frame == 40) pointer.Down(s.X / 2, s.Y / 2);
+            if (frame == 42) pointer.Up();
+            if (frame == 46) pointer.Down(s.X / 2, s.Y * 0.7f);
+            var crowd = GameManager.instance?.player;
+            if (crowd != null && steer < 0 && crowd.travelled > 17f) steer = 0;
+            if (steer >= 0 && steer < 10) { steer++; pointer.Move(s.X / 2 + 4.5f / 25f * s.X * steer / 10f, s.Y * 0.7f); }
+            if (resultAt < 0 && GameManager.instance?.LastResult != null) { resultAt = host.Time.TimeSinceStart; pointer.Up(); }
+            if (resultAt > 0 && host.Time.TimeSinceStart - resultAt > 1.0 && Shots.Count == 1 && pending == null) pending = shotName;
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Pictures_of_the_result_screen(bool win)
+    {
+        var folder = Environment.GetEnvironmentVariable("META_SHOTS");
+        if (string.IsNullOrEmpty(folder) || !DisplayCheck.HasDisplay()) return;
+        Directory.CreateDirectory(folder);
+        var host = new Host(new HostOptions { Seed = win ? 21 : 5 });
+        var pointer = new ScriptedPointer();
+        using var log = Log.Capture();
+        Autopilot? auto = null;
+        GameWindow? window = null;
+        window = new GameWindow(host, new WindowOptions { Frames = 60 * 32, FixedFrameSeconds = 1f / 60f, TargetFps = 0, Sound = false })
+        {
+            Started = _ =>
+            {
+                host.MakeCurrent();
+                if (!win)
+                {
+                    EncryptedPrefs.SetBool(ZoUIRoot.FirstLoginKey, false);
+                    GameBootstrap.EnsureGameData(host);
+                    GameGlobals.playerData.gameData.bossDatas[0].HP = 1000f;
+                }
+                GameBootstrap.Install(host);
+                MetaLinks.Current.Settle = (_, done) => done(ScriptedMeta.Settle(isFree: false, showIns: false, multiple: 2, amount: 42));
+                host.Input.Source = pointer;
+                auto = new Autopilot(host, pointer, window!, Path.Combine(folder, win ? "result-win.png" : "result-loss.png"));
+                host.AddSystem(auto);
+            },
+        };
+        Assert.Equal(WindowExit.Ok, window.Run());
+        Assert.Equal(2, auto!.Shots.Count);
+        Assert.DoesNotContain(log.Errors, e => e.Contains("threw", StringComparison.Ordinal));
+    }
+}
