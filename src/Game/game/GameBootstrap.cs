@@ -47,6 +47,7 @@ public static class GameBootstrap
         BossTemplate.Register(host);
         t.Register(GameScene.FlyCoinTemplate, BuildFlyCoin);
         MetaTemplates.Register(host);
+        MonetisationViews.Register(host);
         t.Register("Fx/BodySlam", () =>
         {
             var go = new GameObject("BodySlam");
@@ -122,6 +123,7 @@ public static class GameBootstrap
 
         var hud = HudFactory.Build();
         MetaHud.AttachUnlock(hud);
+        MonetisationHud.Attach(hud);
         new GameObject(ApplicationFocusListener.ListenerTag).AddComponent<ApplicationFocusListener>();
         var gm = new GameObject("GameManager").AddComponent<GameManager>();
         gm.playUI = hud;

@@ -107,6 +107,8 @@ public class GameDataLookupTests
     [InlineData(3, -1, 4, false)]
     [InlineData(3, -1, 30, false)]
     [InlineData(3, -7, 3, true)]
+    [InlineData(0, 0, 1, false)]   // no record: no lucky levels at all
+    [InlineData(0, 0, 7, false)]
     public void Lucky_track(int begin, int interval, int level, bool lucky) =>
         Assert.Equal(lucky, new LuckyLevelConfig { begin = begin, interval = interval }.IsOnTrack(level));
 

@@ -68,7 +68,7 @@ public class AttributionFlowTests
         ZoConfig.Instance = new ZoConfig { afDevKey = devKey, afAppId = appId };
         using var log = Log.Capture();
         Assert.False(AttributionCallbacks.StartSdk());
-        Assert.Contains(log.Errors, e => e.Contains(error));
+        Assert.Contains(log.Warnings, e => e.Contains(error));
         Assert.False(Sdk.IsInitialised);
         Assert.Null(GameObject.Find(T.CallbackObjectName));
     }

@@ -144,7 +144,7 @@ public class LoginChainTests : IDisposable
         Login();
         rig.RunUntil(() => reported.Count > 0, what: "user reported");
         Assert.Equal("u-42", reported[0].uk);
-        Assert.Contains(log.Errors, e => e == AttributionTexts.Default.NoDevKeyLog);
+        Assert.Contains(log.Warnings, e => e == AttributionTexts.Default.NoDevKeyLog);
     }
 
     [Fact]

@@ -16,7 +16,7 @@ public sealed partial class AttributionCallbacks
         var config = ZoConfig.Instance;
         if (string.IsNullOrEmpty(config.afDevKey))
         {
-            Log.Error(t.NoDevKeyLog);
+            Log.Warn(t.NoDevKeyLog);
             return false;
         }
         var native = NativeServices.Current;
@@ -24,7 +24,7 @@ public sealed partial class AttributionCallbacks
         if (native.Platform == RuntimePlatform.Android) appId = native.Device.Identifier;
         else if (native.Platform == RuntimePlatform.IPhonePlayer && string.IsNullOrEmpty(appId))
         {
-            Log.Error(t.NoAppIdLog);
+            Log.Warn(t.NoAppIdLog);
             return false;
         }
 

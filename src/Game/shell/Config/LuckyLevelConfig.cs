@@ -18,7 +18,8 @@ public sealed class LuckyLevelConfig
     /// <summary>Whether level n falls on the lucky track (the counter against <see cref="max"/> is checked apart).</summary>
     public bool IsOnTrack(int level)
     {
-        if (level < begin) return false;
+        // No record (begin 0) must not make every level lucky.
+        if (begin < 1 || level < begin) return false;
         // −1 (or less) would make the step 0 or negative: only the first level is lucky then.
         if (interval < 0) return level == begin;
         return (level - begin) % (interval + 1) == 0;

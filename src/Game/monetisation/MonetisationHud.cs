@@ -1,0 +1,52 @@
+using System.Numerics;
+using Platform;
+using Platform.UI;
+using static Zorvane.MetaUi;
+
+namespace Zorvane;
+
+/// <summary>
+/// The monetisation widgets of the main screen, on the HUD: the cash-out entrance, the reward entrance, the
+/// web-ad entrance and the two bubble layers. Each widget decides for itself whether it shows (most need the
+/// user's reward flag, so an offline start shows only the cash-out entrance).
+/// </summary>
+public static class MonetisationHud
+{
+    static readonly Vector2 TopRight = new(1f, 1f);
+
+    public static void Attach(PlayUI hud)
+    {
+        var parent = hud.Transform;
+
+        // Bubbles float behind the entrances and the fly-in layer.
+        var bubbles = Rect(parent, "FloatBubbles", Centre, Vector2.Zero, Vector2.Zero).Stretch();
+        var bubble = Button(bubbles.Transform, "Bubble", Centre, new Vector2(150, 150), Vector2.Zero, "★", RewardArt.AccentColor, 72);
+        bubble.GameObject.SetActive(false);
+        bubbles.GameObject.AddComponent<FloatBubbleView>().m_ori = bubble.GameObject;
+
+        var webBubbles = Rect(parent, "WebFloatBubbles", Centre, Vector2.Zero, Vector2.Zero).Stretch();
+        var webBubble = Button(webBubbles.Transform, "WebBubble", Centre, new Vector2(150, 150), Vector2.Zero, "", ButtonBlue);
+        var icon = Picture(webBubble.Transform, "Icon", Centre, new Vector2(120, 120), Vector2.Zero, null);
+        webBubble.GameObject.SetActive(false);
+        var fb = webBubble.GameObject.AddComponent<FloatBubble>();
+        fb.m_icon = icon;
+        webBubbles.GameObject.AddComponent<WebFloatBubbleView>().m_ori = fb;
+
+        var cash = Button(parent, "WithdrawEntrance", TopRight, new Vector2(170, 170), new Vector2(-105, -320), "$", ButtonGreen, 80);
+        Label(cash.Transform, "Caption", Bottom, new Vector2(220, 50), new Vector2(0, -20), LocalText.Get("Cash out"), 34);
+        cash.GameObject.AddComponent<WithdrawEntrance>();
+
+        var gift = Button(parent, "BonusEntrance", TopRight, new Vector2(150, 150), new Vector2(-105, -540), "★", RewardArt.AccentColor, 64);
+        Label(gift.Transform, "Caption", Bottom, new Vector2(220, 50), new Vector2(0, -20), LocalText.Get("Bonus"), 34);
+        gift.GameObject.AddComponent<BonusEntrance>();
+
+        // The entrance's visuals sit under its icon object, which it shows only while the entrance is up.
+        var web = Rect(parent, "WebEntrance", TopRight, new Vector2(150, 150), new Vector2(-105, -740));
+        web.GameObject.AddComponent<ZoButton>();
+        var entrance = web.GameObject.AddComponent<WebEntrance>();
+        var webIcon = Panel(web.Transform, "EntranceIcon", Centre, new Vector2(150, 150), Vector2.Zero, ButtonBlue, raycast: true);
+        Picture(webIcon.Transform, "Picture", Centre, new Vector2(120, 120), Vector2.Zero, null);
+        entrance.entranceIcon = webIcon.GameObject;
+        entrance.m_amountText = Label(webIcon.Transform, "Amount", Bottom, new Vector2(220, 50), new Vector2(0, -20), "", 34);
+    }
+}
