@@ -2,12 +2,12 @@ using System.Globalization;
 
 namespace App;
 
-/// <summary>Options of the executable: <c>--frames N --screenshot PATH --bench-characters N --silent --scene NAME</c>.</summary>
-public sealed record CommandLine(int? Frames, string? ScreenshotPath, int? BenchCharacters, bool Silent, string? Error, string Scene = CommandLine.DefaultScene)
+/// <summary>Options of the executable: <c>--frames N --screenshot PATH --bench-characters N --silent --scene NAME --autoplay</c>.</summary>
+public sealed record CommandLine(int? Frames, string? ScreenshotPath, int? BenchCharacters, bool Silent, string? Error, string Scene = CommandLine.DefaultScene, bool Autoplay = false)
 {
     public static CommandLine Parse(IReadOnlyList<string> args)
     {
-        int? frames = null, bench = null; string? shot = null; bool silent = false; string scene = DefaultScene;
+        int? frames = null, bench = null; string? shot = null; bool silent = false, autoplay = false; string scene = DefaultScene;
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
@@ -25,6 +25,7 @@ public sealed record CommandLine(int? Frames, string? ScreenshotPath, int? Bench
                     if (!TryCount(Next(), out var b)) return Fail("--bench-characters needs a positive whole number");
                     bench = b; break;
                 case "--silent": silent = true; break;
+                case "--autoplay": autoplay = true; break;
                 case "--scene":
                     var name = Next();
                     if (name is null || !Scenes.Contains(name)) return Fail($"--scene takes one of: {string.Join(", ", Scenes)}");
@@ -32,7 +33,7 @@ public sealed record CommandLine(int? Frames, string? ScreenshotPath, int? Bench
                 default: return Fail($"unknown option \"{a}\"");
             }
         }
-        return new CommandLine(frames, shot, bench, silent, null, scene);
+        return new CommandLine(frames, shot, bench, silent, null, scene, autoplay);
     }
 
     static bool TryCount(string? s, out int n) => int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out n) && n > 0;
@@ -42,5 +43,5 @@ public sealed record CommandLine(int? Frames, string? ScreenshotPath, int? Bench
     /// <summary>What the window shows: the game, the renderer's demo scene, or the view framework's sample.</summary>
     public static readonly string[] Scenes = { "game", "demo", "ui-sample" };
 
-    public const string Usage = "usage: CrowdRunner [--frames N] [--screenshot PATH] [--bench-characters N] [--silent] [--scene game|demo|ui-sample]";
+    public const string Usage = "usage: CrowdRunner [--frames N] [--screenshot PATH] [--bench-characters N] [--silent] [--scene game|demo|ui-sample] [--autoplay]";
 }

@@ -151,6 +151,8 @@ public sealed class GameWindow
         {
             if (!Raylib.IsImageValid(image)) { Log.Error("Could not read the frame back for the screenshot"); return false; }
             Raylib.ImageFlipVertical(ref image);
+            // The window shows the frame opaque; translucent drawing leaves alpha below 1 in the target.
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
             var dir = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             if (!Raylib.ExportImage(image, path)) { Log.Error($"Could not write the screenshot \"{path}\""); return false; }

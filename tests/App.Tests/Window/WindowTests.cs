@@ -129,4 +129,31 @@ public class GameWindowTests(ITestOutputHelper output)
         }
         finally { if (File.Exists(png)) File.Delete(png); }
     }
+
+    [Fact]
+    public void Played_by_the_autopilot_the_crowd_reaches_the_gates_with_their_labels()
+    {
+        if (!WindowTests.DisplayOrSkip(output)) return;
+        var png = Path.Combine(Path.GetTempPath(), $"cr-autoplay-{Guid.NewGuid():N}.png");
+        try
+        {
+            var (code, stdout, err) = WindowTests.Run($"--autoplay --frames 250 --screenshot \"{png}\" --silent");
+            Assert.True(code == 0, $"exit {code}\n{stdout}\n{err}");
+            Assert.DoesNotContain("threw", stdout + err);
+            var img = PngImage.Load(png);
+            int gate = 0, crowd = 0, label = 0;
+            for (int y = img.Height / 3; y < img.Height * 2 / 3; y += 2)
+                for (int x = 0; x < img.Width; x += 2)
+                {
+                    var (r, g, b, _) = img[x, y];
+                    if (b > 190 && b - r > 70 && g > 120 && g < 175 && r > 80) gate++;   // the translucent gate panes
+                    if (b > 190 && r < 60 && g < 120) crowd++;                          // the crowd through the gate
+                    if (r > 235 && g > 235 && b > 235) label++;                         // the white "x2" / "x3"
+                }
+            Assert.True(gate > 2000, $"no gate in the middle of the picture ({gate} samples)");
+            Assert.True(crowd > 30, $"no crowd at the gates ({crowd} samples)");
+            Assert.True(label > 100, $"no gate labels ({label} samples)");
+        }
+        finally { if (File.Exists(png)) File.Delete(png); }
+    }
 }

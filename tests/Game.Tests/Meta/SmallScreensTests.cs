@@ -79,6 +79,20 @@ public class FirstOpenTipsTests
         second.RunFrames(3);
         Assert.Empty(ZoUIRoot.Instance.Views.OfType<FirstOpenTipsView>());
     }
+
+    [Fact]
+    public void An_unanswered_card_leaves_when_the_run_starts_and_opens_nothing()
+    {
+        var host = new HeadlessHost();
+        GameBootstrap.Install(host);
+        host.RunFrames(3);
+        var meta = new ScriptedMeta(host);
+        Assert.Single(ZoUIRoot.Instance.Views.OfType<FirstOpenTipsView>());
+        EventDispatcher.TriggerEvent(3);
+        host.RunFrame();
+        Assert.Empty(ZoUIRoot.Instance.Views.OfType<FirstOpenTipsView>());
+        Assert.Equal(0, meta.EnterIdOpened);
+    }
 }
 
 public class AdCountdownTests

@@ -48,7 +48,12 @@ public sealed class WithdrawEntrance : Component
         animator?.SetTrigger("In");
     }
 
-    public void HideEntrance() => animator?.SetTrigger("Out");
+    /// <summary>Slides out with its animation; without one it simply hides, so it never covers the run.</summary>
+    public void HideEntrance()
+    {
+        if (animator != null) animator.SetTrigger("Out");
+        else GameObject.SetActive(false);
+    }
 
     /// <summary>Step 0: the entrance itself.</summary>
     public void CheckGuide()
