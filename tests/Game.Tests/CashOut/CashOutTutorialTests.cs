@@ -11,6 +11,20 @@ public class CashOutTutorialTests
         .FirstOrDefault(g => g.Name.StartsWith("Guide") && g.ActiveSelf && !g.IsDestroyed);
 
     [Fact]
+    public void The_entrance_leaves_when_a_run_starts_and_comes_back_on_the_upgrade_screen()
+    {
+        var rig = new MonetisationRig();
+        var icon = RewardArt.Button(rig.RootObject.Transform, "WithdrawEntrance", "$", new System.Numerics.Vector2(140, 140), new(-400, 700));
+        icon.GameObject.AddComponent<WithdrawEntrance>();
+        rig.Host.RunFrame();
+        Assert.True(icon.GameObject.ActiveSelf);
+        EventDispatcher.TriggerEvent(3);
+        Assert.False(icon.GameObject.ActiveSelf);
+        EventDispatcher.TriggerEvent(5);
+        Assert.True(icon.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void The_first_run_path_walks_the_four_steps_to_guide_complete()
     {
         var rig = new MonetisationRig(rewardSdk: true);
