@@ -22,7 +22,7 @@ public sealed class WebEntrance : Component
     bool shown;
     bool iconVisible;
     int countdown;
-    bool listening;
+    RunPhaseListeners? listeners;
 
     public bool Shown => shown;
     public bool IconVisible => iconVisible;
@@ -45,10 +45,7 @@ public sealed class WebEntrance : Component
         var services = H5Services.Of(Host);
         if (!services.User().reward) return;
         if (!services.OfflinePanelOpen()) Init();
-        EventDispatcher.AddEventListener(2, OnLevelReload);
-        EventDispatcher.AddEventListener(3, OnGameStart);
-        EventDispatcher.AddEventListener(5, OnShowUpgrade);
-        listening = true;
+        listeners = RunPhaseListeners.Listen(OnLevelReload, OnGameStart, OnShowUpgrade);
     }
 
     /// <summary>First call only: reads the configuration and starts the first countdown.</summary>
@@ -120,13 +117,8 @@ public sealed class WebEntrance : Component
 
     protected override void OnDestroy()
     {
-        if (listening)
-        {
-            EventDispatcher.RemoveEventListener(2, OnLevelReload);
-            EventDispatcher.RemoveEventListener(3, OnGameStart);
-            EventDispatcher.RemoveEventListener(5, OnShowUpgrade);
-            listening = false;
-        }
+        listeners?.Dispose();
+        listeners = null;
         // The timer manager outlives the scene.
         countdownTimer?.Destroy();
         countdownTimer = null;

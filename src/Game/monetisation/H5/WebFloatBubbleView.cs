@@ -22,7 +22,7 @@ public sealed class WebFloatBubbleView : Component
     bool started;
     int seconds;
     WebFloatBubbleConfig config = new();
-    bool listening;
+    RunPhaseListeners? listeners;
 
     public int BubbleCount => bubbleCount;
     public int IdleCount => idleBubbles.Count;
@@ -47,10 +47,7 @@ public sealed class WebFloatBubbleView : Component
         }
         config = SDK.GetConfigFromExtra<WebFloatBubbleConfig>(H5Texts.Module, H5Texts.FloatKey) ?? new WebFloatBubbleConfig();
         if (!services.OfflinePanelOpen()) StartTimer();
-        EventDispatcher.AddEventListener(2, OnLevelReload);
-        EventDispatcher.AddEventListener(3, OnGameStart);
-        EventDispatcher.AddEventListener(5, OnShowUpgrade);
-        listening = true;
+        listeners = RunPhaseListeners.Listen(OnLevelReload, OnGameStart, OnShowUpgrade);
     }
 
     void StartTimer()
@@ -152,13 +149,8 @@ public sealed class WebFloatBubbleView : Component
 
     protected override void OnDestroy()
     {
-        if (listening)
-        {
-            EventDispatcher.RemoveEventListener(2, OnLevelReload);
-            EventDispatcher.RemoveEventListener(3, OnGameStart);
-            EventDispatcher.RemoveEventListener(5, OnShowUpgrade);
-            listening = false;
-        }
+        listeners?.Dispose();
+        listeners = null;
         tickTimer?.Destroy();
         tickTimer = null;
     }

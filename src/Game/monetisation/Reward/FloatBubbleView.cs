@@ -23,7 +23,7 @@ public sealed class FloatBubbleView : Component
 
     readonly Queue<GameObject> idle = new();
     Timer? tickTimer;
-    bool listening;
+    RunPhaseListeners? listeners;
 
     public Timer? TickTimer => tickTimer;
     public int IdleCount => idle.Count;
@@ -38,21 +38,13 @@ public sealed class FloatBubbleView : Component
         }
         config = SDK.GetConfigFromExtra<FloatBubbleConfig>(BonusView.SettleModule, "float");
         if (!hooks.OfflinePanelOpen()) StartTimer();
-        EventDispatcher.AddEventListener(2, OnLevelReload);
-        EventDispatcher.AddEventListener(3, OnGameStart);
-        EventDispatcher.AddEventListener(5, OnShowUpgrade);
-        listening = true;
+        listeners = RunPhaseListeners.Listen(OnLevelReload, OnGameStart, OnShowUpgrade);
     }
 
     protected override void OnDestroy()
     {
-        if (listening)
-        {
-            EventDispatcher.RemoveEventListener(2, OnLevelReload);
-            EventDispatcher.RemoveEventListener(3, OnGameStart);
-            EventDispatcher.RemoveEventListener(5, OnShowUpgrade);
-            listening = false;
-        }
+        listeners?.Dispose();
+        listeners = null;
         // The timer manager outlives the scene; a timer left behind would tick a destroyed view.
         tickTimer?.Destroy();
         tickTimer = null;
