@@ -135,17 +135,7 @@ public static class HudFactory
     }
 
     static Text Label(RectTransform parent, string name, Vector2 anchor, Vector2 pos, Vector2 size, string content, int fontSize, Color colour)
-    {
-        var rt = RectTransform.Create(name, parent.Transform).Place(anchor, size, pos);
-        var t = rt.GameObject.AddComponent<Text>();
-        t.Content = content;
-        t.FontSize = fontSize;
-        t.Color = colour;
-        t.Alignment = TextAnchor.MiddleCenter;
-        t.HorizontalOverflow = HorizontalWrapMode.Overflow;
-        t.RaycastTarget = false;
-        return t;
-    }
+        => MetaUi.Label(parent.Transform, name, anchor, size, pos, content, fontSize, colour);
 
     static Text Label(RectTransform parent, string name, Vector2 pos, Vector2 size, string content, int fontSize, Color colour)
         => Label(parent, name, Centre, pos, size, content, fontSize, colour);

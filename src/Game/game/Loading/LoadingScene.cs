@@ -76,15 +76,5 @@ public static class LoadingScene
     }
 
     static Text Label(RectTransform parent, string name, Vector2 pos, Vector2 size, string content, int fontSize, Color colour)
-    {
-        var rt = RectTransform.Create(name, parent.Transform).Place(new Vector2(0.5f, 0.5f), size, pos);
-        var t = rt.GameObject.AddComponent<Text>();
-        t.Content = content;
-        t.FontSize = fontSize;
-        t.Color = colour;
-        t.Alignment = TextAnchor.MiddleCenter;
-        t.HorizontalOverflow = HorizontalWrapMode.Overflow;
-        t.RaycastTarget = false;
-        return t;
-    }
+        => MetaUi.Label(parent.Transform, name, MetaUi.Centre, size, pos, content, fontSize, colour);
 }
