@@ -37,10 +37,10 @@ public static partial class MetaTemplates
         Label(p, "Title", Top, new Vector2(700, 120), new Vector2(0, -80), MetaText.Get("Settings"), 72, Gold);
         var hide = Button(p, "HideButton", new Vector2(1, 1), new Vector2(100, 100), new Vector2(-70, -70), "X", ButtonGrey, 52);
         var head = Picture(p, "Image_Head", Top, new Vector2(160, 160), new Vector2(0, -250), MetaArt.Head(host));
-        var sound = ToggleRow(p, "Toggle_Sound", MetaText.Get("Sound"), new Vector2(0, 200));
-        var shake = ToggleRow(p, "Toggle_Shake", MetaText.Get("Vibration"), new Vector2(0, 70));
+        var sound = ToggleRow(p, "Toggle_Sound", MetaText.Get("Sound"), new Vector2(0, 110));
+        var shake = ToggleRow(p, "Toggle_Shake", MetaText.Get("Vibration"), new Vector2(0, -20));
 
-        var fieldBg = Panel(p, "InputField_GameID", Centre, new Vector2(520, 100), new Vector2(-110, -80), new Color(1, 1, 1, 0.92f), raycast: true);
+        var fieldBg = Panel(p, "InputField_GameID", Centre, new Vector2(520, 100), new Vector2(-110, -180), new Color(1, 1, 1, 0.92f), raycast: true);
         var field = fieldBg.GameObject.AddComponent<InputField>();
         var fieldText = Label(fieldBg.Transform, "Text", Centre, new Vector2(490, 90), Vector2.Zero, "", 44, new Color(0.1f, 0.1f, 0.15f));
         fieldText.Alignment = TextAnchor.MiddleLeft;
@@ -48,7 +48,7 @@ public static partial class MetaTemplates
         placeholder.Alignment = TextAnchor.MiddleLeft;
         field.TextComponent = fieldText;
         field.Placeholder = placeholder;
-        var submit = Button(p, "Button_SubmitGameID", Centre, new Vector2(220, 100), new Vector2(290, -80), MetaText.Get("Submit"), ButtonGreen, 42);
+        var submit = Button(p, "Button_SubmitGameID", Centre, new Vector2(220, 100), new Vector2(290, -180), MetaText.Get("Submit"), ButtonGreen, 42);
 
         var privacy = Button(p, "PrivacyPolicyBtn", Bottom, new Vector2(380, 90), new Vector2(-200, 100), MetaText.Get("Privacy Policy"), ButtonBlue, 36);
         var terms = Button(p, "UserTermsBtn", Bottom, new Vector2(380, 90), new Vector2(200, 100), MetaText.Get("User Terms"), ButtonBlue, 36);

@@ -93,6 +93,8 @@ public sealed partial class BonusView : ZoView<BonusView>
         amount = first?.amount ?? 0;
     }
 
+    static readonly string[] DoubleOfferKeys = { "Image_LightBg", "Image_DoubleBonus", "Text_DoubleBonus" };
+
     void RefreshView()
     {
         if (binder == null) return;
@@ -101,6 +103,8 @@ public sealed partial class BonusView : ZoView<BonusView>
         binder.SetText("Text_BounsAmount", Plain(BaseAmount));
         var animator = binder.GetObj<Animator>("Animator_BonusView");
         animator?.SetTrigger(isMultiple ? "multiple" : "single");
+        // What the "single" and "multiple" animations show: the doubled offer only when there is one.
+        foreach (var key in DoubleOfferKeys) binder.GetObj<Platform.Component>(key)?.GameObject.SetActive(isMultiple);
         if (isMultiple)
         {
             if (game != null)
