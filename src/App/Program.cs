@@ -15,7 +15,20 @@ public static class Program
             return 64;
         }
 
-        var host = new Host(new HostOptions { DataPath = DataFolder.Default() });
+        var dataPath = DataFolder.Default();
+        FilePreferences prefs;
+        try
+        {
+            Directory.CreateDirectory(dataPath);
+            prefs = new FilePreferences(dataPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"CrowdRunner: the data folder {dataPath} cannot be used: {e.Message}");
+            return 1;
+        }
+        var host = new Host(new HostOptions { DataPath = dataPath, Prefs = prefs });
+        host.AddSystem(new PrefsAutoSave(prefs));
         bool bench = cl.BenchCharacters is not null;
         int characters = cl.BenchCharacters ?? DemoScene.DefaultCharacters;
         host.Scenes.Register(DemoScene.Name, scene => DemoScene.Build(host, characters, fullScreenUi: bench));

@@ -27,7 +27,7 @@ public class WindowTests(ITestOutputHelper output)
 
     static bool HasDisplay() => TestDisplay.Display != null || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    internal static (int Code, string Out, string Err) Run(string args, bool hideDisplay = false)
+    internal static (int Code, string Out, string Err) Run(string args, bool hideDisplay = false, string? dataHome = null)
     {
         var psi = new ProcessStartInfo("dotnet", $"\"{AppDll()}\" {args}")
         {
@@ -37,7 +37,7 @@ public class WindowTests(ITestOutputHelper output)
         if (hideDisplay) { psi.Environment.Remove("DISPLAY"); psi.Environment.Remove("WAYLAND_DISPLAY"); }
         else if (TestDisplay.Display is { } d) psi.Environment["DISPLAY"] = d;
         // Keep the player's real data folder out of test runs.
-        psi.Environment["XDG_DATA_HOME"] = Path.Combine(Path.GetTempPath(), $"cr-window-test-data-{Guid.NewGuid():N}");
+        psi.Environment["XDG_DATA_HOME"] = dataHome ?? Path.Combine(Path.GetTempPath(), $"cr-window-test-data-{Guid.NewGuid():N}");
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
@@ -155,5 +155,27 @@ public class GameWindowTests(ITestOutputHelper output)
             Assert.True(label > 100, $"no gate labels ({label} samples)");
         }
         finally { if (File.Exists(png)) File.Delete(png); }
+    }
+
+    [Fact]
+    public void The_players_preferences_are_kept_across_starts()
+    {
+        if (!WindowTests.DisplayOrSkip(output)) return;
+        var home = Path.Combine(Path.GetTempPath(), $"cr-prefs-test-{Guid.NewGuid():N}");
+        var file = Path.Combine(home, "crowd-runner", "prefs.json");
+        try
+        {
+            string Pref(string key) => Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(file))["strings"]?[key]?.ToString() ?? "";
+            var (code, stdout, err) = WindowTests.Run("--frames 30 --silent", dataHome: home);
+            Assert.True(code == 0, $"exit {code}\n{stdout}\n{err}");
+            var first = Pref("first_login_time");
+            var login = Pref("login_time");
+            Assert.NotEqual("", first);
+            (code, stdout, err) = WindowTests.Run("--frames 30 --silent", dataHome: home);
+            Assert.True(code == 0, $"exit {code}\n{stdout}\n{err}");
+            Assert.Equal(first, Pref("first_login_time"));
+            Assert.NotEqual(login, Pref("login_time"));
+        }
+        finally { if (Directory.Exists(home)) Directory.Delete(home, true); }
     }
 }
