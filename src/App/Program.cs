@@ -52,7 +52,7 @@ public static class Program
                     case "demo": host.Scenes.Load(DemoScene.Name); break;
                     default: Zorvane.GameStartup.Install(host); break;
                 }
-                if (cl.Autoplay && !bench) host.AddSystem(new Autopilot(host));
+                if (cl.Autoplay && !bench) host.AddSystem(new Zorvane.RunAutopilot(host));
                 // Links open in the desktop's browser when a person plays; recorded runs only note them.
                 Platform.WebView.ExternalBrowser.Of(host).LaunchEnabled = cl.Frames == null && !bench;
             },

@@ -1,19 +1,18 @@
 using Platform;
-using Zorvane;
 
-namespace App;
+namespace Zorvane;
 
 /// <summary>
-/// Plays the opening of a level with a scripted pointer, for recorded runs (<c>--autoplay</c>): once the level is
+/// Plays the opening of a level with a scripted pointer, for recorded runs and window tests: once the level is
 /// ready it taps to start, holds, steers right through the first gates and back to the centre.
 /// </summary>
-public sealed class Autopilot : IFrameSystem
+public sealed class RunAutopilot : IFrameSystem
 {
     readonly Host host;
     readonly ScriptedPointer pointer = new();
     int readyFrame = -1, frame;
 
-    public Autopilot(Host host)
+    public RunAutopilot(Host host)
     {
         this.host = host;
         host.Input.Source = pointer;
