@@ -40,8 +40,8 @@ public sealed record CommandLine(int? Frames, string? ScreenshotPath, int? Bench
     static CommandLine Fail(string message) => new(null, null, null, false, message);
 
     public const string DefaultScene = "game";
-    /// <summary>What the window shows: the game, the renderer's demo scene, or the view framework's sample.</summary>
-    public static readonly string[] Scenes = { "game", "demo", "ui-sample" };
+    /// <summary>What the window shows: the game, the renderer's demo scene, the view framework's sample, or the SDK sample screen.</summary>
+    public static readonly string[] Scenes = { "game", "demo", "ui-sample", "sdk-sample" };
 
-    public const string Usage = "usage: CrowdRunner [--frames N] [--screenshot PATH] [--bench-characters N] [--silent] [--scene game|demo|ui-sample] [--autoplay]";
+    public const string Usage = "usage: CrowdRunner [--frames N] [--screenshot PATH] [--bench-characters N] [--silent] [--scene game|demo|ui-sample|sdk-sample] [--autoplay]";
 }

@@ -49,6 +49,7 @@ public static class Program
                 switch (bench ? "demo" : cl.Scene)
                 {
                     case "ui-sample": Zorvane.UiSample.Install(host); break;
+                    case "sdk-sample": Zorvane.DemoScreen.Install(host); break;
                     case "demo": host.Scenes.Load(DemoScene.Name); break;
                     default: Zorvane.GameStartup.Install(host); break;
                 }

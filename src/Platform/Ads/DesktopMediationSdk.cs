@@ -83,6 +83,11 @@ public sealed class DesktopMediationSdk : IMediationSdk
     public void HideBanner(string unitId) => bannersVisible.Remove(unitId);
     public void DestroyBanner(string unitId) { bannersVisible.Remove(unitId); bannersCreated.Remove(unitId); }
 
+    /// <summary>The test devices asked for last.</summary>
+    public IReadOnlyList<string> TestDevices { get; private set; } = Array.Empty<string>();
+
+    public void SetTestDeviceAdvertisingIds(IReadOnlyList<string> advertisingIds) => TestDevices = advertisingIds.ToArray();
+
     public void ShowMediationDebugger()
     {
         DebuggerShown++;

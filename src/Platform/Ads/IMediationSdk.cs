@@ -33,4 +33,7 @@ public interface IMediationSdk
     void DestroyBanner(string unitId);
 
     void ShowMediationDebugger();
+
+    /// <summary>Devices, by advertising id, that get test ads.</summary>
+    void SetTestDeviceAdvertisingIds(IReadOnlyList<string> advertisingIds);
 }

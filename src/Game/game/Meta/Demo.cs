@@ -41,6 +41,7 @@ public sealed class Demo : Component
         SDK.Init(user =>
         {
             User = user;
+            MetaLinks.Current.RegisterTestDevice(PhoneInfoWrapper.gaid);
             Log.Info(user.reward ? "激励用户" : "非激励用户");
             Log.Info("用户信息：" + Json.Serialize(user));
         });

@@ -21,6 +21,7 @@ public sealed class MetaLinks
     public Action<string, Action?, Action?> ServiceInterstitial = Ad.ShowInterstitial;
     public Action<string, Action?, Action?> ServiceVideo = Ad.ShowVideo;
     public Action ShowMediationDebugger = Ad.ShowMediationDebugger;
+    public Action<string?> RegisterTestDevice = Ad.RegisterTestDevice;
 
     /// <summary>The ad player's H5 ad counter + 1.</summary>
     public Action CountH5Ad = () => AdPlayHelper.H5AdCount += 1;

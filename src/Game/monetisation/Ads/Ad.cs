@@ -156,4 +156,10 @@ public sealed partial class Ad : Component
 
     /// <summary>Opens the mediation SDK's debugger screen.</summary>
     public static void ShowMediationDebugger() => Sdk.ShowMediationDebugger();
+
+    /// <summary>Lets this device get test ads; an unknown advertising id registers nothing.</summary>
+    public static void RegisterTestDevice(string? advertisingId)
+    {
+        if (!string.IsNullOrEmpty(advertisingId)) Sdk.SetTestDeviceAdvertisingIds(new[] { advertisingId });
+    }
 }

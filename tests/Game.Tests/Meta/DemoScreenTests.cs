@@ -1,0 +1,42 @@
+using Platform;
+using Platform.Ads;
+using Platform.UI;
+using Zorvane;
+
+namespace Game.Tests.Meta;
+
+public class DemoScreenTests
+{
+    [Fact]
+    public void The_sample_starts_the_sdk_logs_its_events_and_its_buttons_reach_the_sdk()
+    {
+        var host = new HeadlessHost(new HostOptions { Seed = 2 });
+        using var log = Log.Capture();
+        DemoScreen.Install(host);
+        host.RunUntil(() => Platform.Object.FindObjectOfType<Demo>()?.User != null, 600, "the SDK start");
+        host.RunFrame();   // the first frame starts the music
+        var demo = Platform.Object.FindObjectOfType<Demo>()!;
+        Assert.Contains(log.Lines, l => l.Message == "非激励用户");
+        Assert.Contains(log.Lines, l => l.Message.StartsWith("用户信息：", StringComparison.Ordinal));
+        var testDevices = ((DesktopMediationSdk)MediationServices.Current.Sdk).TestDevices;
+        Assert.Equal(new[] { PhoneInfoWrapper.gaid! }, testDevices);
+
+        // Music stops while an ad shows and comes back after.
+        Assert.True(demo.audioSource!.IsPlaying);
+        Events.OnAdShow(true);
+        Assert.False(demo.audioSource.IsPlaying);
+        Events.OnAdShow(false);
+        Assert.True(demo.audioSource.IsPlaying);
+
+        Events.RaisePushTokenReceived("tok");
+        Events.RaiseRemoteMessageReceived("T", "B");
+        Assert.Contains(log.Lines, l => l.Message == "获取推送 消息: titleT_ body:B");
+
+        // Each button is bound to its operation: the track button sends the test event.
+        var track = demo.Transform.Find("Track")!.GetComponent<Button>()!;
+        track.OnClick.Invoke();
+        // Offline with a known device id, the record waits in the reporter's pending list.
+        Assert.Single(BiEventReporter.Inst.pending, r => r.logs.Contains("test_event", StringComparison.Ordinal));
+        Assert.Equal(7, demo.GetComponentsInChildren<Button>().Count);
+    }
+}
