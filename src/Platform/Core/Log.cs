@@ -1,7 +1,5 @@
 namespace Platform;
 
-public enum LogLevel { Debug, Info, Warning, Error }
-
 /// <summary>
 /// The engine's log. Lines go to the console and to any capture open on the current
 /// async flow, so parallel tests each see only their own lines.
@@ -39,24 +37,4 @@ public static class Log
     }
 
     internal static void Restore(LogCapture? previous) => current.Value = previous;
-}
-
-public sealed class LogCapture : IDisposable
-{
-    readonly LogCapture? previous;
-    readonly List<(LogLevel Level, string Message)> lines = new();
-    internal LogCapture(LogCapture? previous) { this.previous = previous; }
-
-    public IReadOnlyList<(LogLevel Level, string Message)> Lines { get { lock (lines) return lines.ToArray(); } }
-    public IEnumerable<string> Errors => Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
-    public IEnumerable<string> Warnings => Lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message);
-    public bool Contains(string part) => Lines.Any(l => l.Message.Contains(part, StringComparison.Ordinal));
-
-    internal void Add(LogLevel level, string message)
-    {
-        lock (lines) lines.Add((level, message));
-        previous?.Add(level, message);
-    }
-
-    public void Dispose() => Log.Restore(previous);
 }

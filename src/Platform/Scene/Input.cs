@@ -2,13 +2,6 @@ using System.Numerics;
 
 namespace Platform;
 
-/// <summary>Where pointer samples come from: the window's mouse, or a test's script.</summary>
-public interface IPointerSource
-{
-    /// <summary>Current position in screen pixels (origin top-left) and whether the pointer is pressed.</summary>
-    (Vector2 Position, bool Pressed) Sample();
-}
-
 /// <summary>
 /// One pointer (a single touch), sampled once per frame so every reader in a frame sees the same state.
 /// </summary>
@@ -35,30 +28,5 @@ public sealed class Input
         PointerDelta = pos - PointerPosition;
         PointerPosition = pos;
         held = pressed;
-    }
-}
-
-/// <summary>A scripted pointer for headless tests: press, move and release between frames.</summary>
-public sealed class ScriptedPointer : IPointerSource
-{
-    Vector2 position;
-    bool pressed;
-    // A press and release inside one frame still shows as a press for one frame.
-    bool pendingRelease;
-
-    public void Down(float x, float y) { position = new Vector2(x, y); pressed = true; pendingRelease = false; }
-    public void Move(float x, float y) { position = new Vector2(x, y); }
-    public void Up() { pendingRelease = true; }
-
-    public (Vector2 Position, bool Pressed) Sample()
-    {
-        var result = (position, pressed);
-        if (pendingRelease)
-        {
-            if (pressed) { pressed = false; }
-            pendingRelease = false;
-            result = (position, false);
-        }
-        return result;
     }
 }

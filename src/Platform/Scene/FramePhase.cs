@@ -12,8 +12,3 @@ public enum FramePhase
     /// <summary>After LateUpdate: drawing.</summary>
     Draw,
 }
-
-public interface IFrameSystem
-{
-    void OnFrame(FramePhase phase);
-}

@@ -1,0 +1,6 @@
+namespace Platform;
+
+public interface IFrameSystem
+{
+    void OnFrame(FramePhase phase);
+}
