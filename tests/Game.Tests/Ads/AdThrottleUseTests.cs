@@ -54,6 +54,39 @@ public class AdThrottleUseTests
         Assert.Equal("video", rig.Sdk.Overlay!.UnitId);
     }
 
+    [Theory]
+    // Each record carries one rule that cannot be read; the other rule is lenient. A fresh day's counters.
+    [InlineData(",\"illegalClickRate\":\"abc\",\"illegalMultiClick\":\"9999#9999\"", "illegalClickRate \"abc\"")]
+    [InlineData(",\"illegalClickRate\":\"5#\",\"illegalMultiClick\":\"9999#9999\"", "illegalClickRate \"5#\"")]
+    [InlineData(",\"illegalClickRate\":\"5#30#2\",\"illegalMultiClick\":\"9999#9999\"", "illegalClickRate \"5#30#2\"")]
+    [InlineData(",\"illegalClickRate\":5,\"illegalMultiClick\":\"9999#9999\"", "illegalClickRate \"5\"")]
+    [InlineData(",\"illegalMultiClick\":\"9999#9999\"", "no click-rate rule")]
+    [InlineData(",\"illegalClickRate\":\"9999#100\",\"illegalMultiClick\":\"abc\"", "illegalMultiClick \"abc\"")]
+    [InlineData(",\"illegalClickRate\":\"9999#100\",\"illegalMultiClick\":2", "illegalMultiClick \"2\"")]
+    [InlineData(",\"illegalClickRate\":\"9999#100\"", "no multi-click rule")]
+    public void A_rule_that_cannot_be_read_throttles_nothing_and_is_logged_once(string extra, string logged)
+    {
+        var rig = new AdRig();
+        rig.Sdk.Script("v1").Revenue = 0.05;
+        rig.Start();
+        using var log = Log.Capture();
+        AddControlUnits(extra);
+        rig.Host.RunFrames(2);
+        for (int ad = 0; ad < 3; ad++)
+        {
+            Ad.ShowVideo("level", null, null);
+            Assert.Equal("v1", rig.Sdk.Overlay!.UnitId);
+            rig.Sdk.ClickOverlay();
+            rig.Sdk.ClickOverlay();
+            rig.Sdk.ClickOverlay();
+            rig.WatchToEnd();
+            rig.Host.RunFrames(3);
+        }
+        Assert.Equal((3, 9), (V1.Throttle!.GetDailyShowCount(), V1.Throttle.GetDailyClickCount()));
+        var mentions = log.Lines.Where(l => l.Level >= LogLevel.Warning && l.Message.Contains(logged, StringComparison.Ordinal)).ToList();
+        Assert.Single(mentions);
+    }
+
     [Fact]
     public void A_click_on_the_next_ad_counts_from_one_again()
     {

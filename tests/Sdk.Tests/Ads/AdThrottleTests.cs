@@ -59,7 +59,11 @@ public class AdThrottleTests
     [InlineData("5#30", 10, 2, false)]
     [InlineData("0#50", 0, 0, false)]   // 0/0 is not a number: not met
     [InlineData("0#50", 0, 1, true)]    // 1/0 is infinite: met
-    [InlineData("0#0", 4, 0, false)]    // no click: a rule left at 0#0 does not stop every ad
+    // Limits of 0 are "at least 0": met as soon as the show count is.
+    [InlineData("0#0", 4, 0, true)]
+    [InlineData("0#0", 0, 0, false)]    // 0/0 again
+    [InlineData("5#0", 5, 0, true)]
+    [InlineData("5#0", 4, 0, false)]
     public void Click_rate_rule(string rule, int shows, int clicks, bool stopped)
     {
         Assert.Equal(stopped, Counted(Rules(rate: rule), shows, clicks).CheckThrottle("Home_reward"));
@@ -70,7 +74,11 @@ public class AdThrottleTests
     [InlineData("2#3", new[] { 3, 5 }, true)]
     [InlineData("2#3", new[] { 3, 2 }, false)]
     [InlineData("3#3", new[] { 3, 4 }, false)]
-    [InlineData("0#0", new int[0], false)]  // a rule left at 0#0 with no multi-click show
+    // "at least 0 multi-click shows" holds at once, even on a clean day.
+    [InlineData("0#0", new int[0], true)]
+    [InlineData("0#5", new int[0], true)]
+    [InlineData("1#0", new[] { 1 }, true)]
+    [InlineData("1#0", new int[0], false)]
     public void Multi_click_rule(string rule, int[] multi, bool stopped)
     {
         Assert.Equal(stopped, Counted(Rules(multi: rule), 1, 0, multi).CheckThrottle("Home_reward"));
@@ -172,6 +180,14 @@ public class AdThrottleTests
         rules.illegalClickRate = text;
         Assert.Equal((7, 40), (rules.illegalClickRate_MinCount, rules.illegalClickRate_MaxRate));
         Assert.Single(log.Errors);
+    }
+
+    [Fact]
+    public void Numbers_given_directly_in_the_record_apply_the_rule()
+    {
+        var rules = Json.Deserialize<ThrottleConfig>("""{"videoID":"v1","insID":"i1","illegalClickRate_MinCount":2,"illegalClickRate_MaxRate":50}""")!;
+        Assert.True(Counted(rules, 2, 1).CheckThrottle("Home_reward"));
+        Assert.False(Counted(rules, 2, 0).CheckThrottle("Home_reward"));
     }
 
     [Fact]

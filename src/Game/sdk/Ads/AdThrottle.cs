@@ -22,6 +22,7 @@ public sealed class AdThrottle
         host = Host.Current;
         Config = config ?? throw new ArgumentNullException(nameof(config));
         unitKey = config.videoID + config.insID;
+        config.ReportAbsentRules();
     }
 
     public ThrottleConfig Config { get; }
@@ -98,9 +99,10 @@ public sealed class AdThrottle
             return true;
         }
 
-        // A rule left out of the record reads as 0#0; without a click (or a multi-click show) it must not stop ads.
+        // Both rules are "at least" tests, so a given limit of 0 is met at once; 0/0 clicks is not a number and
+        // meets nothing. A rule that was never read applies no limit at all.
         int shows = GetDailyShowCount(), clicks = GetDailyClickCount();
-        if (clicks > 0 && shows >= c.illegalClickRate_MinCount)
+        if (c.ClickRateRuleSet && shows >= c.illegalClickRate_MinCount)
         {
             float rate = (float)clicks / shows * 100f;
             if (rate >= c.illegalClickRate_MaxRate)
@@ -110,8 +112,8 @@ public sealed class AdThrottle
             }
         }
 
-        int multi = LoadDailyMultiClicks().Count(n => n >= c.illegalMultiClick_MaxClickCount);
-        if (multi > 0 && multi >= c.illegalMultiClick_MinShowCount)
+        int multi = c.MultiClickRuleSet ? LoadDailyMultiClicks().Count(n => n >= c.illegalMultiClick_MaxClickCount) : 0;
+        if (c.MultiClickRuleSet && multi >= c.illegalMultiClick_MinShowCount)
         {
             Log.Info($"Ad throttle {c.videoID}: {multi} shows with at least {c.illegalMultiClick_MaxClickCount} clicks");
             return true;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Newtonsoft.Json;
 using Platform;
 
 namespace Zorvane;
@@ -15,12 +16,36 @@ public sealed class ThrottleConfig
     public string invalidChannelStr = "";
     /// <summary>Network name parts whose clicks count as multi-clicks.</summary>
     public List<string>? networkNames;
-    public int illegalClickRate_MinCount;
-    public int illegalClickRate_MaxRate;
-    public int illegalMultiClick_MinShowCount;
-    public int illegalMultiClick_MaxClickCount;
+    int clickRateMin, clickRateMax, multiClickMin, multiClickMax;
+
+    // A rule that was never given (or only in an unreadable text) throttles nothing: a bad remote record must not
+    // cost the day's ads. Setting a rule's numbers, directly or through its '#' text, applies it.
+    public int illegalClickRate_MinCount { get => clickRateMin; set { clickRateMin = value; ClickRateRuleSet = true; } }
+    public int illegalClickRate_MaxRate { get => clickRateMax; set { clickRateMax = value; ClickRateRuleSet = true; } }
+    public int illegalMultiClick_MinShowCount { get => multiClickMin; set { multiClickMin = value; MultiClickRuleSet = true; } }
+    public int illegalMultiClick_MaxClickCount { get => multiClickMax; set { multiClickMax = value; MultiClickRuleSet = true; } }
     public int showLoading;
     public bool isDefault;
+
+    [JsonIgnore] public bool ClickRateRuleSet { get; private set; }
+    [JsonIgnore] public bool MultiClickRuleSet { get; private set; }
+    /// <summary>Set when the rule's text could not be read; that text was logged already.</summary>
+    [JsonIgnore] public bool ClickRateTextRejected { get; private set; }
+    [JsonIgnore] public bool MultiClickTextRejected { get; private set; }
+
+    bool absenceReported;
+
+    /// <summary>Logs, once per record, each rule it never gave; an unreadable text was logged when it was read.</summary>
+    public void ReportAbsentRules()
+    {
+        if (isDefault || absenceReported) return;
+        absenceReported = true;
+        var unit = videoID + insID;
+        if (!ClickRateRuleSet && !ClickRateTextRejected)
+            Log.Warn($"Ad throttle {unit}: no click-rate rule; clicks never stop this unit");
+        if (!MultiClickRuleSet && !MultiClickTextRejected)
+            Log.Warn($"Ad throttle {unit}: no multi-click rule; multi-click shows never stop this unit");
+    }
 
     /// <summary>"minimum shows#maximum rate in percent".</summary>
     public string illegalClickRate
@@ -28,6 +53,7 @@ public sealed class ThrottleConfig
         set
         {
             if (TryPair(value, nameof(illegalClickRate), out int a, out int b)) { illegalClickRate_MinCount = a; illegalClickRate_MaxRate = b; }
+            else ClickRateTextRejected = true;
         }
     }
 
@@ -37,6 +63,7 @@ public sealed class ThrottleConfig
         set
         {
             if (TryPair(value, nameof(illegalMultiClick), out int a, out int b)) { illegalMultiClick_MinShowCount = a; illegalMultiClick_MaxClickCount = b; }
+            else MultiClickTextRejected = true;
         }
     }
 
