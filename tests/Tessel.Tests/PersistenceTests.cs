@@ -83,6 +83,24 @@ public class PersistenceTests
     }
 
     [Fact]
+    public void A_second_unreadable_copy_is_moved_aside_without_destroying_the_first()
+    {
+        using var log = Log.Capture();
+        var folder = DataFolder.CreateTemp("tessel");
+        var path = new PersistentStorage(folder).PathFor("m");
+        foreach (var damaged in new[] { "{ first bad copy", "{ second bad copy" })
+        {
+            File.WriteAllText(path, damaged);
+            var sdk = new ServerMgr(new SeededRandom(1), new ManualWallClock(SdkFixture.Start), folder, () => "en");
+            Assert.True(sdk.Init(TestConfig.Encode(TestConfig.Server("""[ { "name": "m", "total": 2 } ]""")), SdkFixture.Seconds(SdkFixture.Start), null));
+            File.Delete(path);   // the start-up's reset writes a fresh record; the next round damages it again
+        }
+
+        Assert.Equal("{ first bad copy", File.ReadAllText(path + ".corrupt"));
+        Assert.Equal("{ second bad copy", File.ReadAllText(path + ".corrupt-2"));
+    }
+
+    [Fact]
     public void A_save_keeps_the_previous_file_as_backup()
     {
         var storage = new PersistentStorage(DataFolder.CreateTemp("tessel"));

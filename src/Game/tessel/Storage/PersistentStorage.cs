@@ -105,9 +105,17 @@ public sealed class PersistentStorage : IPersistentStore
         }
     }
 
+    /// <summary>Moves an unreadable file to a name no earlier copy holds, so a second bad copy keeps the first.</summary>
+    internal static string AsideName(string path)
+    {
+        var aside = path + ".corrupt";
+        for (int n = 2; File.Exists(aside); n++) aside = $"{path}.corrupt-{n}";
+        return aside;
+    }
+
     static void MoveAside(string path)
     {
-        try { File.Move(path, path + ".corrupt", overwrite: true); }
+        try { File.Move(path, AsideName(path), overwrite: false); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"[Tessel] could not move unreadable file {path} aside: {e.Message}");
