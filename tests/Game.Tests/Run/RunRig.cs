@@ -18,6 +18,13 @@ sealed class RunRig
         if (start) Host.RunUntil(() => Crowd != null && Crowd.movePivot != null, 30, "the level is built");
     }
 
+    /// <summary>Marks the first start as done, as for a returning player: no first-open card.</summary>
+    public static void SkipFirstOpen(HeadlessHost host)
+    {
+        host.MakeCurrent();
+        EncryptedPrefs.SetBool(ZoUIRoot.FirstLoginKey, false);
+    }
+
     public GameManager Game => GameManager.instance ?? throw new InvalidOperationException("no game manager");
     public PlayerGroupControl? Crowd => GameManager.instance?.player;
     public Vector2 Screen => Host.Input.ScreenSize;

@@ -91,10 +91,12 @@ public static class HudFactory
         ui.guide = guide.GameObject;
         guide.GameObject.SetActive(false);
 
+        // The start control takes a tap anywhere on the track, but under the HUD's buttons: each takes its own tap.
         var start = RectTransform.Create("StartButton", canvasRt.Transform).Stretch();
         var startImg = start.GameObject.AddComponent<Image>();
         startImg.Color = new Color(0, 0, 0, 0.01f);
         ui.startButton = start.GameObject.AddComponent<Button>();
+        start.Transform.SetAsFirstSibling();
 
         // Notices.
         ui.join = Notice(canvasRt, "Join", new Vector2(-220, 160), "+ JOIN", Palette.Speed, rounded);

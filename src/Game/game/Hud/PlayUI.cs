@@ -41,6 +41,8 @@ public sealed class PlayUI : Component
         startButton?.OnClick.AddListener(() =>
         {
             startButton.GameObject.SetActive(false);
+            // The start tap is the run's start: its invitation goes with it.
+            HideTipTitle();
             GameManager.instance?.GameStart();
         });
         EventDispatcher.AddEventListener(3, onGameStarted);
