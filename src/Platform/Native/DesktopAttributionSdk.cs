@@ -26,6 +26,9 @@ public sealed class DesktopAttributionSdk : IAttributionSdk, IFrameSystem
     public double ConversionDelaySeconds { get; set; } = 1.5;
     public AttributionAnswer ConversionAnswer { get; set; } = AttributionAnswer.Organic;
     public AttributionAnswer InviteLinkAnswer { get; set; } = AttributionAnswer.Failure("Invite links are not available on this desktop");
+    /// <summary>When set, answers each invite request from its parameters in place of <see cref="InviteLinkAnswer"/>.</summary>
+    public Func<IReadOnlyDictionary<string, string>, AttributionAnswer>? InviteLinkAnswerFor { get; set; }
+    public double InviteLinkDelaySeconds { get; set; }
 
     public void SetIsDebug(bool debug) => IsDebug = debug;
 
@@ -51,9 +54,10 @@ public sealed class DesktopAttributionSdk : IAttributionSdk, IFrameSystem
 
     public void GenerateUserInviteLink(IReadOnlyDictionary<string, string> parameters, string receiverObjectName)
     {
-        inviteRequests.Add(new Dictionary<string, string>(parameters));
-        var a = InviteLinkAnswer;
-        Schedule(0, receiverObjectName, a.Success ? AttributionMessages.InviteLinkGenerated : AttributionMessages.InviteLinkGeneratedFailure, a.Text);
+        var asked = new Dictionary<string, string>(parameters);
+        inviteRequests.Add(asked);
+        var a = InviteLinkAnswerFor?.Invoke(asked) ?? InviteLinkAnswer;
+        Schedule(InviteLinkDelaySeconds, receiverObjectName, a.Success ? AttributionMessages.InviteLinkGenerated : AttributionMessages.InviteLinkGeneratedFailure, a.Text);
     }
 
     void Schedule(double delay, string receiver, string method, string text)

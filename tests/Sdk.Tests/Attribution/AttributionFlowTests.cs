@@ -83,8 +83,6 @@ public class AttributionFlowTests
         { "{\"media_source\":\"\"}", "Non-organic", "none", null },
         { "{\"af_status\":\"Organic\",\"is_first_launch\":true,\"cost\":0.5}", "Organic", null, null },
         { "{\"campaign\":\"c\"}", null, null, null },
-        { "not json", null, null, null },
-        { "", null, null, null },
     };
 
     [Theory]
@@ -97,6 +95,32 @@ public class AttributionFlowTests
         Assert.Same(data, PhoneInfoWrapper.conversionData);
         Assert.Equal(channel ?? "", rig.Prefs.GetString(DeviceTexts.Default.ChannelKey));
         Assert.Contains(T.ConversionChannelEvent, Tracked());
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("   ")]
+    [InlineData("not json")]
+    [InlineData("[{\"media_source\":\"tiktok\"}]")]
+    [InlineData("\"Organic\"")]
+    [InlineData("42")]
+    [InlineData("null")]
+    [InlineData("{\"media_source\":\"tiktok\"} {}")]
+    public void Conversion_data_that_is_empty_or_not_an_object_takes_the_failure_path(string answer)
+    {
+        Sdk.ConversionAnswer = AttributionAnswer.Data(answer);
+        Sdk.ConversionDelaySeconds = 0.2;
+        Assert.True(AttributionCallbacks.StartSdk());
+        rig.Host.RunFrames(30);
+        var data = Assert.Single(raised);
+        Assert.False(data.success);
+        Assert.False(string.IsNullOrEmpty(data.errorMsg));
+        Assert.Null(data.channel);
+        Assert.False(rig.Prefs.HasKey(DeviceTexts.Default.ConversionDataKey));
+        Assert.True(PhoneInfoWrapper.conversionData.IsUnknow());
+        Assert.Contains(T.ConversionFailEvent, Tracked());
+        Assert.DoesNotContain(T.ConversionChannelEvent, Tracked());
+        Assert.DoesNotContain(T.ConversionDataEvent, Tracked());
     }
 
     [Fact]

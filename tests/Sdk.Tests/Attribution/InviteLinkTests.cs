@@ -87,4 +87,62 @@ public class InviteLinkTests
         Assert.Equal(["L9"], links);
         Assert.Single(Sdk.InviteRequests);
     }
+
+    string Key(string code) => AttributionCallbacks.InviteStoreKey("tpl" + code);
+
+    /// <summary>The SDK answers each code half a second later; codes starting "FAIL" fail.</summary>
+    void AnswerPerCode()
+    {
+        Sdk.InviteLinkDelaySeconds = 0.5;
+        Sdk.InviteLinkAnswerFor = p => p["af_sub1"].StartsWith("FAIL", StringComparison.Ordinal)
+            ? AttributionAnswer.Failure("no link for " + p["af_sub1"])
+            : AttributionAnswer.Data("https://invite.test/" + p["af_sub1"]);
+    }
+
+    [Fact]
+    public void Requests_in_flight_together_each_answer_their_own_caller_once()
+    {
+        AnswerPerCode();
+        List<string?> a = new(), b = new();
+        Social.FetchInviteLink("A", a.Add);
+        Social.FetchInviteLink("B", b.Add);
+        rig.Host.RunFrames(5);
+        Assert.Empty(a.Concat(b));
+        rig.Host.RunSeconds(1);
+        Assert.Equal(["https://invite.test/A"], a);
+        Assert.Equal(["https://invite.test/B"], b);
+        Assert.Equal(("https://invite.test/A", "https://invite.test/B"), (rig.Prefs.GetString(Key("A")), rig.Prefs.GetString(Key("B"))));
+    }
+
+    [Fact]
+    public void A_failed_request_beside_a_good_one_caches_nothing_for_its_code()
+    {
+        AnswerPerCode();
+        List<string?> a = new(), b = new();
+        Social.FetchInviteLink("A", a.Add);
+        Social.FetchInviteLink("FAIL1", b.Add);
+        rig.Host.RunSeconds(1);
+        Assert.Equal(["https://invite.test/A"], a);
+        Assert.Empty(b);
+        Assert.False(rig.Prefs.HasKey(Key("FAIL1")));
+
+        // Asked again, the failed code goes to the SDK again rather than to another code's link.
+        Social.FetchInviteLink("FAIL1", b.Add);
+        rig.Host.RunSeconds(1);
+        Assert.Empty(b);
+        Assert.Equal(3, Sdk.InviteRequests.Count);
+    }
+
+    [Fact]
+    public void A_second_request_for_a_link_in_flight_waits_for_the_same_answer()
+    {
+        AnswerPerCode();
+        List<string?> a = new(), again = new();
+        Social.FetchInviteLink("A", a.Add);
+        Social.FetchInviteLink("A", again.Add);
+        rig.Host.RunSeconds(1);
+        Assert.Equal(["https://invite.test/A"], a);
+        Assert.Equal(["https://invite.test/A"], again);
+        Assert.Single(Sdk.InviteRequests);
+    }
 }

@@ -4,11 +4,20 @@ namespace Zorvane;
 
 public sealed partial class AttributionCallbacks
 {
-    /// <summary>The latest invite-link request of the current host.</summary>
+    /// <summary>
+    /// Invite-link requests waiting for the SDK, oldest first. The SDK's answers name no request but come in the
+    /// order asked, so each answer belongs to the oldest waiting request; a second request for a link already
+    /// asked for waits on the same answer.
+    /// </summary>
     sealed class InviteState
     {
-        public Action<string?>? callback;
-        public string cacheKey = "";
+        public readonly List<PendingInvite> waiting = new();
+    }
+
+    sealed class PendingInvite(string cacheKey)
+    {
+        public readonly string cacheKey = cacheKey;
+        public readonly List<Action<string?>> callbacks = new();
     }
 
     static InviteState Invite => Host.Current.Singleton<InviteState>();
@@ -25,38 +34,66 @@ public sealed partial class AttributionCallbacks
     public static void GenerateInviteLink(string? linkTemplateId, string? inviteCode, Dictionary<string, string>? extendDict, Action<string?>? completeCallback)
     {
         var t = Texts;
-        var state = Invite;
-        state.callback = completeCallback;
         if (string.IsNullOrEmpty(linkTemplateId))
         {
             Log.Warn(t.NoInviteTemplateLog);
             completeCallback?.Invoke(null);
             return;
         }
-        state.cacheKey = linkTemplateId + inviteCode + (extendDict != null ? StringCategory.MD5(Json.Serialize(extendDict)) : "");
-        var cached = Host.Current.Prefs.GetString(InviteStoreKey(state.cacheKey), "");
+        var cacheKey = linkTemplateId + inviteCode + (extendDict != null ? StringCategory.MD5(Json.Serialize(extendDict)) : "");
+        var cached = Host.Current.Prefs.GetString(InviteStoreKey(cacheKey), "");
         if (!string.IsNullOrEmpty(cached))
         {
             completeCallback?.Invoke(cached);
             return;
         }
-        var sdk = Platform.Native.NativeServices.Current.Attribution;
-        sdk.SetAppInviteOneLinkID(linkTemplateId);
-        sdk.GenerateUserInviteLink(new Dictionary<string, string> { [t.InviteParameterKey] = inviteCode ?? "" }, t.CallbackObjectName);
+        var state = Invite;
+        var asked = state.waiting.Find(p => p.cacheKey == cacheKey);
+        if (asked == null)
+        {
+            asked = new PendingInvite(cacheKey);
+            state.waiting.Add(asked);
+            var sdk = Platform.Native.NativeServices.Current.Attribution;
+            sdk.SetAppInviteOneLinkID(linkTemplateId);
+            sdk.GenerateUserInviteLink(new Dictionary<string, string> { [t.InviteParameterKey] = inviteCode ?? "" }, t.CallbackObjectName);
+        }
+        if (completeCallback != null) asked.callbacks.Add(completeCallback);
+    }
+
+    /// <summary>The oldest waiting request, which the SDK's answer belongs to; none for an answer nobody asked for.</summary>
+    static PendingInvite? TakeOldest()
+    {
+        var waiting = Invite.waiting;
+        if (waiting.Count == 0) return null;
+        var oldest = waiting[0];
+        waiting.RemoveAt(0);
+        return oldest;
     }
 
     public void onInviteLinkGenerated(string? link)
     {
-        var state = Invite;
-        // The link is stored even when the caller's callback fails, so the next request finds it.
-        try { state.callback?.Invoke(link); }
-        catch (Exception e) { Log.Error($"Invite link callback failed: {e.Message}"); }
-        if (!string.IsNullOrEmpty(link) && !string.IsNullOrEmpty(state.cacheKey))
+        if (TakeOldest() is not { } request)
         {
-            Host.Prefs.SetString(InviteStoreKey(state.cacheKey), link);
+            Log.Warn($"Invite link \"{link}\" answers no waiting request; dropped");
+            return;
+        }
+        // The link is stored before the callers run, so a failing caller still leaves it for the next request.
+        if (!string.IsNullOrEmpty(link))
+        {
+            Host.Prefs.SetString(InviteStoreKey(request.cacheKey), link);
             Host.Prefs.Save();
+        }
+        foreach (var callback in request.callbacks)
+        {
+            try { callback(link); }
+            catch (Exception e) { Log.Error($"Invite link callback failed: {e.Message}"); }
         }
     }
 
-    public void onInviteLinkGeneratedFailure(string? error) => Log.Warn(Texts.InviteFailLog + error);
+    /// <summary>The failed request's callers are not called; a later request asks again.</summary>
+    public void onInviteLinkGeneratedFailure(string? error)
+    {
+        TakeOldest();
+        Log.Warn(Texts.InviteFailLog + error);
+    }
 }

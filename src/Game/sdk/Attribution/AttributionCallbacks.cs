@@ -21,11 +21,15 @@ public sealed partial class AttributionCallbacks : Component, INativeMessageRece
         var t = Texts;
         var text = conversionData ?? "";
         Log.Info(t.ConversionDataLog + text);
-        // An empty answer is read as data without a channel: the chain must not wait for ever on it.
+        // Data that is empty or not a JSON object carries no attribution: it is a failure, not an install record.
+        if (ReadFlat(text, out var error) is not { } d)
+        {
+            onConversionDataFail(error);
+            return;
+        }
         Analytics.Track(t.ConversionDataEvent, text);
 
         var record = new ConversionData { conversionData = text, success = true };
-        var d = ReadFlat(text);
         if (d.TryGetValue(t.ChannelKey, out var channel))
         {
             record.channel = channel;
@@ -73,25 +77,27 @@ public sealed partial class AttributionCallbacks : Component, INativeMessageRece
 
     /// <summary>
     /// The conversion data as a map of texts. Scalars other than text are written invariantly, nested values as
-    /// JSON; a text that is not a JSON object gives an empty map (logged), so the record still goes out.
+    /// JSON; a text that is empty or not a JSON object gives no map and the reason.
     /// </summary>
-    internal static Dictionary<string, string> ReadFlat(string text)
+    internal static Dictionary<string, string>? ReadFlat(string text, out string error)
     {
-        var map = new Dictionary<string, string>(StringComparer.Ordinal);
-        if (string.IsNullOrWhiteSpace(text)) return map;
+        error = "";
+        if (string.IsNullOrWhiteSpace(text)) { error = "conversion data is empty"; return null; }
         JObject obj;
         try
         {
             using var reader = new JsonTextReader(new StringReader(text)) { DateParseHandling = DateParseHandling.None, FloatParseHandling = FloatParseHandling.Decimal };
             var token = JToken.ReadFrom(reader);
-            if (token is not JObject o) { Log.Error($"Conversion data is not a JSON object but {token.Type}; read as empty"); return map; }
+            if (reader.Read()) { error = "conversion data has text after its JSON value"; return null; }
+            if (token is not JObject o) { error = $"conversion data is not a JSON object but {token.Type}"; return null; }
             obj = o;
         }
         catch (JsonException e)
         {
-            Log.Error($"Conversion data is not JSON ({e.Message}); read as empty");
-            return map;
+            error = $"conversion data is not JSON ({e.Message})";
+            return null;
         }
+        var map = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var p in obj.Properties())
         {
             map[p.Name] = p.Value switch
