@@ -21,6 +21,9 @@ public sealed class TemplateRegistry
     }
 
     public bool Contains(string path) => factories.ContainsKey(path);
+
+    /// <summary>Whether the object is (part of) a built prototype rather than a live object.</summary>
+    public bool IsTemplate(GameObject go) => holder != null && !holder.IsDestroyed && go.Transform.Root == holder.Transform;
     public IEnumerable<string> Paths => factories.Keys;
 
     /// <summary>The inactive prototype of a template, built on first use; null (logged) when unknown or broken.</summary>

@@ -28,14 +28,19 @@ public class UpgradePanelTests
         });
         var meta = new ScriptedMeta(rig.Host);
         var panel = rig.View<UpgradePanel>()!;
-        panel.AdType = () => 0;
+        rig.Host.RunUntil(() => panel.countBtn!.Transform.LocalScale == System.Numerics.Vector3.One, 120, "the member button popped in");
         return (rig, meta, panel);
     }
+
+    /// <summary>The player's tap on the member upgrade, where it is on screen.</summary>
+    static void TapMembers(RunRig rig, UpgradePanel panel) => rig.Click(panel.countBtn!.button!);
+
 
     [Fact]
     public void The_member_count_goes_through_an_ad_level_by_level_up_to_max()
     {
         var (rig, meta, panel) = Open();
+        panel.AdType = () => 0;
         var count = panel.countBtn!;
         for (int l = 1; l <= 5; l++)
         {
@@ -44,7 +49,7 @@ public class UpgradePanelTests
             Assert.Equal((100 * l).ToString(), count.costText!.Content);
             Assert.Equal(l == 1 ? "+5" : "+1", count.adFreeText!.Content);
             Assert.True(count.adFreeStatus!.ActiveSelf);
-            panel.UpgradeBtnOnClick(1);
+            TapMembers(rig, panel);
             Assert.Equal(l + 1, rig.Host.Prefs.GetInt("upgrade_roleCount_level"));
         }
         Assert.Equal("LV.5", count.levelText!.Content);
@@ -52,7 +57,7 @@ public class UpgradePanelTests
         Assert.True(count.MaxStatus!.ActiveSelf);
         Assert.All(meta.Ads, p => Assert.Equal("game_levelup_video", p));
         Assert.Equal(5, meta.Ads.Count);
-        panel.UpgradeBtnOnClick(1);
+        TapMembers(rig, panel);
         Assert.Equal(6, rig.Host.Prefs.GetInt("upgrade_roleCount_level"));
         Assert.Equal(5, meta.Ads.Count);
         // Every purchase spends no coins.
@@ -102,7 +107,7 @@ public class UpgradePanelTests
         panel.AdType = () => kind;
         MetaLinks.Current.IsIncentivised = () => incentivised;
         int h5 = AdPlayHelper.H5AdCount, tasks = WithdrawTaskService.ADCount;
-        panel.UpgradeBtnOnClick(1);
+        TapMembers(rig, panel);
         Assert.Equal(new[] { placement }, meta.Ads);
         Assert.Equal(2, rig.Host.Prefs.GetInt("upgrade_roleCount_level"));
         Assert.Equal(placement.EndsWith("H5") ? h5 + 1 : h5, AdPlayHelper.H5AdCount);
@@ -113,8 +118,10 @@ public class UpgradePanelTests
     public void A_failed_ad_toasts_and_applies_nothing()
     {
         var (rig, meta, panel) = Open();
+        // The live panel's own ad kind, copied from its template.
+        Assert.NotNull(panel.AdType);
         meta.AdAnswer = false;
-        panel.UpgradeBtnOnClick(1);
+        TapMembers(rig, panel);
         Assert.Equal(1, rig.Host.Prefs.GetInt("upgrade_roleCount_level", 1));
         Assert.Contains("Loading ad failed, please try again later!", MetaTestExtensions.Toasts());
     }

@@ -141,6 +141,75 @@ public class LifeCycleTests
     }
 
     [Fact]
+    public void Clone_keeps_delegates_rebound_to_the_copy_and_gives_listener_lists_none()
+    {
+        var (host, _) = Make();
+        var outside = new Hooks();
+        var proto = new GameObject("proto");
+        var hooks = proto.AddComponent<Hooks>();
+        var child = new GameObject("child", proto.Transform).AddComponent<Hooks>();
+        child.Value = 1;
+        hooks.Value = 2;
+        outside.Value = 3;
+        hooks.Method = child.Read;                 // a method of the tree: the copy calls its own child
+        var captured = child;
+        hooks.Captured = () => captured.Value;      // a lambda over the tree: reads the copy's child
+        hooks.Shared = outside.Read;                // into an outside object: shared
+        hooks.Setting = () => 42;                   // captures nothing: kept as it is
+        hooks.Listeners.AddListener(() => { });
+        hooks.Changed += () => { };
+        var copy = Object.Instantiate(proto).GetComponent<Hooks>()!;
+        var copiedChild = copy.Transform.GetChild(0).GetComponent<Hooks>()!;
+        copiedChild.Value = 10;
+        Assert.Equal(10, copy.Method!());
+        Assert.Equal(10, copy.Captured!());
+        Assert.Equal(1, hooks.Method());
+        Assert.Equal(1, hooks.Captured());
+        Assert.Equal(3, copy.Shared!());
+        Assert.Equal(42, copy.Setting!());
+        Assert.Equal(0, copy.Listeners.Count);
+        Assert.False(copy.HasChangedListeners);
+        Assert.Equal(1, hooks.Listeners.Count);
+    }
+
+    [Fact]
+    public void A_template_whose_widgets_carry_listeners_is_reported_when_copied()
+    {
+        var (host, _) = Make();
+        host.Templates.Register("UIViews/Bad", () =>
+        {
+            var go = new GameObject("Bad");
+            new GameObject("Ok", go.Transform).AddComponent<Platform.UI.Button>().OnClick.AddListener(() => { });
+            return go;
+        });
+        host.Templates.Register("UIViews/Good", () =>
+        {
+            var go = new GameObject("Good");
+            new GameObject("Ok", go.Transform).AddComponent<Platform.UI.Button>();
+            return go;
+        });
+        using var log = Log.Capture();
+        host.Templates.Instantiate("UIViews/Good");
+        Assert.Empty(log.Errors);
+        var copy = host.Templates.Instantiate("UIViews/Bad")!;
+        Assert.Contains("Bad", Assert.Single(log.Errors));
+        Assert.Equal(0, copy.Transform.GetChild(0).GetComponent<Platform.UI.Button>()!.OnClick.Count);
+        // Copying a live object is no template copy: nothing to report.
+        Object.Instantiate(copy);
+        Assert.Single(log.Errors);
+    }
+
+    public class Hooks : Component
+    {
+        public int Value;
+        public Func<int>? Method, Captured, Shared, Setting;
+        public Platform.UI.UIEvent Listeners { get; private set; } = new();
+        public event Action? Changed;
+        public bool HasChangedListeners => Changed != null;
+        public int Read() => Value;
+    }
+
+    [Fact]
     public void Component_exception_fails_the_frame_in_a_headless_host()
     {
         var (host, _) = Make();

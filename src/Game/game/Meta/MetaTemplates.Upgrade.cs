@@ -15,9 +15,6 @@ public static partial class MetaTemplates
         view.countBtn = UpgradeButtonOf(root, "CountButton", new Vector2(0, 190), MetaText.Get("Members"), host);
         view.attackBtn = UpgradeButtonOf(root, "AttackButton", new Vector2(-330, 190), MetaText.Get("Attack"), host);
         view.offlineBtn = UpgradeButtonOf(root, "OfflineButton", new Vector2(330, 190), MetaText.Get("Offline"), host);
-        view.countBtn.button!.OnClick.AddListener(() => view.UpgradeBtnOnClick(1));
-        view.attackBtn.button!.OnClick.AddListener(() => view.UpgradeBtnOnClick(2));
-        view.offlineBtn.button!.OnClick.AddListener(() => view.UpgradeBtnOnClick(3));
 
         var h5 = Panel(root, "H5Button", Bottom, new Vector2(200, 200), new Vector2(400, 190), new Color(0.85f, 0.35f, 0.75f), raycast: true);
         h5.GameObject.AddComponent<Button>().TargetGraphic = h5;

@@ -30,6 +30,10 @@ public sealed class UpgradePanel : ZoView<UpgradePanel>
 
     protected override void Start()
     {
+        // Bound on this copy: a template's listeners do not survive the copy.
+        countBtn?.button?.OnClick.AddListener(() => UpgradeBtnOnClick(1));
+        attackBtn?.button?.OnClick.AddListener(() => UpgradeBtnOnClick(2));
+        offlineBtn?.button?.OnClick.AddListener(() => UpgradeBtnOnClick(3));
         clickFx ??= Host.Templates.Load(ClickFxPath);
         // Made here: a view is a clone of its template, and the handlers must point at this copy.
         onCurrencyChanged = UpdateBtnMessage;

@@ -4,11 +4,12 @@ namespace Platform.UI;
 /// A list of listeners called in order. A listener that throws is logged and the others still run.
 /// Listeners added while it fires are called from the next time on.
 /// </summary>
-public sealed class UIEvent
+public sealed class UIEvent : IListenerList
 {
     readonly List<Action> listeners = new();
 
     public int Count => listeners.Count;
+    IListenerList IListenerList.Fresh() => new UIEvent();
     public void AddListener(Action a) => listeners.Add(a);
     public void RemoveListener(Action a) => listeners.Remove(a);
     public void RemoveAllListeners() => listeners.Clear();

@@ -10,7 +10,4 @@ public sealed class Button : Selectable, IPointerClickHandler
         if (!IsActiveAndEnabled || !IsInteractable()) return;
         OnClick.Invoke();
     }
-
-    // Listeners belong to the original; a copy starts with none.
-    protected internal override void OnCloned(Component source) => OnClick = new UIEvent();
 }

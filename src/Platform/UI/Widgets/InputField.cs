@@ -80,10 +80,5 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler, I
         if (submit) UISystem.Of(Host).SetSelected(null);
     }
 
-    protected internal override void OnCloned(Component source)
-    {
-        OnValueChanged = new UIEvent<string>();
-        OnEndEdit = new UIEvent<string>();
-        IsFocused = false;
-    }
+    protected internal override void OnCloned(Component source) => IsFocused = false;
 }

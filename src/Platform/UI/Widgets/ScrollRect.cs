@@ -104,9 +104,5 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         }
     }
 
-    protected internal override void OnCloned(Component source)
-    {
-        OnValueChanged = new UIEvent<Vector2>();
-        dragging = false;
-    }
+    protected internal override void OnCloned(Component source) => dragging = false;
 }

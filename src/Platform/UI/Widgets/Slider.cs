@@ -88,5 +88,4 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
     public void OnBeginDrag(PointerEventData e) { }
     public void OnDrag(PointerEventData e) { if (IsActiveAndEnabled && IsInteractable()) UpdateDrag(e); }
 
-    protected internal override void OnCloned(Component source) => OnValueChanged = new UIEvent<float>();
 }

@@ -37,5 +37,4 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         if (Graphic != null) Graphic.Enabled = isOn;
     }
 
-    protected internal override void OnCloned(Component source) => OnValueChanged = new UIEvent<bool>();
 }

@@ -25,6 +25,13 @@ public sealed class EventTriggerListener : Component,
     /// <summary>The object's listener, added first if it has none.</summary>
     public static EventTriggerListener Get(GameObject go) => go.GetOrAddComponent<EventTriggerListener>();
 
+    // The handlers are listeners: they belong to the object that added them, a copy starts with none.
+    protected override void OnCloned(Component source)
+    {
+        onClick = onDown = onEnter = onExit = onUp = onSelect = onUpdateSelect = null;
+        onBeginDrag = onDrag = onDragEnd = null;
+    }
+
     public void OnPointerClick(PointerEventData eventData) => onClick?.Invoke(GameObject);
     public void OnPointerDown(PointerEventData eventData) => onDown?.Invoke(GameObject);
     public void OnPointerEnter(PointerEventData eventData) => onEnter?.Invoke(GameObject);

@@ -10,5 +10,8 @@ public sealed class PointerClickListener : Component, IPointerClickHandler
 
     public static PointerClickListener Get(GameObject go) => go.GetOrAddComponent<PointerClickListener>();
 
+    // A listener belongs to the object that added it, a copy starts with none.
+    protected override void OnCloned(Component source) => onClick = null;
+
     public void OnPointerClick(PointerEventData eventData) => onClick?.Invoke(GameObject);
 }
