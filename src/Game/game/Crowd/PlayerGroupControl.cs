@@ -229,7 +229,8 @@ public sealed partial class PlayerGroupControl : GroupControlBase
         int shown = currentHideRoles;
         if (countAllChildren)
         {
-            foreach (var r in GetComponentsInChildren<RoleControl>()) shown++;
+            // A character that is dying leaves the crowd before it is switched off: it no longer counts.
+            foreach (var r in GetComponentsInChildren<RoleControl>()) if (!r.isDead) shown++;
         }
         else shown += members.Count;
         numbers.Text = shown.ToString();
