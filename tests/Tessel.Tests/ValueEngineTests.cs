@@ -131,6 +131,37 @@ public class ValueEngineTests
         Assert.Equal((1, 101), random.IntRanges.Single());
     }
 
+    // A billion ids: the choice never lists them. Id 1 is full, so the leftover share's index 1 is id 2.
+    [Fact]
+    public void Id_choice_among_a_billion_ids_skips_the_full_one_without_listing_the_rest()
+    {
+        var json = IdType.Replace("\"count\": 3", "\"count\": 1000000000").Replace("\"idWeight\": \"50,30,20\"", "\"idWeight\": \"50\"");
+        var random = new RecordingRandom(70, 1);
+        var engine = TestConfig.Engine(json, random);
+        engine.AddBalance(1, 1, 10);
+        Assert.Equal(2, Draw(engine, type: 1).id);
+        Assert.Equal(new[] { (1, 101), (1, 999_999_999) }, random.IntRanges);
+    }
+
+    [Fact]
+    public void Settle_of_a_type_with_a_billion_ids_pays_one_of_them()
+    {
+        var f = new SdkFixture("""[ { "name": "m", "total": -1, "rewardTypeStr": "1" } ]""", new SeededRandom(3), valueJson: """
+            {
+              "weightConfigs": [ { "limit": -1, "weight": "100" } ],
+              "typeConfigs": [ { "type": 1, "count": 1000000000 } ],
+              "segmentConfigs": [ { "type": 1, "total": 100, "average": 2 } ],
+              "countryExchanges": [ { "code": "en", "exchangeRate": 1 } ]
+            }
+            """);
+        Assert.True(f.Started);
+        var paid = f.Settle("m");
+        Assert.True(paid.success);
+        var reward = paid.rewardInfos!.Single();
+        Assert.Equal((1, 2.0), (reward.type, reward.amount));
+        Assert.InRange(reward.id, 0, 999_999_999);
+    }
+
     [Fact]
     public void Share_left_by_short_weights_goes_to_the_ids_past_the_list()
     {

@@ -120,36 +120,57 @@ public sealed partial class ValueMgr
     /// Weighted id choice among the ids that still have room. The draw runs from 1 to the pool
     /// (not 0 to pool − 1): a 0 draw would pick the first index even when its weight was
     /// zeroed for having no room, and would skew every pick by one in a hundred.
+    /// The ids are never listed one by one: only ids with a weight, a balance or a withheld amount can differ
+    /// from a fresh id (progress 0), so a type of a billion ids costs what a type of its known ids costs.
     /// </summary>
     int PickRewardId(int type)
     {
         var tc = GetTypeConfig(type);
+        int count = Math.Max(tc.count, 0);
         var idWeights = tc.idWeights ?? new List<int>();
         var segments = SegmentsOf(type);
+
+        var known = new SortedSet<int>();
+        for (int c = 0; c < Math.Min(idWeights.Count, count); c++) known.Add(c);
+        foreach (var b in balances)
+            if (b.type == type && b.id >= 0 && b.id < count) known.Add(b.id);
+        foreach (var (t, id) in withheldAmounts.Keys)
+            if (t == type && id >= 0 && id < count) known.Add(id);
+
         int pool = 100;
-        var available = new List<int>();
-        var open = new bool[Math.Max(tc.count, 0)];
-        for (int c = 0; c < tc.count; c++)
+        var knownOpen = new List<int>();
+        var closed = new List<int>();   // ascending, like knownOpen
+        foreach (var c in known)
         {
-            int w = c < idWeights.Count ? idWeights[c] : 0;
-            double p = GetProgressAmount(type, c);
-            double sum = 0;
-            bool room = false;
-            if (segments != null)
-                foreach (var segment in segments)
-                {
-                    sum += segment.total;
-                    if (p < sum) { room = true; break; }
-                }
-            if (room) { available.Add(c); open[c] = true; }
-            else pool -= w;
+            if (HasRoom(GetProgressAmount(type, c), segments)) knownOpen.Add(c);
+            else
+            {
+                closed.Add(c);
+                pool -= c < idWeights.Count ? idWeights[c] : 0;
+            }
         }
-        if (available.Count == 0) return -1;
+        bool freshHaveRoom = HasRoom(0, segments);
+        // The ids with room, ascending: every id but the closed ones when a fresh id has room, else the known open ones.
+        int availableCount = freshHaveRoom ? count - closed.Count : knownOpen.Count;
+        int AvailableAt(int k)
+        {
+            if (!freshHaveRoom) return knownOpen[k];
+            int id = k;
+            foreach (var e in closed)
+            {
+                if (e > id) break;
+                id++;
+            }
+            return id;
+        }
+        bool IsOpen(int i) => i < count && (freshHaveRoom ? closed.BinarySearch(i) < 0 : knownOpen.BinarySearch(i) >= 0);
+
+        if (availableCount == 0) return -1;
 
         long s = 0;
         for (int i = 0; i < idWeights.Count; i++)
-            if (i < open.Length && open[i]) s += idWeights[i];
-        if (s == 0) return available[context.Random.Range(0, available.Count)];
+            if (IsOpen(i)) s += idWeights[i];
+        if (s == 0) return AvailableAt(context.Random.Range(0, availableCount));
 
         int r = context.Random.Range(1, Math.Max(pool, 0) + 1);
         if (r <= s)
@@ -157,16 +178,28 @@ public sealed partial class ValueMgr
             long running = 0;
             for (int i = 0; i < idWeights.Count; i++)
             {
-                if (i < open.Length && open[i]) running += idWeights[i];
+                if (IsOpen(i)) running += idWeights[i];
                 if (running >= r) return i;
             }
             return 0;
         }
         // The share left over by the configured weights goes to the ids past the weight list.
-        if (idWeights.Count < available.Count)
-            return available[context.Random.Range(idWeights.Count, available.Count)];
+        if (idWeights.Count < availableCount)
+            return AvailableAt(context.Random.Range(idWeights.Count, availableCount));
         context.DebugError($"type {type}: weights sum below the pool but every available id has a weight");
-        return available[context.Random.Range(0, available.Count)];
+        return AvailableAt(context.Random.Range(0, availableCount));
+    }
+
+    static bool HasRoom(double progress, IEnumerable<SegmentConfig>? segments)
+    {
+        if (segments == null) return false;
+        double sum = 0;
+        foreach (var segment in segments)
+        {
+            sum += segment.total;
+            if (progress < sum) return true;
+        }
+        return false;
     }
 
     TypeConfig GetTypeConfig(int type)
