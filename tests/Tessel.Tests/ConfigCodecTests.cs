@@ -75,6 +75,28 @@ public class ConfigCodecTests
         Assert.NotEmpty(log.Errors);
     }
 
+    [Fact]
+    public void Text_that_inflates_past_the_bound_is_refused_and_one_at_the_bound_reads()
+    {
+        // UTF-16: each character is two bytes; the braces take two characters.
+        string Document(int bytes) => "{" + new string(' ', bytes / 2 - 2) + "}";
+        using var log = Log.Capture();
+
+        var (over, config) = Load(TestConfig.Encode(Document(Util.MaxInflatedBytes + 2)));
+        Assert.False(over.success);
+        Assert.Null(config);
+        Assert.Contains(log.Errors, e => e.Contains($"more than {Util.MaxInflatedBytes} bytes"));
+
+        Assert.True(Load(TestConfig.Encode(Document(Util.MaxInflatedBytes))).Result.success);
+    }
+
+    [Fact]
+    public void A_text_is_inflated_once_however_often_it_is_read()
+    {
+        var text = TestConfig.Encode(Readable);
+        Assert.Same(Util.Decompress(text), Util.Decompress(text));
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData("")]
