@@ -92,7 +92,9 @@ public sealed class WebAccess : IDisposable
         try
         {
             using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
-            var body = await response.Content.ReadAsByteArrayAsync(cts.Token).ConfigureAwait(false);
+            int limit = Options.MaxBodyBytes;
+            var body = await ReadBounded(response.Content, limit, cts.Token).ConfigureAwait(false);
+            if (body == null) return Fail($"Answer body larger than {limit} bytes; dropped");
             int status = (int)response.StatusCode;
             return new WebCallResult
             {
@@ -114,6 +116,22 @@ public sealed class WebAccess : IDisposable
         {
             return Fail(e.Message);
         }
+    }
+
+    /// <summary>The body as it arrives (inflated when gzip or deflate encoded), or null once it passes the limit.</summary>
+    static async Task<byte[]?> ReadBounded(HttpContent content, int limit, CancellationToken token)
+    {
+        if (content.Headers.ContentLength is { } declared && declared > limit) return null;
+        await using var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        using var body = new MemoryStream();
+        var buffer = new byte[16 * 1024];
+        int read;
+        while ((read = await stream.ReadAsync(buffer, token).ConfigureAwait(false)) > 0)
+        {
+            if (body.Length + read > limit) return null;
+            body.Write(buffer, 0, read);
+        }
+        return body.ToArray();
     }
 
     public void Dispose() => client.Dispose();

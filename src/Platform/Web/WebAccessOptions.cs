@@ -7,6 +7,12 @@ public sealed class WebAccessOptions
 {
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(10);
 
+    /// <summary>Largest body, after gzip or deflate decoding, that a call reads; the real answers and pictures are far smaller.</summary>
+    public const int DefaultMaxBodyBytes = 8 * 1024 * 1024;
+
+    /// <summary>Bound on the body every call reads; a longer answer fails the call.</summary>
+    public int MaxBodyBytes { get; set; } = DefaultMaxBodyBytes;
+
     /// <summary>Plain http:// addresses are refused unless this is set (local test servers only).</summary>
     public bool AllowPlainHttp { get; set; }
 

@@ -9,6 +9,8 @@ public sealed record BackendAnswer
     public bool Plain { get; init; }
     public bool DropConnection { get; init; }
     public TimeSpan Delay { get; init; }
+    /// <summary>Sent gzip-compressed with "Content-Encoding: gzip".</summary>
+    public bool Gzip { get; init; }
 
     public static BackendAnswer Ok(string json) => new() { Body = json };
     public static BackendAnswer Code(int code, string msg) => Ok($"{{\"code\":{code},\"msg\":\"{msg}\"}}");

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.IO.Compression;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -76,7 +77,15 @@ public sealed class TestBackend : IDisposable
             }
             var body = answer.Body.Length == 0 || answer.Plain ? answer.Body : BackendCipher.Encrypt(request.HostHeader, answer.Body);
             var bytes = Encoding.UTF8.GetBytes(body);
-            var head = $"HTTP/1.1 {answer.Status} {Reason(answer.Status)}\r\nContent-Type: text/plain\r\nContent-Length: {bytes.Length}\r\nConnection: close\r\n\r\n";
+            var encoding = "";
+            if (answer.Gzip)
+            {
+                using var packed = new MemoryStream();
+                using (var gzip = new GZipStream(packed, CompressionLevel.Optimal, leaveOpen: true)) gzip.Write(bytes);
+                bytes = packed.ToArray();
+                encoding = "Content-Encoding: gzip\r\n";
+            }
+            var head = $"HTTP/1.1 {answer.Status} {Reason(answer.Status)}\r\nContent-Type: text/plain\r\n{encoding}Content-Length: {bytes.Length}\r\nConnection: close\r\n\r\n";
             await stream.WriteAsync(Encoding.ASCII.GetBytes(head), stop.Token);
             await stream.WriteAsync(bytes, stop.Token);
             await stream.FlushAsync(stop.Token);

@@ -143,6 +143,8 @@ public class RequestLayerTests : IDisposable
         { "empty 200", -1, "Malformed server answer", false },
         { "absent data", 0, "", true },
         { "encryption throws", -1, "Request could not be encrypted", false },
+        { "gzip answer", 7, "packed", false },
+        { "gzip answer inflating past the bound", -1, $"larger than {WebAccessOptions.DefaultMaxBodyBytes} bytes", false },
     };
 
     [Theory]
@@ -169,6 +171,11 @@ public class RequestLayerTests : IDisposable
             case "empty 200": b.Script(api, BackendAnswer.Raw(200, "")); break;
             case "absent data": b.Script(api, BackendAnswer.Ok("{\"code\":0,\"msg\":\"\"}")); break;
             case "encryption throws": net.FailEncrypt = true; break;
+            case "gzip answer": b.Script(api, BackendAnswer.Code(7, "packed") with { Gzip = true }); break;
+            case "gzip answer inflating past the bound":
+                // About 8 KB on the wire.
+                b.Script(api, BackendAnswer.Raw(200, new string(' ', WebAccessOptions.DefaultMaxBodyBytes + 1)) with { Gzip = true });
+                break;
         }
         var reports = new ReportSink();
         net.reportDelegate = reports;

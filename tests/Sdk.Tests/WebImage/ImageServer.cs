@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.IO.Compression;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -10,7 +11,7 @@ sealed class ImageServer : IDisposable
 {
     readonly TcpListener listener = new(IPAddress.Loopback, 0);
     readonly CancellationTokenSource stop = new();
-    readonly ConcurrentDictionary<string, (int Status, byte[] Body)> routes = new();
+    readonly ConcurrentDictionary<string, (int Status, byte[] Body, bool Gzip)> routes = new();
     readonly ConcurrentDictionary<string, int> hits = new();
 
     public ImageServer()
@@ -20,7 +21,15 @@ sealed class ImageServer : IDisposable
     }
 
     public string Url(string path) => $"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}{path}";
-    public void Serve(string path, byte[] body, int status = 200) => routes[path] = (status, body);
+    public void Serve(string path, byte[] body, int status = 200) => routes[path] = (status, body, false);
+
+    /// <summary>Answers with the body gzip-compressed and "Content-Encoding: gzip".</summary>
+    public void ServeGzip(string path, byte[] body)
+    {
+        using var packed = new MemoryStream();
+        using (var gzip = new GZipStream(packed, CompressionLevel.Optimal, leaveOpen: true)) gzip.Write(body);
+        routes[path] = (200, packed.ToArray(), true);
+    }
     public int Hits(string path) => hits.TryGetValue(path, out var n) ? n : 0;
 
     async Task Accept()
@@ -46,8 +55,9 @@ sealed class ImageServer : IDisposable
         }
         var path = head.ToString().Split(' ')[1];
         hits.AddOrUpdate(path, 1, (_, n) => n + 1);
-        var (status, body) = routes.TryGetValue(path, out var r) ? r : (404, Encoding.ASCII.GetBytes("not found"));
-        var reply = $"HTTP/1.1 {status} {(status == 200 ? "OK" : "Not Found")}\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n";
+        var (status, body, gzip) = routes.TryGetValue(path, out var r) ? r : (404, Encoding.ASCII.GetBytes("not found"), false);
+        var encoding = gzip ? "Content-Encoding: gzip\r\n" : "";
+        var reply = $"HTTP/1.1 {status} {(status == 200 ? "OK" : "Not Found")}\r\n{encoding}Content-Length: {body.Length}\r\nConnection: close\r\n\r\n";
         await stream.WriteAsync(Encoding.ASCII.GetBytes(reply));
         await stream.WriteAsync(body);
     }

@@ -229,6 +229,30 @@ public sealed class WebImageTests : IDisposable
     }
 
     [Fact]
+    public void Downloads_inflating_past_the_body_bound_answer_nothing_and_the_next_ones_go_ahead()
+    {
+        // A few kilobytes on the wire that inflate to one byte past the bound.
+        var bomb = new byte[WebAccessOptions.DefaultMaxBodyBytes + 1];
+        server.ServeGzip("/bomb.png", bomb);
+        server.ServeGzip("/bomb.gif", bomb);
+        server.ServeGzip("/ok.png", TestImages.Png(1, 1));
+        server.Serve("/ok.gif", TestImages.Gif(2, 2, 5));
+        using var log = Log.Capture();
+        var m = WebImageManager.Instance;
+        var got = new List<string>();
+        m.LoadImage(server.Url("/bomb.png"), s => got.Add(s == null ? "png bomb:none" : "png bomb:sprite"), null);
+        m.LoadImage(server.Url("/ok.png"), s => got.Add(s == null ? "png ok:none" : "png ok:sprite"), null);
+        m.LoadGif(server.Url("/bomb.gif"), b => got.Add(b == null ? "gif bomb:none" : "gif bomb:bytes"), null);
+        m.LoadGif(server.Url("/ok.gif"), b => got.Add(b == null ? "gif ok:none" : "gif ok:bytes"), null);
+        RunUntil(() => got.Count == 4, "four answers");
+        host.RunFrames(5);
+
+        Assert.Equal(new[] { "gif bomb:none", "gif ok:bytes", "png bomb:none", "png ok:sprite" }, got.Order(StringComparer.Ordinal));
+        Assert.Equal(2, log.Errors.Count(e => e.Contains($"larger than {WebAccessOptions.DefaultMaxBodyBytes} bytes")));
+        Assert.False(File.Exists(m.GifPath(server.Url("/bomb.gif"))));
+    }
+
+    [Fact]
     public void A_truncated_gif_is_reported_and_the_image_keeps_its_sprite()
     {
         var gif = TestImages.Gif(2, 2, 10);
