@@ -22,6 +22,7 @@ public static class MonetisationHud
         var bubbles = Rect(parent, "FloatBubbles", Centre, Vector2.Zero, Vector2.Zero).Stretch();
         var bubble = Button(bubbles.Transform, "Bubble", Centre, new Vector2(150, 150), Vector2.Zero, "★", RewardArt.AccentColor, 72);
         bubble.GameObject.SetActive(false);
+        bubble.GameObject.AddComponent<FloatBubble>();
         bubbles.GameObject.AddComponent<FloatBubbleView>().m_ori = bubble.GameObject;
 
         var webBubbles = Rect(parent, "WebFloatBubbles", Centre, Vector2.Zero, Vector2.Zero).Stretch();

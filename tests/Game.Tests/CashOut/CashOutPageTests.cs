@@ -58,23 +58,36 @@ public class CashOutPageTests
     }
 
     [Theory]
-    // balance before, balance after: a spend the balance cannot cover is refused, the claim still completes
-    [InlineData(80, 30)]
-    [InlineData(40, 40)]
-    public void A_collect_claim_sends_skin_cash_spends_diamonds_keeps_the_excess_and_toasts(int balance, int after)
+    // balance before; a balance that cannot cover the 50 diamonds refuses the claim: nothing sent, nothing lowered
+    [InlineData(80, true)]
+    [InlineData(50, true)]
+    [InlineData(40, false)]
+    public void A_tapped_collect_claim_spends_its_diamonds_or_is_refused_with_a_toast(int balance, bool redeemed)
     {
         var rig = Rig();
         WithdrawGameData.GameID = "player-1";
         SetDiamonds(balance);
         WithdrawTaskService.CollectCount = 130;
         var page = OpenPage(rig);
-        page.Rows[0].Button_ClaimOnClick();
-        var e = Assert.Single(MonetisationRig.Events("skin_cash"));
-        Assert.Equal("0", MonetisationRig.Param(e, "type"));
-        Assert.Equal(after, MonetisationRig.Diamonds);
-        Assert.Equal(30, WithdrawTaskService.CollectCount);
-        Assert.Equal("30 / 100", W<Text>(page.Rows[0], "Text_Progress").Content);
-        Assert.Contains("3-7 working days to send to the game mailbox", rig.Toasts());
+        rig.Tap(W<Button>(page.Rows[0], "Button_Claim"));
+        if (redeemed)
+        {
+            var e = Assert.Single(MonetisationRig.Events("skin_cash"));
+            Assert.Equal("0", MonetisationRig.Param(e, "type"));
+            Assert.Equal(balance - 50, MonetisationRig.Diamonds);
+            Assert.Equal(30, WithdrawTaskService.CollectCount);
+            Assert.Equal("30 / 100", W<Text>(page.Rows[0], "Text_Progress").Content);
+            Assert.Contains("3-7 working days to send to the game mailbox", rig.Toasts());
+        }
+        else
+        {
+            Assert.Empty(MonetisationRig.Events("skin_cash"));
+            Assert.Equal(40, MonetisationRig.Diamonds);
+            Assert.Equal(130, WithdrawTaskService.CollectCount);
+            Assert.Equal("130 / 100", W<Text>(page.Rows[0], "Text_Progress").Content);
+            Assert.Equal(new[] { "Not enough diamonds" }, rig.Toasts());
+        }
+        Assert.Equal(balance - (redeemed ? 50 : 0), GameGlobals.playerData.GetDiamonds());
         Assert.DoesNotContain(BiEventReporter.Inst.offlineQueue, x => x.info.Contains("player-1"));
     }
 

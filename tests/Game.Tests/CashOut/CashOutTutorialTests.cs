@@ -79,4 +79,62 @@ public class CashOutTutorialTests
         EventDispatcher.TriggerEvent(6);
         Assert.Single(rig.RootObject.Transform.Children, c => c.GameObject.Name.StartsWith("Guide"));
     }
+    static WithdrawView OpenPage(MonetisationRig rig)
+    {
+        var page = rig.Root.AddView<WithdrawView>(null)!;
+        rig.Host.RunFrame();
+        return page;
+    }
+
+    static Button Back(WithdrawView page) => page.Binder!.GetObj<Button>("Button_Back")!;
+
+    [Fact]
+    public void An_empty_task_list_starts_no_tutorial_and_the_page_is_left_with_a_tap()
+    {
+        var rig = new MonetisationRig(rewardSdk: true);
+        GameGlobals.playerData.withdrawConfig = new WithdrawConfig { taskList = new() };
+        PlayerDataCenter.SetWithdrawGuideDone(0, true);
+        var page = OpenPage(rig);
+        Assert.Null(Tip(rig));
+        rig.Tap(Back(page));
+        rig.Host.RunFrame();
+        Assert.True(page.IsClosed);
+        Assert.False(PlayerDataCenter.IsWithdrawGuideDone(1));
+
+        // With a task to point at, the step starts at the next opening.
+        GameGlobals.playerData.withdrawConfig = new WithdrawConfig { taskList = new() { new() { taskType = 1, taskTime = 5, currency = 1 } } };
+        OpenPage(rig);
+        Assert.NotNull(Tip(rig));
+    }
+
+    [Fact]
+    public void Under_the_tutorial_mask_the_back_button_still_leaves_and_the_step_comes_again()
+    {
+        var rig = new MonetisationRig(rewardSdk: true);
+        GameGlobals.playerData.withdrawConfig = new WithdrawConfig { taskList = new() { new() { taskType = 1, taskTime = 5, currency = 1 } } };
+        PlayerDataCenter.SetWithdrawGuideDone(0, true);
+        var page = OpenPage(rig);
+        Assert.NotNull(Tip(rig));
+        // A tap elsewhere is caught by the mask.
+        rig.Tap(page.Binder!.GetObj<Button>("Button_Rules")!);
+        Assert.False(page.Binder.GetObj<GameObject>("GameObject_Rules")!.ActiveSelf);
+        rig.Tap(Back(page));
+        rig.Host.RunFrame();
+        Assert.True(page.IsClosed);
+        Assert.Null(Tip(rig));
+        Assert.False(PlayerDataCenter.IsWithdrawGuideDone(1));
+
+        // Step 2 too leaves the way out open.
+        var again = OpenPage(rig);
+        Assert.NotNull(Tip(rig));
+        rig.Tap(again.Rows[0].GetComponent<RectTransform>()!.GetComponent<Image>()!);
+        rig.Host.RunFrame();
+        Assert.True(PlayerDataCenter.IsWithdrawGuideDone(1));
+        Assert.NotNull(Tip(rig));
+        rig.Tap(Back(again));
+        rig.Host.RunFrame();
+        Assert.True(again.IsClosed);
+        Assert.Null(Tip(rig));
+        Assert.False(PlayerDataCenter.IsWithdrawGuideDone(2));
+    }
 }

@@ -22,8 +22,9 @@ public sealed partial class Ad
     static AdAnalyticsEvents AnalyticsSdk => AdAnalyticsEvents.Of(Host.Current);
     static bool AnalyticsReady => PushMessagingAdapter.isMessagingInitialized;
 
-    void OnInterstitialRevenuePaid(string unitId, MediationAdInfo info) => OnRevenuePaid(info, S.interstitial);
-    void OnRewardedRevenuePaid(string unitId, MediationAdInfo info) => OnRevenuePaid(info, S.rewardVideo);
+    // The record carries the request id of the unit that showed the ad, not of the format's default unit.
+    void OnInterstitialRevenuePaid(string unitId, MediationAdInfo info) => OnRevenuePaid(info, FindUnit(S.interstitialUnits, unitId) ?? S.interstitial);
+    void OnRewardedRevenuePaid(string unitId, MediationAdInfo info) => OnRevenuePaid(info, FindUnit(S.rewardedUnits, unitId) ?? S.rewardVideo);
     void OnBannerRevenuePaid(string unitId, MediationAdInfo info) => OnRevenuePaid(info, S.banner);
 
     static void OnRevenuePaid(MediationAdInfo? info, IAdUnit? defaultUnit)

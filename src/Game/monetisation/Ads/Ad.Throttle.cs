@@ -45,18 +45,27 @@ public sealed partial class Ad
         s.throttleConfigs = records;
         foreach (var record in records)
         {
-            if (!string.IsNullOrEmpty(record.insID))
-            {
-                var ins = new InterstitialAdUnit();
-                ins.InitAdUnit(record);
-                s.interstitialUnits.Add(ins);
-            }
-            if (!string.IsNullOrEmpty(record.videoID))
-            {
-                var video = new RewardedAdUnit();
-                video.InitAdUnit(record);
-                s.rewardedUnits.Add(video);
-            }
+            if (!string.IsNullOrEmpty(record.insID)) AddOrRetune(s.interstitialUnits, record.insID, record, () => new InterstitialAdUnit());
+            if (!string.IsNullOrEmpty(record.videoID)) AddOrRetune(s.rewardedUnits, record.videoID, record, () => new RewardedAdUnit());
         }
     }
+
+    /// <summary>
+    /// One unit per SDK id: every unit hears every event of its format, so a second unit for the same id would
+    /// count each show, load and click twice. A rule for an id that already has a unit retunes that unit.
+    /// </summary>
+    static void AddOrRetune<T>(List<T> units, string id, ThrottleConfig record, Func<T> create) where T : class, IAdUnit
+    {
+        if (FindUnit(units, id) is FullScreenAdUnit existing)
+        {
+            existing.UseThrottle(record);
+            return;
+        }
+        var unit = create();
+        unit.InitAdUnit(record);
+        units.Add(unit);
+    }
+
+    static T? FindUnit<T>(List<T> units, string? id) where T : class, IAdUnit =>
+        string.IsNullOrEmpty(id) ? null : units.FirstOrDefault(u => u.GetAdInfo()?.unitID == id);
 }

@@ -141,14 +141,23 @@ public sealed partial class Ad : Component
     {
         var s = S;
         if (s.interstitial != null) return;
-        var ins = new InterstitialAdUnit();
-        ins.InitAdUnit(defaults);
+        // Rules parsed before the SDK started may already have made a unit for a default id; it becomes the default.
+        var ins = FindUnit(s.interstitialUnits, defaults.insID);
+        if (ins == null)
+        {
+            ins = new InterstitialAdUnit();
+            ins.InitAdUnit(defaults);
+            s.interstitialUnits.Add(ins);
+        }
         s.interstitial = ins;
-        s.interstitialUnits.Add(ins);
-        var video = new RewardedAdUnit();
-        video.InitAdUnit(defaults);
+        var video = FindUnit(s.rewardedUnits, defaults.videoID);
+        if (video == null)
+        {
+            video = new RewardedAdUnit();
+            video.InitAdUnit(defaults);
+            s.rewardedUnits.Add(video);
+        }
         s.rewardVideo = video;
-        s.rewardedUnits.Add(video);
         var banner = new BannerAdUnit();
         banner.InitAdUnit(defaults);
         s.banner = banner;

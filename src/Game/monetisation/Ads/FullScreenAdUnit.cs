@@ -19,9 +19,12 @@ public abstract class FullScreenAdUnit : IAdUnit
     protected string requestId = Guid.NewGuid().ToString();
     protected AdThrottle? throttle;
     protected ZoAdInfo adInfo = new();
+    protected bool isLoading;
     int retryAttempt;
     string lastClickedRequestId = "";
     int clickCount;
+    // A request handed to the SDK (or to the loading countdown) until its ad closes or fails to show.
+    bool requestOutstanding;
 
     protected FullScreenAdUnit(string adType) { host = Host.Current; this.adType = adType; }
 
@@ -31,6 +34,9 @@ public abstract class FullScreenAdUnit : IAdUnit
     public int RetryAttempt => retryAttempt;
     public int ClickCount => clickCount;
     public AdThrottle? Throttle => throttle;
+    public bool IsLoading => isLoading;
+    /// <summary>A show handed to the SDK has not ended yet.</summary>
+    public bool IsShowing => requestOutstanding;
 
     protected abstract string UnitIdFrom(ThrottleConfig config);
     protected abstract FullscreenAdEvents SdkEvents { get; }
@@ -60,6 +66,13 @@ public abstract class FullScreenAdUnit : IAdUnit
         LoadUnlessThrottled();
     }
 
+    /// <summary>A later rule for this unit's id takes over its throttle; the unit and its events stay one.</summary>
+    public void UseThrottle(ThrottleConfig config)
+    {
+        throttle = new AdThrottle(config);
+        Log.Info(Ad.LogPrefix + UnitId + " -- throttle rule replaced");
+    }
+
     public abstract bool IsAdReady();
     public string GetRequestId() => requestId;
     public abstract string GetNetworkName();
@@ -79,6 +92,7 @@ public abstract class FullScreenAdUnit : IAdUnit
 
     protected virtual void LoadAd()
     {
+        isLoading = true;
         Log.Info(Ad.LogPrefix + UnitId + " -- 开始加载广告");
         ADEventTracker.OnRequest(adType, requestId, placement);
         RequestLoad();
@@ -88,6 +102,19 @@ public abstract class FullScreenAdUnit : IAdUnit
     {
         if (throttle!.CheckThrottle("")) Log.Info(Ad.LogPrefix + UnitId + " -- 流量限制，不再加载广告");
         else LoadAd();
+    }
+
+    /// <summary>
+    /// A second request while one is on screen would take the first one's callbacks; it fails at once instead,
+    /// so each request hears only its own outcome.
+    /// </summary>
+    protected bool RefuseWhileShowing(string placement, AdCallbacks.AdFailedCallback? failed)
+    {
+        if (!requestOutstanding) return false;
+        Log.Warn(Ad.LogPrefix + UnitId + " -- an ad of this unit is still on screen; \"" + placement + "\" not shown");
+        ADEventTracker.OnTriggeredFail(adType, requestId, placement, "Ad Showing");
+        failed?.Invoke(placement);
+        return true;
     }
 
     /// <summary>The checks every show goes through; the format's ShowAd has stored its own callbacks first.</summary>
@@ -116,6 +143,7 @@ public abstract class FullScreenAdUnit : IAdUnit
             return;
         }
         var t = throttle!;
+        requestOutstanding = true;
         if (t.Config.showLoading > 0 && t.CheckNetworkNameControlled(adInfo.networkName))
         {
             AdLoadingCountdown.Show(t.Config.showLoading, ShowNow);
@@ -129,8 +157,17 @@ public abstract class FullScreenAdUnit : IAdUnit
     protected AdCallbacks.AdFailedCallback? TakeFailed() { var c = onFailed; EndRequest(); return c; }
     protected AdCallbacks.AdClosedCallback? TakeClosed() { var c = onClosed; EndRequest(); return c; }
 
+    /// <summary>True once per shown ad: a repeated close or failure of the same ad is logged and ignored.</summary>
+    protected bool EndShow(string what)
+    {
+        if (requestOutstanding) { requestOutstanding = false; return true; }
+        Log.Warn(Ad.LogPrefix + UnitId + " -- " + what + " with no ad on screen; ignored");
+        return false;
+    }
+
     void OnAdLoaded(MediationAdInfo info)
     {
+        isLoading = false;
         retryAttempt = 0;
         OnLoadFinished(true);
         adInfo.revenue = info?.Revenue ?? 0;
@@ -140,10 +177,22 @@ public abstract class FullScreenAdUnit : IAdUnit
 
     void OnAdLoadFailed(MediationErrorInfo error)
     {
+        isLoading = false;
         retryAttempt++;
         OnLoadFinished(false);
-        new Timer(RetryDelay(retryAttempt), 1, LoadAd, false).Start();
+        new Timer(RetryDelay(retryAttempt), 1, RetryLoad, false).Start();
         ADEventTracker.OnLoadFailure(adType, requestId, placement, "code:  " + error?.Code + ", description: " + error?.Message);
+    }
+
+    // A load started meanwhile (after a close or a failed show) or an ad already in hand makes the retry moot.
+    void RetryLoad()
+    {
+        if (isLoading || IsAdReady())
+        {
+            Log.Info(Ad.LogPrefix + UnitId + " -- retry skipped: " + (isLoading ? "a load is outstanding" : "an ad is ready"));
+            return;
+        }
+        LoadAd();
     }
 
     void OnAdDisplayed(MediationAdInfo info)

@@ -9,11 +9,7 @@ namespace Zorvane;
 /// </summary>
 public sealed class InterstitialAdUnit : FullScreenAdUnit, IInterstitialAdUnit
 {
-    bool isLoading;
-
     public InterstitialAdUnit() : base("ins") { }
-
-    public bool IsLoading => isLoading;
 
     protected override string UnitIdFrom(ThrottleConfig config) => config.insID ?? "";
     protected override FullscreenAdEvents SdkEvents => Sdk.Interstitial;
@@ -24,15 +20,16 @@ public sealed class InterstitialAdUnit : FullScreenAdUnit, IInterstitialAdUnit
     protected override void LoadAd()
     {
         requestId = Guid.NewGuid().ToString();
-        isLoading = true;
         base.LoadAd();
     }
 
     protected override void RequestLoad() => Sdk.LoadInterstitial(UnitId);
-    protected override void OnLoadFinished(bool loaded) => isLoading = false;
 
-    public void ShowAd(string placement, AdCallbacks.AdFailedCallback? onFailed, AdCallbacks.AdClosedCallback? onClosed) =>
+    public void ShowAd(string placement, AdCallbacks.AdFailedCallback? onFailed, AdCallbacks.AdClosedCallback? onClosed)
+    {
+        if (RefuseWhileShowing(placement ?? "", onFailed)) return;
         Show(placement ?? "", onFailed, onClosed);
+    }
 
     protected override void ShowInEditor()
     {
@@ -54,6 +51,7 @@ public sealed class InterstitialAdUnit : FullScreenAdUnit, IInterstitialAdUnit
 
     protected override void OnAdDisplayFailed(MediationErrorInfo error, MediationAdInfo info)
     {
+        if (!EndShow("display failure")) return;
         ADEventTracker.OnShowFailure(adType, requestId, placement, error?.Message ?? "", info?.NetworkName ?? "");
         TakeFailed()?.Invoke(placement);
         Events.OnAdShow(false);
@@ -62,6 +60,7 @@ public sealed class InterstitialAdUnit : FullScreenAdUnit, IInterstitialAdUnit
 
     protected override void OnAdHidden(MediationAdInfo info)
     {
+        if (!EndShow("close")) return;
         var network = info?.NetworkName ?? "";
         TakeClosed()?.Invoke(placement);
         FinishClose(network);

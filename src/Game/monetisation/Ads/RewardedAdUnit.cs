@@ -33,6 +33,7 @@ public sealed class RewardedAdUnit : FullScreenAdUnit, IRewardedAdUnit
 
     public void ShowAd(string placement, AdCallbacks.AdRewardedCallback? onRewarded, AdCallbacks.AdFailedCallback? onFailed, AdCallbacks.AdClosedCallback? onClosed)
     {
+        if (RefuseWhileShowing(placement ?? "", onFailed)) return;
         this.onRewarded = onRewarded;
         Show(placement ?? "", onFailed, onClosed);
     }
@@ -62,6 +63,7 @@ public sealed class RewardedAdUnit : FullScreenAdUnit, IRewardedAdUnit
 
     protected override void OnAdDisplayFailed(MediationErrorInfo error, MediationAdInfo info)
     {
+        if (!EndShow("display failure")) return;
         LoadAd();
         var text = error?.Message ?? "";
         ADEventTracker.OnShowFailure(adType, requestId, placement, text, info?.NetworkName ?? "");
@@ -79,6 +81,7 @@ public sealed class RewardedAdUnit : FullScreenAdUnit, IRewardedAdUnit
 
     protected override void OnAdHidden(MediationAdInfo info)
     {
+        if (!EndShow("close")) return;
         var network = info?.NetworkName ?? adInfo.networkName;
         var closed = onClosed;
         var rewarded = onRewarded;

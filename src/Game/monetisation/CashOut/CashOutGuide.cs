@@ -15,7 +15,9 @@ public static class CashOutGuide
 
     sealed class Shown { public readonly Dictionary<RectTransform, GameObject> Tips = new(); }
 
-    public static GameObject? ShowStep(RectTransform target, GuideShape shape, bool showMask, string? text, Vector3 boxOffset, Action onComplete)
+    /// <param name="exit">A widget the mask leaves reachable, so the screen under the tip can always be left.</param>
+    public static GameObject? ShowStep(RectTransform target, GuideShape shape, bool showMask, string? text, Vector3 boxOffset, Action onComplete,
+        RectTransform? exit = null)
     {
         var shown = Host.Current.Singleton<Shown>().Tips;
         foreach (var dead in shown.Where(kv => !Object.IsAlive(kv.Key) || !Object.IsAlive(kv.Value)).Select(kv => kv.Key).ToList())
@@ -43,7 +45,10 @@ public static class CashOutGuide
             onComplete = onComplete,
         };
         var tip = GuideTipPresenter.ShowTip(parent, target, data);
-        if (tip != null) shown[target] = tip;
+        if (tip == null) return null;
+        shown[target] = tip;
+        if (exit != null && tip.GetComponent<PrefabBinder>()?.GetObj<GuideController>("GuideController_Image_GuideMask") is { } mask)
+            mask.passThrough.Add(exit);
         return tip;
     }
 }

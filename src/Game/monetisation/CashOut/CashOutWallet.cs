@@ -3,18 +3,16 @@ namespace Zorvane;
 /// <summary>Diamond spends of the cash-out page: through the game manager in the play scene, else the data centre itself.</summary>
 public static class CashOutWallet
 {
-    public static void SpendDiamonds(int amount)
+    /// <summary>False when the balance cannot cover the amount: nothing is spent.</summary>
+    public static bool SpendDiamonds(int amount)
     {
-        if (amount <= 0) return;
+        if (amount <= 0) return true;
         var game = GameManager.instance;
-        if (game != null)
-        {
-            game.UseCurrency(RewardKind.Diamond, amount);
-            return;
-        }
+        if (game != null) return game.UseCurrency(RewardKind.Diamond, amount);
         var data = GameGlobals.playerData;
-        if (!data.SpendDiamonds(amount)) return;
+        if (!data.SpendDiamonds(amount)) return false;
         data.SaveCurrencies();
         EventDispatcher.TriggerEvent(1);
+        return true;
     }
 }

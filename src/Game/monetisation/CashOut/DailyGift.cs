@@ -1,5 +1,4 @@
 using System.Globalization;
-using Platform;
 
 namespace Zorvane;
 
@@ -21,19 +20,21 @@ public static class DailyGift
         }
     }
 
-    /// <summary>Clears the flag when the date has moved on since the claim; true when the gift is still taken today.</summary>
+    /// <summary>
+    /// Clears the flag only on a later date than the claim's: a clock set back (the machine's, when there is no
+    /// server time) must not open the gift again. True when the gift is still taken.
+    /// </summary>
     public static bool Refresh()
     {
-        if (TimeUtil.IsNextDay()) Received = false;
-        else if (Received && EncryptedPrefs.GetString(DayKey, "") is var day && day.Length > 0 && day != Today()) Received = false;
+        bool dateChanged = TimeUtil.IsNextDay();
+        if (!Received) return false;
+        var day = EncryptedPrefs.GetString(DayKey, "");
+        // A claim stored without its day can only go by the clock's own day change.
+        bool later = day.Length > 0 ? string.CompareOrdinal(Today(), day) > 0 : dateChanged;
+        if (later) Received = false;
         return Received;
     }
 
-    /// <summary>The server's date when the clock is synced, else the host's wall-clock date.</summary>
-    public static string Today()
-    {
-        var clock = TimeUtil.Clock;
-        var now = clock.IsSynced ? clock.GetRealDateTime() : Host.Current.WallClock.UtcNow;
-        return now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
-    }
+    /// <summary>The server's date when the clock is synced, else the machine's local date.</summary>
+    public static string Today() => TimeUtil.GetRealDateTime().ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
 }

@@ -13,6 +13,7 @@ public sealed class WithdrawTask : Component
 {
     public const string TemplatePath = "UI/WithdrawTask";
     public const string CashEvent = "skin_cash";
+    public const string NotEnoughDiamonds = "Not enough diamonds";
 
     /// <summary>Task-kind icons: index 0 for level tasks, 1 for ad tasks.</summary>
     public List<Sprite> taskIcon = new();
@@ -111,8 +112,13 @@ public sealed class WithdrawTask : Component
             ToastManager.Show(LocalText.Get("Mission objective not achieved"), 1f);
             return;
         }
+        // A spend the balance cannot cover refuses the claim: nothing is recorded and the counter stays.
+        if (type == WithdrawTaskType.Collect && !CashOutWallet.SpendDiamonds(data.currency))
+        {
+            ToastManager.Show(LocalText.Get(NotEnoughDiamonds), 1f);
+            return;
+        }
         Analytics.Track(CashEvent, new object?[] { "type", data.taskType });
-        if (type == WithdrawTaskType.Collect) CashOutWallet.SpendDiamonds(data.currency);
         WithdrawTaskService.SubTaskProgress(type, data.taskTime);
         RefreshProgress();
         ToastManager.Show(LocalText.Get("3-7 working days to send to the game mailbox"), 1f);

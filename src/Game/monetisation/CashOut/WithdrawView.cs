@@ -58,6 +58,7 @@ public sealed partial class WithdrawView : ZoView<WithdrawView>
 
     protected override void OnDestroy()
     {
+        RemoveTips();
         if (!listening) return;
         EventDispatcher.RemoveEventListener(1, RefreshCurrency);
         EventDispatcher.RemoveEventListener(8, RefreshGameID);

@@ -16,6 +16,8 @@ public sealed class GuideController : Component
     public GuideMaskMaterial? circleMat = new(GuideShape.Circle);
     public GuideMask? maskImage;
     public RectTransform? target;
+    /// <summary>Widgets that stay reachable through the mask besides the target, such as a way out of the screen.</summary>
+    public readonly List<RectTransform> passThrough = new();
 
     /// <summary>False when the mask lacks its image or a material; such a mask shows no hole.</summary>
     public bool Ready { get; private set; }
@@ -75,6 +77,9 @@ public sealed class GuideController : Component
     /// <summary>True when the mask catches a touch at this screen point; the camera is not used.</summary>
     public bool IsRaycastLocationValid(Vector2 screenPoint, object? camera)
     {
+        foreach (var exit in passThrough)
+            if (Platform.Object.IsAlive(exit) && exit.GameObject.ActiveInHierarchy && RectTransformUtility.RectangleContainsScreenPoint(exit, screenPoint))
+                return false;
         if (target == null || !Platform.Object.IsAlive(target)) return true;
         return !RectTransformUtility.RectangleContainsScreenPoint(target, screenPoint);
     }

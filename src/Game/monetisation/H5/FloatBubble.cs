@@ -26,7 +26,7 @@ public sealed class FloatBubble : Component
     public bool Stopped => stopped;
     public int PictureId => pictureId;
 
-    protected override void Start() => GetComponent<ZoButton>()?.AddClickEvent(_ => OnBubbleClick());
+    protected override void Start() => GameObject.GetOrAddComponent<ZoButton>().AddClickEvent(_ => OnBubbleClick());
 
     public void OnBubbleClick()
     {

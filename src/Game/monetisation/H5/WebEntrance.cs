@@ -93,6 +93,8 @@ public sealed class WebEntrance : Component
         }
         Play(DefaultState);
         iconVisible = false;
+        // Off the screen until the next countdown ends; after the day's last tap it stays off for the day.
+        entranceIcon?.SetActive(false);
     }
 
     void OnGameStart()

@@ -46,12 +46,21 @@ public sealed class WebFloatBubbleView : Component
             return;
         }
         config = SDK.GetConfigFromExtra<WebFloatBubbleConfig>(H5Texts.Module, H5Texts.FloatKey) ?? new WebFloatBubbleConfig();
-        if (!services.OfflinePanelOpen()) StartTimer();
         listeners = RunPhaseListeners.Listen(OnLevelReload, OnGameStart, OnShowUpgrade);
+        // The day's taps are stored: a restart on a day whose cap is reached must not bring the bubbles back.
+        if (CapReached())
+        {
+            GameObject.SetActive(false);
+            return;
+        }
+        if (!services.OfflinePanelOpen()) StartTimer();
     }
+
+    bool CapReached() => ClickCount >= config.maxClick;
 
     void StartTimer()
     {
+        if (CapReached()) return;
         // One tick timer at a time: a second one would count the seconds twice over.
         tickTimer?.Destroy();
         tickTimer = new Timer(1f, -1, OnBubbleTick, true);
@@ -136,13 +145,14 @@ public sealed class WebFloatBubbleView : Component
 
     void OnLevelReload()
     {
-        if (ClickCount >= config.maxClick)
+        if (CapReached())
         {
             GameObject.SetActive(false);
             return;
         }
         GameObject.SetActive(true);
-        tickTimer?.Start();
+        if (tickTimer != null) tickTimer.Start();
+        else StartTimer();
     }
 
     void OnShowUpgrade() => StartTimer();

@@ -1,5 +1,4 @@
 using Platform;
-using Platform.UI;
 using Object = Platform.Object;
 
 namespace Zorvane;
@@ -14,14 +13,14 @@ public sealed class FloatBubbleView : Component
     public const string Placement = "floatBubble_ins";
     public const string Scene = "floatBubble";
 
-    /// <summary>Template of one bubble (a button); copies are made on demand and reused.</summary>
+    /// <summary>Template of one bubble; copies are made on demand, drift as <see cref="FloatBubble"/>s and are reused.</summary>
     public GameObject? m_ori;
     public int bubbleCount;
     public bool started;
     public int seconds;
     public FloatBubbleConfig config = new();
 
-    readonly Queue<GameObject> idle = new();
+    readonly Queue<FloatBubble> idle = new();
     Timer? tickTimer;
     RunPhaseListeners? listeners;
 
@@ -82,15 +81,16 @@ public sealed class FloatBubbleView : Component
         var bubble = GetBubble();
         if (bubble == null) return;
         bubble.Transform.SetAsLastSibling();
+        bubble.Play();
         bubbleCount++;
     }
 
-    GameObject? GetBubble()
+    FloatBubble? GetBubble()
     {
         if (idle.Count > 0)
         {
             var reused = idle.Dequeue();
-            reused.SetActive(true);
+            reused.GameObject.SetActive(true);
             return reused;
         }
         if (m_ori == null)
@@ -98,18 +98,19 @@ public sealed class FloatBubbleView : Component
             Log.Error("FloatBubbleView: no bubble template");
             return null;
         }
-        var bubble = Object.Instantiate(m_ori, Transform);
-        bubble.SetActive(true);
-        var button = bubble.GetOrAddComponent<Button>();
-        button.OnClick.AddListener(() => Cycle(bubble));
+        var copy = Object.Instantiate(m_ori, Transform);
+        copy.SetActive(true);
+        // The bubble drifts, reports its tap ("h5float_photoid") and hands itself back to Cycle.
+        var bubble = copy.GetOrAddComponent<FloatBubble>();
+        bubble.Init(Cycle, (FloatBubblePicture?)null);
         return bubble;
     }
 
     /// <summary>A tapped bubble: interstitial first, then the pop-up; the bubble goes back to the idle queue.</summary>
-    public void Cycle(GameObject bubble)
+    public void Cycle(FloatBubble bubble)
     {
         // A bubble already back in the queue is not out; a second tap on it must not open a second pop-up.
-        if (!bubble.ActiveSelf) return;
+        if (!bubble.GameObject.ActiveSelf) return;
         bool opened = false;
         void OpenPopUp()
         {
@@ -118,7 +119,7 @@ public sealed class FloatBubbleView : Component
             ZoUIRoot.Instance.AddView<BonusView>(null)?.Init(Scene, "");
             bubbleCount = Math.Max(0, bubbleCount - 1);
         }
-        bubble.SetActive(false);
+        bubble.GameObject.SetActive(false);
         idle.Enqueue(bubble);
         RewardHooks.Current.AdPlayer.ShowIns(Placement, OpenPopUp, OpenPopUp);
     }

@@ -11,8 +11,10 @@ public sealed class ServerClock
 {
     static readonly DateTime epoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
     readonly Time time;
+    readonly IWallClock? machineClock;
 
-    public ServerClock(Time time) { this.time = time; }
+    /// <param name="machineClock">Read while no server time has come: without it the dates would read 1970.</param>
+    public ServerClock(Time time, IWallClock? machineClock = null) { this.time = time; this.machineClock = machineClock; }
 
     public double serverSeconds { get; private set; }
     public double realtimeAtSync { get; private set; }
@@ -41,6 +43,12 @@ public sealed class ServerClock
 
     public DateTime GetRealDateTime()
     {
+        // Before the login answer the machine's own local time, to the whole second, stands in.
+        if (!IsSynced && machineClock != null)
+        {
+            var now = machineClock.Now;
+            return new DateTime(now.Ticks - now.Ticks % TimeSpan.TicksPerSecond, DateTimeKind.Unspecified);
+        }
         long whole = (long)Math.Truncate(time.RealtimeSinceStartup - realtimeAtSync);
         return epoch.AddTicks(((long)serverSeconds + whole) * TimeSpan.TicksPerSecond);
     }
