@@ -10,6 +10,7 @@ public sealed class DesktopAttributionSdk : IAttributionSdk, IFrameSystem
     readonly Host host;
     readonly List<(double Due, string Receiver, string Method, string Text)> pending = new();
     readonly List<IReadOnlyDictionary<string, string>> inviteRequests = new();
+    readonly List<(string Name, IReadOnlyDictionary<string, string>? Values)> inAppEvents = new();
 
     public DesktopAttributionSdk(Host host) { this.host = host; }
 
@@ -22,6 +23,8 @@ public sealed class DesktopAttributionSdk : IAttributionSdk, IFrameSystem
     public string InviteTemplateId { get; private set; } = "";
     public int ConversionRequests { get; private set; }
     public IReadOnlyList<IReadOnlyDictionary<string, string>> InviteRequests => inviteRequests;
+    /// <summary>The in-app events logged, in order, each with a copy of its values.</summary>
+    public IReadOnlyList<(string Name, IReadOnlyDictionary<string, string>? Values)> InAppEvents => inAppEvents;
 
     public double ConversionDelaySeconds { get; set; } = 1.5;
     public AttributionAnswer ConversionAnswer { get; set; } = AttributionAnswer.Organic;
@@ -51,6 +54,9 @@ public sealed class DesktopAttributionSdk : IAttributionSdk, IFrameSystem
     }
 
     public void SetAppInviteOneLinkID(string templateId) => InviteTemplateId = templateId ?? "";
+
+    public void LogEvent(string eventName, IReadOnlyDictionary<string, string>? values) =>
+        inAppEvents.Add((eventName ?? "", values == null ? null : new Dictionary<string, string>(values)));
 
     public void GenerateUserInviteLink(IReadOnlyDictionary<string, string> parameters, string receiverObjectName)
     {

@@ -12,5 +12,7 @@ public interface IAttributionSdk
     /// <summary>Asks for the install's conversion data, once per install on a real device.</summary>
     void GetConversionData(string receiverObjectName);
     void SetAppInviteOneLinkID(string templateId);
+    /// <summary>An in-app event with its values (none when absent).</summary>
+    void LogEvent(string eventName, IReadOnlyDictionary<string, string>? values);
     void GenerateUserInviteLink(IReadOnlyDictionary<string, string> parameters, string receiverObjectName);
 }

@@ -11,10 +11,19 @@ public class LoadingSceneTests
     readonly ManualWallClock clock = new(Start, TimeSpan.FromHours(2));
     readonly List<string> steps = new();
 
-    HeadlessHost NewHost(ZoConfig? config = null)
+    /// <summary>
+    /// A desktop start uses the stored attribution at once (an unknown install included); a phone that already knows
+    /// its advertising id waits for the attribution SDK.
+    /// </summary>
+    HeadlessHost NewHost(ZoConfig? config = null, bool phone = false)
     {
         var host = new HeadlessHost(new HostOptions { Seed = 9, WallClock = clock, Prefs = prefs, DataPath = Path.Combine(Path.GetTempPath(), "loading-" + Guid.NewGuid().ToString("N")) });
         host.MakeCurrent();
+        if (phone)
+        {
+            NativeServices.Of(host).Platform = RuntimePlatform.Android;
+            prefs.SetString(DeviceTexts.Default.UniqueIdKey, new UniqueIDData { GAID = "gaid-1", BID = "bid-1" }.ToJson());
+        }
         // No network: tracked events stay in the reporter's queue, where the test reads them.
         WebAccess.For(host).Reachability = Reachability.Offline;
         ZoConfig.Instance = config ?? new ZoConfig { debug = false, enableLocalValue = true, enablePush = false };
@@ -68,19 +77,21 @@ public class LoadingSceneTests
     [Fact]
     public void A_slow_sdk_walks_all_eight_steps_and_holds_the_last_until_it_reports()
     {
-        // Online settings without a network: the chain waits on the attribution stand-in's late answer.
-        var host = NewHost(new ZoConfig { debug = false, enableLocalValue = true, enablePush = false, serverUrl = "http://api.example-test.com", appKey = "k", afDevKey = "af" });
-        ((DesktopAttributionSdk)NativeServices.Of(host).Attribution).ConversionDelaySeconds = 20;
+        // Online settings without a network on a phone: the chain waits on an attribution SDK that answers too late,
+        // until the wait's bound lets it go on.
+        var host = NewHost(new ZoConfig { debug = false, enableLocalValue = true, enablePush = false, serverUrl = "http://api.example-test.com", appKey = "k", afDevKey = "af" }, phone: true);
+        ((DesktopAttributionSdk)NativeServices.Of(host).Attribution).ConversionDelaySeconds = 60;
         host.RunFrames(2);
         var prepare = Loading(host);
         Assert.False(prepare.SDKInitDone);
 
-        host.RunSeconds(15f);
-        Assert.Equal(8, prepare.StepIndex);
+        host.RunSeconds(14f);
+        Assert.True(prepare.StepIndex >= 7, $"step {prepare.StepIndex}");
         Assert.Equal("Ready to enter the game...[100.00%]", prepare.progressTipsText!.Content);
+        Assert.False(prepare.SDKInitDone);
         Assert.False(Has(host, "PlayScene"));
 
-        host.RunSeconds(6f);
+        host.RunSeconds(2f);
         Assert.True(prepare.SDKInitDone || Has(host, "PlayScene"));
         host.RunFrames(3);
         Assert.True(Has(host, "PlayScene"));
@@ -112,7 +123,7 @@ public class LoadingSceneTests
     [Fact]
     public void Attribution_without_data_hides_the_game_icon_and_malformed_data_changes_nothing()
     {
-        var host = NewHost();
+        var host = NewHost(phone: true);
         host.RunFrames(2);
         var prepare = Loading(host);
         Assert.True(prepare.gameIcon!.GameObject.ActiveSelf);

@@ -41,6 +41,8 @@ public sealed class SdkRig : IDisposable
         d.batid = batid;
         d.VersionName = "2.3.4";
         d.VersionCode = "234";
+        // The engine's own version, which the clients read at Init.
+        Platform.Native.NativeServices.Of(Host).Device.Version = "2.3.4";
         d.channel = "organic";
         return d;
     }

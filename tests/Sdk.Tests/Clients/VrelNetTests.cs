@@ -207,10 +207,13 @@ public class VrelNetTests : IDisposable
         Assert.Null(notGold);
     }
 
-    [Fact]
-    public void Withdraw_options_with_a_code_other_than_0_give_no_lists()
+    [Theory]
+    [InlineData("{\"code\":3,\"data\":{\"COIN\":[{\"total\":1}]}}")]
+    [InlineData("{\"code\":0,\"msg\":\"\"}")]
+    [InlineData("{\"code\":0,\"data\":null}")]
+    public void Withdraw_options_with_a_code_other_than_0_or_without_data_fail_with_no_lists(string answer)
     {
-        rig.Backend.Script("/user/withdraw/options", BackendAnswer.Ok("{\"code\":3,\"data\":{\"COIN\":[{\"total\":1}]}}"));
+        rig.Backend.Script("/user/withdraw/options", BackendAnswer.Ok(answer));
         var seen = new List<(bool, object?, object?, object?)>();
         net.FetchAllWithdrawList((ok, a, b, c) => seen.Add((ok, a, b, c)));
         rig.RunUntil(() => seen.Count > 0);

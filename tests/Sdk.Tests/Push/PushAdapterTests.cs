@@ -88,9 +88,13 @@ public class PushAdapterTests
         var raised = new List<string>();
         SdkEvents.onPushTokenReceived += raised.Add;
         Start();
+        using var log = Log.Capture();
         push.RaiseToken("tok-1");
         push.RaiseToken("");
         Assert.Equal(["tok-1"], raised);
+        // The log says a token came, never which.
+        Assert.Contains(log.Lines, l => l.Message == "Push token received");
+        Assert.DoesNotContain(log.Lines, l => l.Message.Contains("tok-1"));
         Assert.Equal("tok-1", rig.Prefs.GetString(T.TokenKey));
         Assert.Equal("tok-1", vrel.pushToken);
     }

@@ -38,9 +38,17 @@ public class LoginChainTests : IDisposable
 
     void Login() => ZoBase.Login(reported.Add);
 
+    /// <summary>A phone that knows its advertising id from an earlier start: it waits for the attribution SDK.</summary>
+    void Phone()
+    {
+        NativeServices.Of(rig.Host).Platform = RuntimePlatform.Android;
+        rig.Host.Prefs.SetString(DeviceTexts.Default.UniqueIdKey, new UniqueIDData { GAID = "gaid-1", BID = "bid-1" }.ToJson());
+    }
+
     [Fact]
     public void The_chain_waits_for_attribution_applies_the_strategy_logs_in_and_reports_the_user_once()
     {
+        Phone();
         rig.Backend.Script(StrategyPath, BackendAnswer.Ok(StrategyOk));
         rig.Backend.Script(LoginPath, BackendAnswer.Ok(LoginOk));
         Login();
@@ -72,11 +80,14 @@ public class LoginChainTests : IDisposable
         Assert.Equal((3, true, "{\"videoDelaySeconds\":3}"), (session.ActiveDays, session.Reward, session.AdHelpJson));
         Assert.NotNull(session.FetchConfig);
         Assert.Same(user, PushMessagingAdapter.UserInfoSource!());
+        // The register-day event reaches the attribution SDK itself.
+        Assert.Contains(Attribution.InAppEvents, e => e.Name == "register_day_12" && e.Values == null);
     }
 
     [Fact]
     public void Four_failed_logins_still_report_the_user_with_the_strategy_values_and_no_uk()
     {
+        Phone();
         rig.Backend.Script(StrategyPath, BackendAnswer.Ok(StrategyOk));
         for (int i = 0; i < 4; i++) rig.Backend.Script(LoginPath, BackendAnswer.Code(5001, "busy"));
         Login();
@@ -91,6 +102,7 @@ public class LoginChainTests : IDisposable
     [Fact]
     public void A_failed_strategy_fetch_keeps_the_defaults_and_still_logs_in()
     {
+        Phone();
         for (int i = 0; i < 4; i++) rig.Backend.Script(StrategyPath, BackendAnswer.Error(500, "down", plain: true));
         rig.Backend.Script(LoginPath, BackendAnswer.Ok(LoginOk));
         Login();
@@ -195,5 +207,88 @@ public class LoginChainTests : IDisposable
         Assert.Equal("1704067205000", ZoBase.SessionStartTime);
         Assert.DoesNotContain(BiEventReporter.Inst.offlineQueue, e => e.name.StartsWith("sdk_session", StringComparison.Ordinal));
         Assert.True(Platform.Object.IsAlive(root));
+    }
+
+    [Fact]
+    public void A_desktop_start_uses_the_stored_record_at_once_and_a_later_answer_only_fetches_the_strategy_again()
+    {
+        rig.Backend.Script(StrategyPath, BackendAnswer.Ok(StrategyOk));
+        rig.Backend.Script(StrategyPath, BackendAnswer.Ok(StrategyOk));
+        rig.Backend.Script(LoginPath, BackendAnswer.Ok(LoginOk));
+        Login();
+        // Asked before any frame ran: the stand-in's answer comes 0.3 s later.
+        rig.WaitFor(() => To(StrategyPath).Count == 1, what: "strategy fetched at once");
+        rig.RunUntil(() => reported.Count > 0, what: "user reported");
+        rig.RunUntil(() => To(StrategyPath).Count == 2, what: "strategy fetched again on the stand-in's answer");
+        rig.Settle(200);
+        Assert.Single(reported);
+        Assert.Single(To(LoginPath));
+    }
+
+    [Fact]
+    public void A_conversion_event_during_the_login_starts_no_second_login_and_the_caller_hears_once()
+    {
+        Phone();
+        rig.Backend.Script(StrategyPath, BackendAnswer.Ok(StrategyOk));
+        rig.Backend.Script(StrategyPath, BackendAnswer.Ok(StrategyOk));
+        rig.Backend.Script(LoginPath, BackendAnswer.Slow(TimeSpan.FromMilliseconds(600), LoginOk));
+        Login();
+        rig.RunUntil(() => To(LoginPath).Count == 1, what: "login sent");
+        Zorvane.Events.RaiseConversionDataFinish(new ConversionData { channel = "Organic" });
+        rig.RunUntil(() => To(StrategyPath).Count == 2, what: "second strategy fetch");
+        rig.RunUntil(() => reported.Count > 0, what: "user reported");
+        rig.Settle(300);
+        Assert.Single(To(LoginPath));
+        Assert.Equal("u-42", Assert.Single(reported).uk);
+    }
+
+    [Fact]
+    public void A_login_that_succeeds_after_a_failed_one_fills_the_record_but_does_not_call_the_caller_again()
+    {
+        Phone();
+        for (int i = 0; i < 4; i++) rig.Backend.Script(LoginPath, BackendAnswer.Code(5001, "busy"));
+        rig.Backend.Script(LoginPath, BackendAnswer.Ok(LoginOk));
+        Login();
+        rig.RunUntil(() => reported.Count > 0, what: "failure reported");
+        Assert.Equal("", reported[0].uk);
+
+        Zorvane.Events.RaiseConversionDataFinish(new ConversionData { channel = "Organic" });
+        rig.RunUntil(() => ZoBase.GetUserInfo()!.uk.Length > 0, what: "logged in on the later event");
+        rig.Settle(200);
+        Assert.Equal(5, To(LoginPath).Count);
+        Assert.Single(reported);
+        Assert.Equal("u-42", ZoBase.GetUserInfo()!.uk);
+    }
+
+    [Fact]
+    public void An_attribution_sdk_that_never_answers_holds_the_chain_no_longer_than_the_bound()
+    {
+        Phone();
+        Attribution.ConversionDelaySeconds = 3600;
+        rig.Backend.Script(StrategyPath, BackendAnswer.Ok(StrategyOk));
+        rig.Backend.Script(LoginPath, BackendAnswer.Ok(LoginOk));
+        using var log = Log.Capture();
+        Login();
+        rig.Host.RunSeconds(RootTexts.Default.AttributionWaitSeconds - 0.5);
+        Thread.Sleep(100);
+        Assert.Empty(To(StrategyPath));
+        Assert.Empty(reported);
+
+        rig.Host.RunSeconds(0.6);
+        rig.RunUntil(() => reported.Count > 0, what: "user reported after the bound");
+        Assert.Equal("u-42", Assert.Single(reported).uk);
+        Assert.Single(To(StrategyPath));
+        Assert.Contains(log.Warnings, w => w == RootTexts.Default.AttributionWaitOverLog);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Start_up_logs_that_debug_is_on_only_when_it_is(bool debug)
+    {
+        rig.Config.debug = debug;
+        using var log = Log.Capture();
+        Login();
+        Assert.Equal(debug, log.Lines.Any(l => l.Message == RootTexts.Default.DebugOnLog));
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Platform;
+using Platform.Native;
 
 namespace Zorvane;
 
@@ -30,8 +31,11 @@ public static class Analytics
     public static string GetStrategyID() => Reporter.strategyId;
 
     /// <summary>In-app event for the install-attribution SDK; nothing goes to the reporter.</summary>
-    public static void AFTrack(string eventName, Dictionary<string, string>? eventMap) =>
-        Log.Debug($"Attribution event {eventName} ({eventMap?.Count ?? 0} values): no attribution SDK attached");
+    public static void AFTrack(string eventName, Dictionary<string, string>? eventMap)
+    {
+        try { NativeServices.Current.Attribution.LogEvent(eventName ?? "", eventMap); }
+        catch (Exception e) { Log.Error($"Attribution event \"{eventName}\" not sent: {e.Message}"); }
+    }
 
     public static void TrackLaunch()
     {

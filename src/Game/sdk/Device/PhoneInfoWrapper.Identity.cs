@@ -39,6 +39,12 @@ public static partial class PhoneInfoWrapper
         RefreshConversionIdentity(conversionData);
     }
 
+    /// <summary>
+    /// The application's version text, read from the platform at once: the clients put it into their headers
+    /// at <c>Init</c>, before the unique id (and with it the identity) is known.
+    /// </summary>
+    public static string AppVersion() => Read(() => VersionName);
+
     static void RefreshConversionIdentity(ConversionData data)
     {
         var d = DeviceIdentity.Current;

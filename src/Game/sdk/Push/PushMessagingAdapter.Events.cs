@@ -16,7 +16,8 @@ public sealed partial class PushMessagingAdapter
             Log.Warn(t.EmptyTokenLog);
             return;
         }
-        Log.Info(t.TokenLog + token);
+        // The token addresses this device: the log says only that one arrived.
+        Log.Info(t.TokenLog);
         SaveToken(token);
         var vrel = VrelNet.Instance;
         if (vrel != null) vrel.pushToken = token;

@@ -26,7 +26,7 @@ public sealed class PushTexts
     public string DependencyErrorLog { get; init; } = "Push messaging unavailable, dependencies: ";
     public string DependencyCheckFailedLog { get; init; } = "Push messaging dependency check failed: ";
     public string InitialisedLog { get; init; } = "Push messaging initialised";
-    public string TokenLog { get; init; } = "Push token received: ";
+    public string TokenLog { get; init; } = "Push token received";
     public string EmptyTokenLog { get; init; } = "Empty push token ignored";
     public string MessageLog { get; init; } = "Push message received";
     public string TitleLog { get; init; } = "Push title: ";

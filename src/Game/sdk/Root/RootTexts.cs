@@ -31,10 +31,15 @@ public sealed class RootTexts
     public string QualityReportEvent { get; init; } = "sdk_request_quality";
     public int QualityReportId { get; init; } = 404;
 
+    /// <summary>Longest wait for the install attribution before the chain goes on without it.</summary>
+    public float AttributionWaitSeconds { get; init; } = 15f;
+
     // Log lines
     public string UniqueIdLogPrefix { get; init; } = "UniqueIdBack: ";
     public string AttributionOnlyLog { get; init; } = "SDK start-up: attribution key without app key; attribution only";
     public string NotAwaitedLog { get; init; } = "SDK start-up: install attribution not awaited";
+    public string AttributionWaitOverLog { get; init; } = "SDK start-up: no install attribution in time; going on without it";
+    public string DebugOnLog { get; init; } = "SDK start-up: debug is on";
     public string StrategyFailedLog { get; init; } = "SDK start-up: strategy fetch failed; values unchanged";
     public string LoginFailedLog { get; init; } = "SDK start-up: user-centre login failed";
     public string LoggedInLog { get; init; } = "SDK start-up: user logged in";

@@ -17,6 +17,7 @@ public sealed partial class ZoBase
         var config = ZoConfig.Instance;
         var s = Of(host);
         if (!s.autoInitDone) AutoInit();
+        if (config.debug) Log.Info(Texts.DebugOnLog);
 
         if (!string.IsNullOrEmpty(config.afDevKey) && string.IsNullOrEmpty(config.appKey))
         {
@@ -86,6 +87,24 @@ public sealed partial class ZoBase
             Log.Info(Texts.NotAwaitedLog);
             FetchStrategy(host);
         }
+        else if (!raised) AwaitAttributionAtMost(host, Texts.AttributionWaitSeconds);
+    }
+
+    /// <summary>
+    /// An attribution SDK that never answers must not hold the start-up for ever: after the bound the chain goes on
+    /// with the record as stored. A late answer still runs the strategy step again, as any later event does.
+    /// </summary>
+    static void AwaitAttributionAtMost(Host host, float seconds)
+    {
+        var root = GameObject.Find(Texts.RootObjectName)?.GetComponent<ZoBase>();
+        if (root == null) return;
+        root.Invoke(() =>
+        {
+            var s = Of(host);
+            if (s.strategyStarted) return;
+            Log.Warn(Texts.AttributionWaitOverLog);
+            FetchStrategy(host);
+        }, seconds);
     }
 
     static void AttachPushAdapter(ZoConfig config)

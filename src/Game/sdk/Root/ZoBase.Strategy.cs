@@ -9,6 +9,7 @@ public sealed partial class ZoBase
     /// <summary>Runs on every conversion-data event: fetch and apply the strategy, then log in unless already logged in.</summary>
     static void FetchStrategy(Host host)
     {
+        Of(host).strategyStarted = true;
         if (StrategyNet.Instance is not { } strategy)
         {
             ApplyStrategy(host, false, null);
@@ -73,20 +74,25 @@ public sealed partial class ZoBase
         return null;
     }
 
+    /// <summary>One login at a time; a user already logged in is not logged in again.</summary>
     static void LoginUserCentre(Host host, UserInfo user)
     {
-        if (!string.IsNullOrEmpty(user.uk)) return;
+        var s = Of(host);
+        if (!string.IsNullOrEmpty(user.uk) || s.loginInFlight) return;
         if (VrelNet.Instance is not { } vrel)
         {
             OnUserCentreLogin(host, false, "", null);
             return;
         }
+        s.loginInFlight = true;
         vrel.Login((ok, msg, bean) => OnUserCentreLogin(host, ok, msg, bean));
     }
 
+    /// <summary>The caller hears the first outcome only; a later login (after a failed one) still fills the record.</summary>
     static void OnUserCentreLogin(Host host, bool success, string errorMsg, VrelLoginResponseBean? response)
     {
         var s = Of(host);
+        s.loginInFlight = false;
         var user = s.userInfo;
         if (user == null) return;
         var t = Texts;
@@ -97,6 +103,8 @@ public sealed partial class ZoBase
             Log.Info(t.LoggedInLog);
         }
         else Log.Warn($"{t.LoginFailedLog}: {errorMsg}");
+        if (s.reported) return;
+        s.reported = true;
         Report(s.onInitCompleted, user);
     }
 

@@ -20,6 +20,12 @@ public sealed partial class ZoBase : Component, QualityReportDelegate, INativeMe
         public UserInfo? userInfo;
         /// <summary>The caller of the <see cref="Login"/> whose chain runs; later logins never replace it.</summary>
         public OnInitCompleted? onInitCompleted;
+        /// <summary>A user-centre login runs; a second conversion event must not start another.</summary>
+        public bool loginInFlight;
+        /// <summary>The caller has heard the outcome; it hears it once.</summary>
+        public bool reported;
+        /// <summary>The strategy step has run at least once (an event came, or the wait gave up).</summary>
+        public bool strategyStarted;
         public string? localValueConfig;
         public List<double>? ltvThresholds;
         public string? adThrottleJson;
@@ -86,7 +92,8 @@ public sealed partial class ZoBase : Component, QualityReportDelegate, INativeMe
         if (s.servicesStarted) Analytics.TrackSessionStart();
     }
 
-    static bool RunsInEditor => NativeServices.Current.Platform.IsEditor();
+    /// <summary>The desktop has no install source, so it is treated as the editor: the stored record is used at once.</summary>
+    static bool RunsInEditor => !NativeServices.Current.Platform.IsMobile();
 
     static string Invariant(double d) => d.ToString(CultureInfo.InvariantCulture);
 }

@@ -13,7 +13,7 @@ public sealed class GameNet : ZoRequestBase<GameNet>, IRequest
         baseUrl = config.serverUrl;
         SetClientHeader(s.ClientHeader, s.GameClient);
         AddAuthorizationHeader();
-        SetClientHeader(config.texts.AppVersionHeader, DeviceIdentity.Current.VersionName);
+        SetClientHeader(config.texts.AppVersionHeader, PhoneInfoWrapper.AppVersion());
         SetClientHeader(s.GameExtraHeader, "");
     }
 

@@ -43,7 +43,8 @@ public sealed partial class VrelNet
         var s = ZoConfig.Services;
         StartRequest<WithdrawLimitResponse>(new RandomRequestBean(), s.WithdrawLimitPath, (_, r) =>
         {
-            if (r.code != 0) { completedAction?.Invoke(false, null, null, null); return; }
+            // A code-0 answer without the options offers nothing to choose: a failed attempt, not an empty success.
+            if (r.code != 0 || r.data == null) { completedAction?.Invoke(false, null, null, null); return; }
             completedAction?.Invoke(true, GroupLimitsByAmount(r.data?.COIN), GroupLimitsByAmount(r.data?.CASH), GroupLimitsByAmount(r.data?.NOTGOLD));
         }, s.WithdrawLimitMethod, 10);
     }

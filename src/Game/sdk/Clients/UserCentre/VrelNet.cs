@@ -37,7 +37,7 @@ public sealed partial class VrelNet : ZoRequestBase<VrelNet>, IRequest
         baseUrl = config.serverUrl;
         SetClientHeader(s.ClientHeader, s.UserCentreClient);
         AddAuthorizationHeader();
-        SetClientHeader(config.texts.AppVersionHeader, DeviceIdentity.Current.VersionName);
+        SetClientHeader(config.texts.AppVersionHeader, PhoneInfoWrapper.AppVersion());
     }
 
     public string? Encrypt(string input) => ZoCrypto.EntryData(input, ZoConfig.Instance.serverUrl, EntryType.AES);
