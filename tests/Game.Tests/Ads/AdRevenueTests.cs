@@ -181,11 +181,11 @@ public class AdRevenueTests
     {
         var rig = new AdRig();
         rig.Prefs.SetInt(Ad.ShowCountKey, from);
-        using var log = Log.Capture();
         Ad.ShowCount = to;
-        var sent = log.Lines.Where(l => l.Message.StartsWith("Attribution event ad_show_", StringComparison.Ordinal)).ToList();
+        var attribution = (Platform.Native.DesktopAttributionSdk)Platform.Native.NativeServices.Of(rig.Host).Attribution;
+        var sent = attribution.InAppEvents.Where(e => e.Name.StartsWith("ad_show_", StringComparison.Ordinal)).Select(e => e.Name).ToList();
         if (expected == null) Assert.Empty(sent);
-        else Assert.StartsWith($"Attribution event {expected} ", Assert.Single(sent).Message);
+        else Assert.Equal(expected, Assert.Single(sent));
         Assert.Equal(to, rig.Prefs.GetInt(Ad.ShowCountKey));
     }
 }
