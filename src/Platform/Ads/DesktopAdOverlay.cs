@@ -12,7 +12,7 @@ namespace Platform.Ads;
 public sealed class DesktopAdOverlay : Component
 {
     public const string ObjectName = "DesktopAdOverlay";
-    public const int SortingOrder = 20000;
+    public const int SortingOrder = StandInLayer.Ads;
     public static readonly Color PanelColor = new(0.06f, 0.06f, 0.08f, 0.96f);
     public static readonly Color CloseColor = new(0.85f, 0.22f, 0.2f);
 
@@ -32,13 +32,7 @@ public sealed class DesktopAdOverlay : Component
 
     internal static DesktopAdOverlay Open(Host host, string unitId, MediationAdInfo info, bool rewarded, float seconds)
     {
-        var rt = RectTransform.Create(ObjectName).Stretch();
-        var go = rt.GameObject;
-        Object.DontDestroyOnLoad(go);
-        var canvas = go.AddComponent<Canvas>();
-        canvas.OverrideSorting = true;
-        canvas.SortingOrder = SortingOrder;
-        go.AddComponent<CanvasScaler>();
+        var go = StandInLayer.CreateRoot(ObjectName, SortingOrder).GameObject;
         var panel = go.AddComponent<Image>();
         panel.Color = PanelColor;
 

@@ -5,7 +5,7 @@ namespace Platform.Native;
 
 /// <summary>
 /// The bridge on a desktop: the platform request constants and the device-information class answer with
-/// what a desktop knows; everything else (other classes, identifiers a desktop has not got, activities)
+/// what a desktop knows, the dialog classes go to the desktop's own dialogs (<see cref="NativeDialogs"/>); everything else (other classes, identifiers a desktop has not got, activities)
 /// reports that it is not available.
 /// </summary>
 public sealed class DesktopAndroidBridge : IAndroidBridge
@@ -17,10 +17,16 @@ public sealed class DesktopAndroidBridge : IAndroidBridge
 
     DeviceEnvironment Device => NativeServices.Of(host).Device;
 
-    public bool HasClass(string className) => className is AndroidIntentNames.ClassName or NativeDeviceInfo.ClassName;
+    public bool HasClass(string className) =>
+        className is AndroidIntentNames.ClassName or NativeDeviceInfo.ClassName || NativeDialogNames.IsDialogClass(className);
 
     public object? CallStatic(string className, string method, object?[] args)
     {
+        if (NativeDialogNames.IsDialogClass(className))
+        {
+            NativeDialogs.Of(host).CallStatic(className, method, args);
+            return null;
+        }
         if (className != NativeDeviceInfo.ClassName) throw new NativeUnavailableException($"Native class {className}");
         switch (method)
         {

@@ -28,6 +28,29 @@ public class AdHelpDialogTests
     }
 
     [Fact]
+    public void The_dialog_is_drawn_after_its_delay_and_closed_by_its_button()
+    {
+        InitWith(Rules);
+        random.Enqueue(1);
+        AdHelpDialog.Show("AppLovin", 0);
+        host.RunSeconds(2.5);
+        Assert.Null(Native.AdHelpPanel);
+        host.RunSeconds(1.0);
+        var panel = Native.AdHelpPanel!;
+        Assert.Equal([NativeDialogs.AdHelpTitle, NativeDialogs.AdHelpMessage, NativeDialogs.AdHelpButton],
+            panel.GetComponentsInChildren<Platform.UI.Text>().Select(t => t.Content).Where(c => c.Length > 0));
+        Assert.Null(panel.NeutralButton);
+
+        Platform.UI.UISystem.Of(host);
+        var at = panel.PositiveButton!.GetComponent<Platform.UI.RectTransform>()!.ScreenRect.Center;
+        host.Pointer.Down(at.X, at.Y);
+        host.RunFrame();
+        host.Pointer.Up();
+        host.RunFrames(2);
+        Assert.Null(Native.AdHelpPanel);
+    }
+
+    [Fact]
     public void Before_any_rules_show_only_logs()
     {
         using var log = Log.Capture();
@@ -58,7 +81,7 @@ public class AdHelpDialogTests
         random.Enqueue(1);
         AdHelpDialog.Show("AppLovin", type);
         Assert.Equal(new[] { delay }, Native.AdHelpDelays);
-        Assert.Equal(new object?[] { delay }, Native.CallsTo(NativeDialogs.ShowAdHelpDialog).Single().Args);
+        Assert.Equal(new object?[] { delay }, Native.CallsTo(NativeDialogNames.ShowAdHelpDialog).Single().Args);
     }
 
     [Theory]
@@ -128,7 +151,7 @@ public class AdHelpDialogTests
         AdSession.Of(host).FetchConfig = (_, done) => done(success, withList ? new() { new() { id = "ADHelp", config = JToken.Parse("{}") } } : new());
         AdHelpDialog.Init();
         Assert.Equal(60, AdHelpDialog.helpConfig!.rate);
-        Assert.Single(Native.CallsTo(NativeDialogs.InitAdHelpDialog));
+        Assert.Single(Native.CallsTo(NativeDialogNames.InitAdHelpDialog));
     }
 
     [Fact]
@@ -139,7 +162,7 @@ public class AdHelpDialogTests
         InitWith("{\"channels\": [oops");
         Assert.Single(log.Errors);
         Assert.Equal(60, AdHelpDialog.helpConfig!.rate);
-        Assert.Single(Native.CallsTo(NativeDialogs.InitAdHelpDialog));
+        Assert.Single(Native.CallsTo(NativeDialogNames.InitAdHelpDialog));
     }
 
     [Fact]

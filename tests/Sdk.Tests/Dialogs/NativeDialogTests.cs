@@ -19,14 +19,14 @@ public class NativeDialogTests
     {
         ShowProgress(null, null);
         var call = Assert.Single(Native.Calls);
-        Assert.Equal((NativeDialogs.ProgressDialogClass, NativeDialogs.ShowProgressDialog), (call.ClassName, call.Method));
+        Assert.Equal((NativeDialogNames.ProgressDialogClass, NativeDialogNames.ShowProgressDialog), (call.ClassName, call.Method));
         Assert.Equal(new object?[] { "Task no completed", 40, "2/5", "Play to win rewards!", "Give up", "Continue", true,
             AndroidProgressDialog.ReceiverName, "OnNeutralClicked", "OnPositiveClicked" }, call.Args);
         Assert.NotNull(GameObject.Find(AndroidProgressDialog.ReceiverName));
 
         AndroidProgressDialog.Remove();
         Assert.Null(Native.ProgressDialog);
-        Assert.Equal(NativeDialogs.DismissProgressDialog, Native.Calls[^1].Method);
+        Assert.Equal(NativeDialogNames.DismissProgressDialog, Native.Calls[^1].Method);
     }
 
     [Fact]
@@ -89,22 +89,89 @@ public class NativeDialogTests
         Assert.Contains(log.Errors, e => e.Contains("boom"));
     }
 
+    void Tap(Component widget)
+    {
+        UISystem.Of(host);
+        var at = widget.GetComponent<RectTransform>()!.ScreenRect.Center;
+        host.Pointer.Down(at.X, at.Y);
+        host.RunFrame();
+        host.Pointer.Up();
+        host.RunFrame();
+    }
+
+    static IEnumerable<string> Texts(Component root) =>
+        root.GetComponentsInChildren<Text>().Select(t => t.Content).Where(c => c.Length > 0);
+
+    [Theory]
+    [InlineData("positive")]
+    [InlineData("neutral")]
+    public void The_progress_dialog_is_drawn_over_the_game_and_answered_by_a_click_on_its_button(string which)
+    {
+        UISystem.Of(host);
+        // A game button right under the dialog's buttons: the dialog is modal, so it never hears the click.
+        var game = new GameObject("GameCanvas");
+        game.AddComponent<Canvas>();
+        game.AddComponent<CanvasScaler>();
+        var under = RectTransform.Create("Button_Game", game.Transform).Stretch();
+        under.GameObject.AddComponent<Image>();
+        int gameClicks = 0;
+        under.GameObject.AddComponent<Button>().OnClick.AddListener(() => gameClicks++);
+
+        var ran = new List<string>();
+        AndroidProgressDialog.Show("Task not completed", "Play to win rewards!", "2/5", "Give up", () => ran.Add("neutral"),
+            "Continue", () => ran.Add("positive"), 40, false);
+        host.RunFrame();
+        var panel = Native.ProgressPanel!;
+        Assert.Equal(["Task not completed", "Play to win rewards!", "2/5", "Give up", "Continue"], Texts(panel));
+        var list = UISystem.Of(host).BuildDrawList();
+        Assert.Contains(list.Commands, c => c.Source?.GameObject.Name == "Text_Title");
+        Assert.Equal(0.4f, panel.ProgressFill!.RectTransform.Rect.Width / panel.ProgressFill.Transform.Parent!.GameObject.GetComponent<RectTransform>()!.Rect.Width, 3);
+
+        Tap(which == "positive" ? panel.PositiveButton! : panel.NeutralButton!);
+        host.RunFrames(3);
+        Assert.Equal([which], ran);
+        Assert.Equal(0, gameClicks);
+        Assert.Null(Native.ProgressPanel);
+        Assert.Null(GameObject.Find(NativeDialogs.ProgressPanelName));
+    }
+
     [Fact]
-    public void The_receiver_is_made_again_after_a_scene_load_destroyed_it()
+    public void Dialog_calls_go_through_the_android_bridge()
+    {
+        var bridge = new ScriptedAndroidBridge()
+            .On(NativeDialogNames.ProgressDialogClass, NativeDialogNames.ShowProgressDialog, _ => null)
+            .On(NativeDialogNames.TouchDetectClass, NativeDialogNames.ShowTouchDetect, _ => null);
+        NativeServices.Of(host).Android = bridge;
+        ShowProgress(null, null);
+        AndroidTouchDetectDialog.Show(null, null);
+        Assert.Equal([NativeDialogNames.ShowProgressDialog, NativeDialogNames.ShowTouchDetect], bridge.Calls.Select(c => c.Method));
+        Assert.Empty(Native.Calls);
+
+        // A bridge without the class fails the call; it is logged, nothing is thrown.
+        using var log = Log.Capture();
+        AndroidProgressDialog.Remove();
+        Assert.Contains(log.Errors, e => e.Contains(NativeDialogNames.DismissProgressDialog));
+    }
+
+    [Fact]
+    public void The_receivers_live_through_a_scene_load_and_a_press_after_it_runs_the_action()
     {
         host.Scenes.Register("Next", _ => { });
-        ShowProgress(null, null);
+        int positive = 0, web = 0;
+        AndroidProgressDialog.Show("T", "M", "", "", null, "Continue", () => positive++, 10, true);
+        AndroidTouchDetectDialog.Show(null, () => web++);
         var first = AndroidProgressDialog.receiver;
         host.Scenes.Load("Next");
         host.RunFrame();
-        Assert.Null(AndroidProgressDialog.receiver);
+        Assert.Same(first, AndroidProgressDialog.receiver);
+        Assert.NotNull(AndroidTouchDetectDialog.receiver);
 
-        int positive = 0;
-        ShowProgress(null, () => positive++);
-        Assert.NotSame(first, AndroidProgressDialog.receiver);
-        Native.PressPositive();
+        Tap(Native.ProgressPanel!.PositiveButton!);
         host.RunFrame();
         Assert.Equal(1, positive);
+        Assert.True(Native.Touch());
+        host.RunFrame();
+        Assert.Equal(1, web);
     }
 
     static (Canvas canvas, GameObject close, GameObject other) Ui()
@@ -144,9 +211,9 @@ public class NativeDialogTests
         AndroidTouchDetectDialog.Show(() => ui++, () => web++);
         var target = where switch { "close" => close, "other" => other, _ => null };
         var point = target != null ? target.GetComponent<RectTransform>()!.ScreenRect.Center : new Vector2(5, 5);
+        // The press in the window is the overlay's touch report.
         host.Pointer.Down(point.X, point.Y);
         host.RunFrame();
-        Native.Touch();
         host.RunFrame();
         Assert.Equal(0, ui);
         host.RunFrames(3);
@@ -163,6 +230,19 @@ public class NativeDialogTests
     }
 
     [Fact]
+    public void Pause_and_resume_after_a_remove_send_nothing()
+    {
+        AndroidTouchDetectDialog.Show(null, null);
+        AndroidTouchDetectDialog.Remove();
+        AndroidTouchDetectDialog.SetPaused(true);
+        AndroidTouchDetectDialog.SetPaused(false);
+        Assert.Equal([NativeDialogNames.ShowTouchDetect, NativeDialogNames.CloseTouchDetect], Native.Calls.Select(c => c.Method));
+        AndroidTouchDetectDialog.Show(null, null);
+        AndroidTouchDetectDialog.SetPaused(true);
+        Assert.Equal(NativeDialogNames.PauseTouchDetect, Native.Calls[^1].Method);
+    }
+
+    [Fact]
     public void Pause_resume_and_remove_reach_the_overlay_and_keep_the_actions()
     {
         int web = 0;
@@ -175,7 +255,7 @@ public class NativeDialogTests
         host.RunFrame();
         AndroidTouchDetectDialog.Remove();
         Assert.Null(Native.TouchOverlay);
-        Assert.Equal(new[] { NativeDialogs.ShowTouchDetect, NativeDialogs.PauseTouchDetect, NativeDialogs.ResumeTouchDetect, NativeDialogs.CloseTouchDetect },
+        Assert.Equal(new[] { NativeDialogNames.ShowTouchDetect, NativeDialogNames.PauseTouchDetect, NativeDialogNames.ResumeTouchDetect, NativeDialogNames.CloseTouchDetect },
             Native.Calls.Select(c => c.Method));
         // A report that was already on its way still finds the kept action.
         NativeMessages.Send(host, AndroidTouchDetectDialog.ReceiverName, "OnTouched", null);

@@ -58,7 +58,7 @@ public static class AdHelpDialog
         if (!config.Available(networkName)) return;
         int delay = type != 0 ? config.videoDelaySeconds : config.insDelaySeconds;
         Log.Info($"Ad help: dialog in {delay} s");
-        NativeDialogs.Of(host).CallStatic(NativeDialogs.AdHelpClass, NativeDialogs.ShowAdHelpDialog, delay);
+        NativeDialogCalls.Call(host, NativeDialogNames.AdHelpClass, NativeDialogNames.ShowAdHelpDialog, delay);
     }
 
     /// <summary>A rule text that does not read as rules is logged and changes nothing.</summary>
@@ -67,6 +67,6 @@ public static class AdHelpDialog
         Log.Info("Ad help rules: " + text);
         if (!Json.TryDeserialize<AdHelpConfig>(text, out var config, "Ad help rules") || config == null) return;
         Of(host).helpConfig = config;
-        NativeDialogs.Of(host).CallStatic(NativeDialogs.AdHelpClass, NativeDialogs.InitAdHelpDialog);
+        NativeDialogCalls.Call(host, NativeDialogNames.AdHelpClass, NativeDialogNames.InitAdHelpDialog);
     }
 }

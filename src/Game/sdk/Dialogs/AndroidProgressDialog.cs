@@ -30,16 +30,24 @@ public sealed class AndroidProgressDialog : Component, INativeMessageReceiver
     {
         var host = Host.Current;
         var state = Of(host);
-        if (!IsAlive(state.receiver)) state.receiver = new GameObject(ReceiverName).AddComponent<AndroidProgressDialog>();
+        if (!IsAlive(state.receiver)) state.receiver = CreateReceiver();
         state.neutralAction = neutralClicked;
         state.positiveAction = positiveClicked;
-        NativeDialogs.Of(host).CallStatic(NativeDialogs.ProgressDialogClass, NativeDialogs.ShowProgressDialog,
+        NativeDialogCalls.Call(host, NativeDialogNames.ProgressDialogClass, NativeDialogNames.ShowProgressDialog,
             title ?? "", Math.Clamp(currentProgress, 0, 100), progressMessage ?? "", message ?? "", neutralButtonText ?? "",
             positiveButtonText ?? "", outsideTouchThrough, ReceiverName, nameof(OnNeutralClicked), nameof(OnPositiveClicked));
     }
 
     public static void Remove() =>
-        NativeDialogs.Of(Host.Current).CallStatic(NativeDialogs.ProgressDialogClass, NativeDialogs.DismissProgressDialog);
+        NativeDialogCalls.Call(Host.Current, NativeDialogNames.ProgressDialogClass, NativeDialogNames.DismissProgressDialog);
+
+    /// <summary>A dialog stays open across a scene load (a level reload under the web ad), so its receiver must too.</summary>
+    static AndroidProgressDialog CreateReceiver()
+    {
+        var go = new GameObject(ReceiverName);
+        Platform.Object.DontDestroyOnLoad(go);
+        return go.AddComponent<AndroidProgressDialog>();
+    }
 
     bool INativeMessageReceiver.ReceiveNativeMessage(string method, string? text)
     {

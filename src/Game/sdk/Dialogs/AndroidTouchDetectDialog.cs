@@ -21,6 +21,8 @@ public sealed class AndroidTouchDetectDialog : Component, INativeMessageReceiver
     {
         public AndroidTouchDetectDialog? receiver;
         public Action? uiAction, webviewAction;
+        /// <summary>Shown and not removed since: only then may pause and resume reach the native side.</summary>
+        public bool open;
     }
 
     static State Of(Host host) => host.Singleton<State>();
@@ -31,28 +33,35 @@ public sealed class AndroidTouchDetectDialog : Component, INativeMessageReceiver
     {
         var host = Host.Current;
         var state = Of(host);
-        if (!IsAlive(state.receiver)) state.receiver = new GameObject(ReceiverName).AddComponent<AndroidTouchDetectDialog>();
+        if (!IsAlive(state.receiver))
+        {
+            // The overlay outlives a scene load, so its receiver must too.
+            var go = new GameObject(ReceiverName);
+            Platform.Object.DontDestroyOnLoad(go);
+            state.receiver = go.AddComponent<AndroidTouchDetectDialog>();
+        }
         state.uiAction = uiAction;
         state.webviewAction = webviewAction;
-        NativeDialogs.Of(host).CallStatic(NativeDialogs.TouchDetectClass, NativeDialogs.ShowTouchDetect, ReceiverName, nameof(OnTouched));
+        state.open = true;
+        NativeDialogCalls.Call(host, NativeDialogNames.TouchDetectClass, NativeDialogNames.ShowTouchDetect, ReceiverName, nameof(OnTouched));
     }
 
     /// <summary>Closes the overlay when a receiver exists; the kept actions stay.</summary>
     public static void Remove()
     {
-        if (receiver != null) CloseNative();
+        var host = Host.Current;
+        Of(host).open = false;
+        if (receiver != null) NativeDialogCalls.Call(host, NativeDialogNames.TouchDetectClass, NativeDialogNames.CloseTouchDetect);
     }
 
-    /// <summary>Follows the application's pause; nothing when no overlay was ever shown here.</summary>
+    /// <summary>Follows the application's pause while the overlay is up; after a Remove there is nothing to pause.</summary>
     public static void SetPaused(bool pause)
     {
-        if (receiver == null) return;
-        var native = NativeDialogs.Of(Host.Current);
-        if (pause) native.CallStatic(NativeDialogs.TouchDetectClass, NativeDialogs.PauseTouchDetect);
-        else native.CallStatic(NativeDialogs.TouchDetectClass, NativeDialogs.ResumeTouchDetect, ReceiverName, nameof(OnTouched));
+        var host = Host.Current;
+        if (receiver == null || !Of(host).open) return;
+        if (pause) NativeDialogCalls.Call(host, NativeDialogNames.TouchDetectClass, NativeDialogNames.PauseTouchDetect);
+        else NativeDialogCalls.Call(host, NativeDialogNames.TouchDetectClass, NativeDialogNames.ResumeTouchDetect, ReceiverName, nameof(OnTouched));
     }
-
-    static void CloseNative() => NativeDialogs.Of(Host.Current).CallStatic(NativeDialogs.TouchDetectClass, NativeDialogs.CloseTouchDetect);
 
     bool INativeMessageReceiver.ReceiveNativeMessage(string method, string? text)
     {

@@ -1,33 +1,36 @@
+using Platform.UI;
+using static Platform.Native.NativeDialogNames;
+
 namespace Platform.Native;
 
 /// <summary>
 /// Desktop stand-in for the SDK's native Android dialog classes (progress dialog, touch-detect overlay, ad-help
-/// dialog). It records every static call, keeps what would be on screen, and lets a test or tool answer the way the
-/// native side does: by messages to the receiver objects the open calls named. One per host.
+/// dialog), reached through the desktop Android bridge. The dialogs are drawn over the game and answered by a
+/// click, the way the native side answers: by messages to the receiver objects the open calls named. While the
+/// touch-detect overlay is up, every press in the window is reported. One per host.
 /// </summary>
-public sealed class NativeDialogs
+public sealed class NativeDialogs : IFrameSystem
 {
-    public const string ProgressDialogClass = "com.zorvane.sdk.dialog.ProgressDialogBridge";
-    public const string ShowProgressDialog = "showProgressDialog";
-    public const string DismissProgressDialog = "dismissProgressDialog";
-
-    public const string TouchDetectClass = "com.zorvane.sdk.dialog.TouchDetectBridge";
-    public const string ShowTouchDetect = "showTouchDetect";
-    public const string CloseTouchDetect = "closeTouchDetect";
-    public const string PauseTouchDetect = "pauseTouchDetect";
-    public const string ResumeTouchDetect = "resumeTouchDetect";
-
-    public const string AdHelpClass = "com.zorvane.sdk.dialog.AdHelpBridge";
-    public const string InitAdHelpDialog = "initAdHelpDialog";
-    public const string ShowAdHelpDialog = "showAdHelpDialog";
+    public const string ProgressPanelName = "NativeProgressDialog";
+    public const string AdHelpPanelName = "NativeAdHelpDialog";
+    public const string AdHelpTitle = "Trouble with this ad?";
+    public const string AdHelpMessage = "If the ad will not close or play, close it and come back to the game.";
+    public const string AdHelpButton = "OK";
 
     readonly Host host;
     readonly List<NativeDialogCall> calls = new();
     readonly List<int> adHelpDelays = new();
+    readonly List<double> adHelpDue = new();
+    NativeDialogPanel? progressPanel, adHelpPanel;
 
     public NativeDialogs(Host host) { this.host = host; }
 
-    public static NativeDialogs Of(Host host) => host.Singleton(() => new NativeDialogs(host));
+    public static NativeDialogs Of(Host host) => host.Singleton(() =>
+    {
+        var d = new NativeDialogs(host);
+        host.AddSystem(d);
+        return d;
+    });
 
     public IReadOnlyList<NativeDialogCall> Calls => calls;
     public IEnumerable<NativeDialogCall> CallsTo(string method) => calls.Where(c => c.Method == method);
@@ -36,6 +39,13 @@ public sealed class NativeDialogs
     public bool AdHelpInitialised { get; private set; }
     /// <summary>Delays (seconds) of every ad-help dialog asked for.</summary>
     public IReadOnlyList<int> AdHelpDelays => adHelpDelays;
+
+    /// <summary>The progress dialog on screen, if any.</summary>
+    public NativeDialogPanel? ProgressPanel => Live(progressPanel);
+    /// <summary>The ad-help dialog on screen, if any (it appears once its delay has passed).</summary>
+    public NativeDialogPanel? AdHelpPanel => Live(adHelpPanel);
+
+    static NativeDialogPanel? Live(NativeDialogPanel? p) => p != null && Object.IsAlive(p) ? p : null;
 
     /// <summary>
     /// A static call on a native class. Unknown methods and wrong arguments are logged as the bridge's errors and
@@ -49,12 +59,12 @@ public sealed class NativeDialogs
             case (ProgressDialogClass, ShowProgressDialog):
                 if (args is [string title, int progress, string progressMessage, string message, string neutral, string positive,
                         bool through, string receiver, string neutralReport, string positiveReport])
-                    ProgressDialog = new ProgressDialogState(title, progress, progressMessage, message, neutral, positive, through,
-                        receiver, neutralReport, positiveReport);
+                    OpenProgress(new ProgressDialogState(title, progress, progressMessage, message, neutral, positive, through,
+                        receiver, neutralReport, positiveReport));
                 else Mismatch(className, method, args);
                 break;
             case (ProgressDialogClass, DismissProgressDialog):
-                ProgressDialog = null;
+                CloseProgress();
                 break;
             case (TouchDetectClass, ShowTouchDetect):
                 if (args is [string r, string report]) TouchOverlay = new TouchOverlayState(r, report, false);
@@ -74,7 +84,11 @@ public sealed class NativeDialogs
                 AdHelpInitialised = true;
                 break;
             case (AdHelpClass, ShowAdHelpDialog):
-                if (args is [int delay]) adHelpDelays.Add(delay);
+                if (args is [int delay])
+                {
+                    adHelpDelays.Add(delay);
+                    adHelpDue.Add(host.Time.RealtimeSinceStartup + Math.Max(0, delay));
+                }
                 else Mismatch(className, method, args);
                 break;
             default:
@@ -101,6 +115,46 @@ public sealed class NativeDialogs
         return true;
     }
 
+    /// <summary>The user closes the ad-help dialog; it reports nothing.</summary>
+    public bool CloseAdHelp()
+    {
+        if (AdHelpPanel is not { } panel) return false;
+        panel.Close();
+        adHelpPanel = null;
+        return true;
+    }
+
+    void IFrameSystem.OnFrame(FramePhase phase)
+    {
+        if (phase != FramePhase.PreUpdate) return;
+        // A press in the window is reported while it is still down, so the receiver sees the touch the game sees.
+        // A native dialog open above the overlay takes the press itself.
+        if (TouchOverlay is { Paused: false } overlay && host.Input.GetPointerDown() && ProgressPanel == null && AdHelpPanel == null)
+            NativeMessages.Deliver(host, overlay.Receiver, overlay.TouchReport, null);
+        if (adHelpDue.Count == 0) return;
+        var now = host.Time.RealtimeSinceStartup;
+        if (adHelpDue.RemoveAll(due => due <= now + 1e-9) > 0 && AdHelpPanel == null)
+            adHelpPanel = NativeDialogPanel.Open(AdHelpPanelName, StandInLayer.NativeDialogs + 1,
+                new NativeDialogContent(AdHelpTitle, AdHelpMessage, null, "", "", AdHelpButton, false), null, () => CloseAdHelp());
+    }
+
+    void OpenProgress(ProgressDialogState state)
+    {
+        ProgressDialog = state;
+        ProgressPanel?.Close();
+        progressPanel = NativeDialogPanel.Open(ProgressPanelName, StandInLayer.NativeDialogs,
+            new NativeDialogContent(state.Title, state.Message, state.Progress, state.ProgressMessage, state.NeutralButtonText,
+                state.PositiveButtonText, state.OutsideTouchThrough),
+            () => PressNeutral(), () => PressPositive());
+    }
+
+    void CloseProgress()
+    {
+        ProgressDialog = null;
+        ProgressPanel?.Close();
+        progressPanel = null;
+    }
+
     bool Press(Func<ProgressDialogState, string> report)
     {
         if (ProgressDialog is not { } dialog)
@@ -109,7 +163,7 @@ public sealed class NativeDialogs
             return false;
         }
         // Android dialogs close on a button press.
-        ProgressDialog = null;
+        CloseProgress();
         NativeMessages.Send(host, dialog.Receiver, report(dialog), null);
         return true;
     }
