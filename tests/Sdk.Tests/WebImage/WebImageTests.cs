@@ -231,8 +231,11 @@ public sealed class WebImageTests : IDisposable
     [Fact]
     public void Downloads_inflating_past_the_body_bound_answer_nothing_and_the_next_ones_go_ahead()
     {
-        // A few kilobytes on the wire that inflate to one byte past the bound.
-        var bomb = new byte[WebAccessOptions.DefaultMaxBodyBytes + 1];
+        // A few hundred bytes on the wire that inflate to one byte past the bound (lowered to keep the case small;
+        // the request layer's table shows the default bound).
+        const int bound = 64 * 1024;
+        WebAccess.For(host).Options.MaxBodyBytes = bound;
+        var bomb = new byte[bound + 1];
         server.ServeGzip("/bomb.png", bomb);
         server.ServeGzip("/bomb.gif", bomb);
         server.ServeGzip("/ok.png", TestImages.Png(1, 1));
@@ -248,7 +251,7 @@ public sealed class WebImageTests : IDisposable
         host.RunFrames(5);
 
         Assert.Equal(new[] { "gif bomb:none", "gif ok:bytes", "png bomb:none", "png ok:sprite" }, got.Order(StringComparer.Ordinal));
-        Assert.Equal(2, log.Errors.Count(e => e.Contains($"larger than {WebAccessOptions.DefaultMaxBodyBytes} bytes")));
+        Assert.Equal(2, log.Errors.Count(e => e.Contains($"larger than {bound} bytes")));
         Assert.False(File.Exists(m.GifPath(server.Url("/bomb.gif"))));
     }
 
