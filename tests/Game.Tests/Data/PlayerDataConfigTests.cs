@@ -60,6 +60,37 @@ public class PlayerDataConfigTests
         Assert.Contains("读取配置完成", log.Lines.Select(l => l.Message));
     }
 
+    // Each figure one step past its bound; the same row at the bound is taken.
+    public static TheoryData<string, string, string, string> OutOfBounds => new()
+    {
+        { "\"mapName\":\"Level01\"", "\"mapName\":\"Level01\",\"enermyGroups\":\"20000\"", "\"mapName\":\"Level01\",\"enermyGroups\":\"300\"", "map 1: enermyGroups holds 20000; at most 300" },
+        { "\"mapName\":\"Level01\"", "\"mapName\":\"Level01\",\"multipleDoors\":\"2,101\"", "\"mapName\":\"Level01\",\"multipleDoors\":\"2,100\"", "map 1: multipleDoors holds 101; at most 100" },
+        { "\"mapName\":\"Level01\"", "\"mapName\":\"Level01\",\"enermyGroups\":\"" + string.Concat(Enumerable.Repeat("1,", 101)) + "\"", "\"mapName\":\"Level01\",\"enermyGroups\":\"" + string.Concat(Enumerable.Repeat("1,", 100)) + "\"", "map 1: enermyGroups names 101 figures; at most 100" },
+        { "\"limitMaxRoles\":7", "\"limitMaxRoles\":301", "\"limitMaxRoles\":300", "limitMaxRoles is 301; it must lie between 1 and 300" },
+        { "\"num\":1", "\"num\":301", "\"num\":300", "upgradeCountLevels row 1: num is 301; it must lie between 0 and 300" },
+        { "\"HP\":5", "\"HP\":10000001", "\"HP\":10000000", "bossDatas row 1: HP is 10000001; it must lie between 0 and 10000000" },
+        { "\"levels\"", "\"userConfig\":{\"frontLevelCount\":10001},\"levels\"", "\"userConfig\":{\"frontLevelCount\":10000},\"levels\"", "userConfig.frontLevelCount is 10001; it must lie between 0 and 10000" },
+        { "\"upgradeData\":{", "\"upgradeData\":{\"offlineMaxValue\":1000001,", "\"upgradeData\":{\"offlineMaxValue\":1000000,", "upgradeData.offlineMaxValue is 1000001; it must lie between 0 and 1000000" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutOfBounds))]
+    public void Game_data_with_a_figure_past_its_bound_falls_back_to_the_bundled_one(string find, string past, string atBound, string message)
+    {
+        StartSdk(("gameData", SmallGameData.Replace(find, past)));
+        var data = GameGlobals.playerData;
+        using (var log = Log.Capture())
+        {
+            data.LoadConfigs();
+            Assert.Contains(log.Errors, e => e.Contains(message) && e.Contains("bundled game configuration"));
+        }
+        Assert.Equal(8, data.gameData.levels.Count);
+
+        StartSdk(("gameData", SmallGameData.Replace(find, atBound)));
+        data.LoadConfigs();
+        Assert.Single(data.gameData.levels);
+    }
+
     [Fact]
     public void Without_any_configuration_the_bundled_game_data_still_loads()
     {
