@@ -24,9 +24,10 @@ sealed class H5Rig
     public Action<Action?, Action?>? InterstitialAnswer;
     public readonly List<string> Bonus = new();
 
-    public H5Rig(string h5Json, DateTime utc, IPreferences? prefs = null)
+    /// <param name="machine">The machine's clock; given, no server time is set.</param>
+    public H5Rig(string h5Json, DateTime utc, IPreferences? prefs = null, IWallClock? machine = null)
     {
-        Host = new HeadlessHost(new HostOptions { Seed = 5, Prefs = prefs ?? new MemoryPreferences() }, 0.1f);
+        Host = new HeadlessHost(new HostOptions { Seed = 5, Prefs = prefs ?? new MemoryPreferences(), WallClock = machine }, 0.1f);
         Host.Input.ScreenSize = new System.Numerics.Vector2(540, 960);
         EncryptedPrefs.SetBool(ZoUIRoot.FirstLoginKey, false);
         Root = ViewTemplates.CreateRootCanvas().AddComponent<ZoUIRoot>();
@@ -36,7 +37,7 @@ sealed class H5Rig
          "moduleConfigs": [{"name": "h5", "extraJson": H5_TEXT}]}
         """.Replace("H5_TEXT", h5Json);
         Assert.True(ServerMgr.Of(Host).Init(BundledValueConfig.Encode(doc), 0L, null));
-        SetTime(utc);
+        if (machine == null) SetTime(utc);
         var s = H5Services.Of(Host);
         s.User = () => User;
         s.AdvertisingId = () => Gaid;

@@ -102,4 +102,29 @@ public class FloatBubbleTests
         Assert.False(view.GameObject.ActiveSelf);
         Assert.Null(view.TickTimer);
     }
+    [Fact]
+    public void Bubbles_drift_from_their_own_starting_points_and_a_tap_reports_the_photo_id()
+    {
+        var (rig, view) = Make(1, 1, 3);
+        rig.Host.RunSeconds(3.05f);
+        var bubbles = Out(view).Select(g => g.GetComponent<FloatBubble>()!).ToList();
+        Assert.Equal(3, bubbles.Count);
+        // Each starts on the top edge of its box at its own place, not stacked at the origin.
+        Assert.Equal(3, bubbles.Select(b => b.Transform.LocalPosition.X).Distinct().Count());
+        Assert.All(bubbles, b => Assert.NotEqual(System.Numerics.Vector3.Zero, b.Transform.LocalPosition));
+        var before = bubbles.Select(b => b.Transform.LocalPosition).ToList();
+        rig.Host.RunSeconds(1f);
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.False(bubbles[i].Stopped);
+            Assert.Equal(FloatBubble.Speed * 1f, System.Numerics.Vector3.Distance(before[i], bubbles[i].Transform.LocalPosition), 0);
+        }
+
+        rig.Tap(bubbles[1].GetComponent<Image>()!);
+        var e = Assert.Single(MonetisationRig.Events("h5float_photoid"));
+        Assert.Equal("-1", MonetisationRig.Param(e, "ad_id"));
+        Assert.True(bubbles[1].Stopped);
+        Assert.Equal(new[] { "ins:floatBubble_ins" }, rig.Ads.Requests);
+        Assert.Equal("floatBubble", rig.Find<BonusView>()!.scene);
+    }
 }
