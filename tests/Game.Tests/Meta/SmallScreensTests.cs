@@ -22,17 +22,36 @@ public class SettingsTests
         var rig = new RunRig(seed: 1);
         var view = Open(rig);
         var toggle = key == "Audio" ? view.soundToggle! : view.shakeToggle!;
+        var audio = AudioSystem.Of(rig.Host);
+        audio.ClearHistory();
         Tap(rig, toggle);
         Assert.False(toggle.IsOn);
         Assert.Equal(0, rig.Host.Prefs.GetInt(key, 1));
+        // The press sounds the tap, and the switch reads off: off colours, knob slid right, no "ON" left on it.
+        Assert.Contains(audio.History, e => e.Clip == "tap");
+        rig.Host.RunFrames(40);
+        AssertReads(toggle, on: false);
         view.Close();
         rig.Host.RunFrame();
         var again = Open(rig);
         var toggle2 = key == "Audio" ? again.soundToggle! : again.shakeToggle!;
         Assert.False(toggle2.IsOn);
+        AssertReads(toggle2, on: false);
         Tap(rig, toggle2);
         Assert.Equal(1, rig.Host.Prefs.GetInt(key, 0));
+        rig.Host.RunFrames(40);
+        AssertReads(toggle2, on: true);
         if (key == "Haptics") Assert.True(rig.Game.isHapticsOn);
+    }
+
+    static void AssertReads(Toggle toggle, bool on)
+    {
+        var sw = toggle.GetComponent<Switch>()!;
+        Assert.Equal(on, sw.IsOn);
+        Assert.Same(on ? sw.spOnBg : sw.spOffBg, toggle.GetComponent<Image>()!.Sprite);
+        Assert.Equal(on ? -53f : 53f, sw.btnIcon!.Transform.LocalPosition.X, 1f);
+        var words = toggle.GetComponentsInChildren<Text>().Where(t => t.IsActiveAndEnabled).Select(t => t.Content);
+        Assert.DoesNotContain(on ? "OFF" : "ON", words);
     }
 
     static void Tap(RunRig rig, Toggle t) => rig.Tap(t.GetComponent<RectTransform>()!.ScreenRect.Center);

@@ -61,15 +61,20 @@ public static partial class MetaTemplates
 
     static Toggle ToggleRow(Transform parent, string name, string caption, Vector2 pos)
     {
+        var host = parent.Host;
         var row = Rect(parent, name + "Row", Centre, new Vector2(760, 110), pos).Transform;
         var label = Label(row, "Label", new Vector2(0, 0.5f), new Vector2(420, 100), new Vector2(230, 0), caption, 52);
         label.Alignment = TextAnchor.MiddleLeft;
-        var bg = Panel(row, name, new Vector2(1, 0.5f), new Vector2(180, 90), new Vector2(-100, 0), new Color(0.62f, 0.64f, 0.68f), raycast: true);
-        var on = Panel(bg.Transform, "On", Centre, new Vector2(180, 90), Vector2.Zero, new Color(0.27f, 0.78f, 0.36f));
-        Label(on.Transform, "Text", Centre, new Vector2(180, 90), Vector2.Zero, MetaText.Get("ON"), 40);
+        // The switch shows its state by colour and knob side; the settings set it from the stored value.
+        var bg = Picture(row, name, new Vector2(1, 0.5f), new Vector2(200, 96), new Vector2(-110, 0), ShellArt.SwitchOnBackground(host));
+        bg.Type = ImageType.Sliced;
+        bg.PreserveAspect = false;
+        bg.RaycastTarget = true;
+        var knob = Picture(bg.Transform, "Knob", Centre, new Vector2(80, 80), new Vector2(Switch.OnKnob.X, Switch.OnKnob.Y), ShellArt.Knob(host));
+        var sw = bg.GameObject.AddComponent<Switch>();
+        sw.btnIcon = knob;
         var toggle = bg.GameObject.AddComponent<Toggle>();
         toggle.TargetGraphic = bg;
-        toggle.Graphic = on;
         return toggle;
     }
 

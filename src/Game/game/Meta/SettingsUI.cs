@@ -31,10 +31,8 @@ public sealed class SettingsUI : ZoView<SettingsUI>
         b.SetButton("UserTermsBtn", OpenUserTerms);
         soundToggle = b.GetObj<Toggle>("Toggle_Sound");
         shakeToggle = b.GetObj<Toggle>("Toggle_Shake");
-        soundToggle?.SetIsOnWithoutNotify(Host.Prefs.GetInt(GameGlobals.Audio, 1) == 1);
-        shakeToggle?.SetIsOnWithoutNotify(Host.Prefs.GetInt(GameGlobals.Haptics, 1) == 1);
-        soundToggle?.OnValueChanged.AddListener(OnSoundToggled);
-        shakeToggle?.OnValueChanged.AddListener(OnShakeToggled);
+        BindSwitch(soundToggle, GameGlobals.Audio, OnSoundToggled);
+        BindSwitch(shakeToggle, GameGlobals.Haptics, OnShakeToggled);
         gameIdField = b.GetObj<InputField>("InputField_GameID");
         if (gameIdField != null)
         {
@@ -44,6 +42,18 @@ public sealed class SettingsUI : ZoView<SettingsUI>
         b.SetButton("Button_SubmitGameID", OnSubmitGameId);
         if (b.GetObj<Image>("Image_Head") is { } head)
             head.Sprite = MetaArt.GameImage(Host, MetaLinks.Current.GameInfo().HeadIcon) ?? MetaArt.Head(Host);
+    }
+
+    /// <summary>The toggle and its drawn switch start from the stored value; a tap flips the switch, then stores.</summary>
+    void BindSwitch(Toggle? toggle, string key, Action<bool> stored)
+    {
+        if (toggle == null) return;
+        bool on = Host.Prefs.GetInt(key, 1) == 1;
+        toggle.SetIsOnWithoutNotify(on);
+        var sw = toggle.GetComponent<Switch>();
+        sw?.Init(on);
+        if (sw != null) toggle.OnValueChanged.AddListener(v => { if (sw.IsOn != v) sw.Toggle(); });
+        toggle.OnValueChanged.AddListener(stored);
     }
 
     public void OpenPrivacyPolicy() => MetaLinks.Current.OpenUrl(PrivacyPolicyUrl);

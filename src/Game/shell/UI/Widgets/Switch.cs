@@ -38,6 +38,7 @@ public sealed class Switch : Component
 
     public void Toggle()
     {
+        AudioManager.instance?.Tap();
         IsOn = !IsOn;
         ShowSprites();
         btnIcon?.Transform.DOLocalMove(IsOn ? OnKnobToggled : OffKnobToggled, SlideSeconds).SetExclusive();
