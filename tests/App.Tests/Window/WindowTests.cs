@@ -108,9 +108,13 @@ public class GameWindowTests(ITestOutputHelper output)
     {
         if (!WindowTests.DisplayOrSkip(output)) return;
         var png = Path.Combine(Path.GetTempPath(), $"cr-game-{Guid.NewGuid():N}.png");
+        var home = Path.Combine(Path.GetTempPath(), $"cr-game-data-{Guid.NewGuid():N}");
         try
         {
-            var (code, stdout, err) = WindowTests.Run($"--frames 300 --screenshot \"{png}\" --silent");
+            // The first start's modal invitation is shown once; the returning player sees the track.
+            var (code, stdout, err) = WindowTests.Run("--frames 200 --silent", dataHome: home);
+            Assert.True(code == 0, $"exit {code}\n{stdout}\n{err}");
+            (code, stdout, err) = WindowTests.Run($"--frames 300 --screenshot \"{png}\" --silent", dataHome: home);
             Assert.True(code == 0, $"exit {code}\n{stdout}\n{err}");
             Assert.DoesNotContain("threw", stdout + err);
             var img = PngImage.Load(png);
@@ -127,7 +131,11 @@ public class GameWindowTests(ITestOutputHelper output)
             Assert.True(crowd > 30, $"the crowd is hardly visible ({crowd} samples)");
             Assert.True(track > 5000, $"the track is missing ({track} samples)");
         }
-        finally { if (File.Exists(png)) File.Delete(png); }
+        finally
+        {
+            if (File.Exists(png)) File.Delete(png);
+            if (Directory.Exists(home)) Directory.Delete(home, true);
+        }
     }
 
     [Fact]

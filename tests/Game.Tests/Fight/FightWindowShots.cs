@@ -71,6 +71,8 @@ public class FightWindowShots
         {
             Started = _ =>
             {
+                host.MakeCurrent();
+                EncryptedPrefs.SetBool(ZoUIRoot.FirstLoginKey, false);
                 GameBootstrap.Install(host);
                 host.Input.Source = pointer;
                 auto = new Autopilot(host, pointer, window!, folder);

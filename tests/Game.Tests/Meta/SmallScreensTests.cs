@@ -100,17 +100,24 @@ public class FirstOpenTipsTests
     }
 
     [Fact]
-    public void An_unanswered_card_leaves_when_the_run_starts_and_opens_nothing()
+    public void The_card_is_modal_its_yes_button_is_the_only_way_out()
     {
-        var host = new HeadlessHost();
-        GameBootstrap.Install(host);
-        host.RunFrames(3);
-        var meta = new ScriptedMeta(host);
+        var rig = new RunRig(seed: 3, firstStart: true);
+        rig.Host.RunFrames(3);
+        var meta = new ScriptedMeta(rig.Host);
+        var tips = ZoUIRoot.Instance.Views.OfType<FirstOpenTipsView>().Single();
+        // A tap on the track beside the card starts nothing and leaves the card up.
+        rig.Tap(new System.Numerics.Vector2(rig.Screen.X / 2, rig.Screen.Y * 0.9f));
+        rig.Host.RunFrames(30);
+        Assert.Equal(GameState.Prepare, rig.Game.gp);
         Assert.Single(ZoUIRoot.Instance.Views.OfType<FirstOpenTipsView>());
-        EventDispatcher.TriggerEvent(3);
-        host.RunFrame();
-        Assert.Empty(ZoUIRoot.Instance.Views.OfType<FirstOpenTipsView>());
         Assert.Equal(0, meta.EnterIdOpened);
+        // Nothing behind it shows through.
+        var card = tips.Transform.Find("Card")!.GetComponent<Image>()!;
+        Assert.Equal(1f, card.Color.A);
+        rig.Click(tips.GetComponent<PrefabBinder>()!.GetObj<Button>("Button_Yes")!);
+        Assert.Empty(ZoUIRoot.Instance.Views.OfType<FirstOpenTipsView>());
+        Assert.Equal(1, meta.EnterIdOpened);
     }
 }
 

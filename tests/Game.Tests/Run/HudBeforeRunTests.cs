@@ -6,11 +6,7 @@ namespace Game.Tests.Run;
 
 public class HudBeforeRunTests
 {
-    static RunRig ReturningPlayer(int level = 1) => new(seed: 3, before: h =>
-    {
-        h.Prefs.SetInt("Level", level);
-        RunRig.SkipFirstOpen(h);
-    });
+    static RunRig ReturningPlayer(int level = 1) => new(seed: 3, before: h => h.Prefs.SetInt("Level", level));
 
     [Fact]
     public void The_settings_button_opens_the_settings_and_the_game_still_waits_to_start()

@@ -10,9 +10,11 @@ sealed class RunRig
 {
     public readonly HeadlessHost Host;
 
-    public RunRig(int seed = 7, bool start = true, Action<HeadlessHost>? before = null)
+    /// <summary>A returning player unless <paramref name="firstStart"/>: the first start's modal card waits for its answer.</summary>
+    public RunRig(int seed = 7, bool start = true, Action<HeadlessHost>? before = null, bool firstStart = false)
     {
         Host = new HeadlessHost(new HostOptions { Seed = seed, WallClock = new ManualWallClock(new DateTime(2025, 1, 1, 12, 0, 0, DateTimeKind.Utc)) });
+        if (!firstStart) SkipFirstOpen(Host);
         before?.Invoke(Host);
         GameBootstrap.Install(Host, start);
         if (start) Host.RunUntil(() => Crowd != null && Crowd.movePivot != null, 30, "the level is built");

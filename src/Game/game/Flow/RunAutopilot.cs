@@ -4,7 +4,8 @@ namespace Zorvane;
 
 /// <summary>
 /// Plays the opening of a level with a scripted pointer, for recorded runs and window tests: once the level is
-/// ready it taps to start, holds, steers right through the first gates and back to the centre.
+/// ready it taps to start, holds, steers right through the first gates and back to the centre. It plays as a
+/// returning player: the first start's modal invitation is marked as seen before the UI scene opens.
 /// </summary>
 public sealed class RunAutopilot : IFrameSystem
 {
@@ -16,6 +17,8 @@ public sealed class RunAutopilot : IFrameSystem
     {
         this.host = host;
         host.Input.Source = pointer;
+        host.MakeCurrent();
+        EncryptedPrefs.SetBool(ZoUIRoot.FirstLoginKey, false);
     }
 
     public void OnFrame(FramePhase phase)

@@ -7,15 +7,12 @@ namespace Zorvane;
 public sealed class FirstOpenTipsView : ZoView<FirstOpenTipsView>
 {
     public const string ViewName = nameof(FirstOpenTipsView);
-    bool bound, answered, listening;
+    bool bound, answered;
 
     protected override void Start()
     {
         if (bound) return;
         bound = true;
-        // The card does not block the start tap; once the run starts it gives the track back.
-        EventDispatcher.AddEventListener(3, OnRunStarted);
-        listening = true;
         var b = GetComponent<PrefabBinder>();
         if (b == null)
         {
@@ -31,20 +28,6 @@ public sealed class FirstOpenTipsView : ZoView<FirstOpenTipsView>
         b.SetText("Text_Tips1", string.Format(MetaText.Get("Do you want to win {0} freedom?"), game.Name ?? ""));
         if (b.GetObj<Image>("ParticleSystemRenderer_coin") is { } coin)
             coin.Sprite = MetaArt.GameImage(Host, game.SpecialEffect) ?? ShellArt.Coin(Host);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (listening) EventDispatcher.RemoveEventListener(3, OnRunStarted);
-        listening = false;
-        base.OnDestroy();
-    }
-
-    void OnRunStarted()
-    {
-        if (answered) return;
-        answered = true;
-        Close();
     }
 
     public void OnFirstOpenYes()

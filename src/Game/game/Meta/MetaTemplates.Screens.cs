@@ -78,11 +78,13 @@ public static partial class MetaTemplates
         return toggle;
     }
 
-    // A card in the upper part of the screen: the start control below it stays reachable.
+    // A modal card: the shade under it takes every tap, so "Yes" is its only way out.
     static void BuildTips(FirstOpenTipsView view)
     {
         var host = view.Host;
-        var p = Panel(view.Transform, "Card", Top, new Vector2(940, 640), new Vector2(0, -90), PanelColor, raycast: true).Transform;
+        Shade(view.Transform, 0.7f);
+        var opaque = PanelColor with { A = 1f };
+        var p = Panel(view.Transform, "Card", Centre, new Vector2(940, 640), new Vector2(0, 60), opaque, raycast: true).Transform;
         var coin = Picture(p, "ParticleSystemRenderer_coin", Top, new Vector2(110, 110), new Vector2(0, -80), ShellArt.Coin(host));
         var icon = Picture(p, "Image_CurrencyIcon", Centre, new Vector2(120, 120), new Vector2(-130, 90), ShellArt.Diamond(host));
         var amount = Label(p, "Text_CurrencyAmount", Centre, new Vector2(260, 110), new Vector2(70, 90), "$100", 80, Gold);
