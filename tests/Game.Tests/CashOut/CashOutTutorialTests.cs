@@ -137,4 +137,30 @@ public class CashOutTutorialTests
         Assert.Null(Tip(rig));
         Assert.False(PlayerDataCenter.IsWithdrawGuideDone(2));
     }
+    [Fact]
+    public void The_finger_points_from_beside_the_target_and_leaves_its_text_uncovered()
+    {
+        var rig = new MonetisationRig(rewardSdk: true);
+        GameGlobals.playerData.withdrawConfig = new WithdrawConfig { taskList = new() { new() { taskType = 1, taskTime = 5, currency = 1 } } };
+        PlayerDataCenter.SetWithdrawGuideDone(0, true);
+        var page = OpenPage(rig);
+        var tasks = page.Binder!.GetObj<RectTransform>("RecTrans_Tasks")!;
+        var gift = page.Binder.GetObj<Button>("Button_OpenDailyGift")!.GetComponent<RectTransform>()!;
+        foreach (var target in new[] { tasks, gift })
+        {
+            var tip = Tip(rig)!;
+            var finger = tip.GetComponent<PrefabBinder>()!.GetObj<RectTransform>("RecTrans_Image_Finger")!;
+            Assert.True(finger.GameObject.ActiveSelf);
+            var graphic = finger.GetComponent<GuideFinger>()!;
+            Assert.False(graphic.RaycastTarget);
+            var point = System.Numerics.Vector2.Transform(System.Numerics.Vector2.Zero, finger.LocalToCanvasMatrix);
+            var area = target.CanvasRect;
+            Assert.False(area.Contains(point), $"fingertip {point} on {target.GameObject.Name} {area}");
+            // Nothing of the finger covers the target: it hangs below the spot it points at.
+            Assert.True(finger.CanvasRect.YMax <= area.YMin + 0.5f || finger.CanvasRect.XMin >= area.XMax - 0.5f, $"finger {finger.CanvasRect} over {area}");
+            // The step ends with a tap on its target (the task row stands for the list).
+            rig.Tap(target == tasks ? page.Rows[0].GetComponent<Image>()! : target);
+            rig.Host.RunFrame();
+        }
+    }
 }

@@ -51,6 +51,26 @@ public class BonusViewTests
     }
 
     [Theory]
+    // amount | shown doubled figure = diamonds paid after the tapped claim's video answers
+    [InlineData(37.9, "75")]
+    [InlineData(12.5, "25")]
+    [InlineData(0.6, "1")]
+    [InlineData(7.0, "14")]
+    public void A_tapped_doubled_claim_pays_the_figure_it_shows(double amount, string shown)
+    {
+        var (rig, view) = Open(MonetisationRig.Settle(2, false, false, amount));
+        rig.Ads.End = AdEnd.Pending;
+        rig.Host.RunFrame();
+        Assert.Equal(shown, W<Text>(view, "Text_DoubleBonus").Content);
+        rig.Tap(W<Button>(view, "Button_Claim"));
+        rig.Host.RunFrames(20);                    // the video plays
+        Assert.Equal(0, MonetisationRig.Diamonds);
+        var (ok, _) = Assert.Single(rig.Ads.Pending);
+        ok!();
+        Assert.Equal(int.Parse(shown, System.Globalization.CultureInfo.InvariantCulture), MonetisationRig.Diamonds);
+    }
+
+    [Theory]
     [InlineData(AdEnd.Success)]
     [InlineData(AdEnd.Failure)]
     [InlineData(AdEnd.BothCallbacks)]

@@ -32,7 +32,11 @@ public static class GuideTemplate
         box.RaycastTarget = false;
         var boxText = RewardArt.Label(box.Transform, "DialogWithBox", "", 36, new Vector2(520, 160));
         boxText.Color = new Color(0.1f, 0.1f, 0.15f);
-        var finger = RewardArt.Panel(root.Transform, "Finger", new Vector2(90, 110), new Color(1f, 0.88f, 0.75f));
+        // The tip is the finger's pivot, so the finger's place is the spot it points at.
+        var fingerRt = RectTransform.Create("Finger", root.Transform).Place(new Vector2(0.5f), new Vector2(90, 110));
+        fingerRt.Pivot = new Vector2(0f, 1f);
+        var finger = fingerRt.GameObject.AddComponent<GuideFinger>();
+        finger.Color = new Color(1f, 0.88f, 0.75f);
         finger.RaycastTarget = false;
 
         root.GameObject.AddComponent<PrefabBinder>().items = new[]

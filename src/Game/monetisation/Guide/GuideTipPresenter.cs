@@ -93,10 +93,13 @@ public static class GuideTipPresenter
         else element.Transform.LocalPosition = offset;
     }
 
+    public const float FingerGap = 12f;
+
     static void PlaceFinger(RectTransform finger, RectTransform target, GuideTipData data)
     {
         MoveOnto(finger, target);
         finger.Transform.LocalPosition += data.fingerOffset;
+        KeepBeside(finger, target);
         if (data.fingerMove == GuideFingerMove.None || data.fingerDistance <= 0) return;
         var p = finger.Transform.LocalPosition;
         float d = data.fingerDistance;
@@ -111,19 +114,35 @@ public static class GuideTipPresenter
         finger.Transform.DOLocalMove(end, FingerLoopSeconds).SetLoops(-1, LoopType.Restart);
     }
 
-    /// <summary>Moves an element so its pivot lands on the target's pivot, in canvas space.</summary>
-    public static void MoveOnto(RectTransform element, RectTransform target)
+    /// <summary>
+    /// A fingertip that lands on the target would hide what it points at: it moves straight down to just below
+    /// the target's lower edge, the finger hanging below and pointing up at it.
+    /// </summary>
+    static void KeepBeside(RectTransform finger, RectTransform target)
     {
-        var want = Vector2.Transform(Vector2.Zero, target.LocalToCanvasMatrix);
-        var now = Vector2.Transform(Vector2.Zero, element.LocalToCanvasMatrix);
+        var tip = Vector2.Transform(Vector2.Zero, finger.LocalToCanvasMatrix);
+        var area = target.CanvasRect;
+        if (!area.Contains(tip)) return;
+        ShiftInCanvas(finger, new Vector2(0, area.YMin - FingerGap - tip.Y));
+    }
+
+    static void ShiftInCanvas(RectTransform element, Vector2 delta)
+    {
         var parent = element.Transform.Parent;
-        var delta = want - now;
         if (parent != null)
         {
             Matrix3x2 parentToCanvas = parent.GameObject.GetComponent<RectTransform>()?.LocalToCanvasMatrix ?? Matrix3x2.Identity;
             if (Matrix3x2.Invert(parentToCanvas, out var inv)) delta = Vector2.TransformNormal(delta, inv);
         }
         element.Transform.LocalPosition += new Vector3(delta, 0);
+    }
+
+    /// <summary>Moves an element so its pivot lands on the target's pivot, in canvas space.</summary>
+    public static void MoveOnto(RectTransform element, RectTransform target)
+    {
+        var want = Vector2.Transform(Vector2.Zero, target.LocalToCanvasMatrix);
+        var now = Vector2.Transform(Vector2.Zero, element.LocalToCanvasMatrix);
+        ShiftInCanvas(element, want - now);
     }
 
     /// <summary>Whichever comes first ends the tip: the timer, a tap on the target or mask, a drag of the scroll view.</summary>
