@@ -95,6 +95,37 @@ public class BossChargeTests
     }
 
     [Fact]
+    public void At_the_cap_hidden_members_come_out_as_the_charge_thins_the_crowd()
+    {
+        // 20 visible at a cap of 20 and 15 hidden against 30 hit points: potential 35 can kill, so they come out.
+        var rig = new FightRig(crowdSize: 20);
+        var crowd = rig.Crowd;
+        crowd.maxVisible = 20;
+        crowd.currentHideRoles = 15;
+        var boss = rig.Boss(new Vector3(0, 0, 40), 30f);
+        rig.Host.RunFrame();
+        var original = new HashSet<RoleControl>(crowd.members);
+        crowd.TargetShow(boss);
+
+        var released = new HashSet<RoleControl>();
+        int fewest = crowd.currentHideRoles, hiddenAtDeath = -1;
+        for (int frame = 0; frame < 600 && !rig.Level.isFinished; frame++)
+        {
+            rig.Host.RunFrame();
+            foreach (var m in crowd.members) if (!original.Contains(m)) released.Add(m);
+            Assert.InRange(crowd.members.Count, 0, crowd.maxVisible);
+            Assert.True(crowd.currentHideRoles <= fewest, "the hidden count only goes down in the charge");
+            fewest = crowd.currentHideRoles;
+            if (boss.isDie && hiddenAtDeath < 0) hiddenAtDeath = crowd.currentHideRoles;
+        }
+        Assert.True(boss.isDie);
+        // Released members show up as characters and are sent at the boss in their turn.
+        Assert.NotEmpty(released);
+        Assert.Contains(released, m => m.isImpact);
+        Assert.Equal(0, hiddenAtDeath);
+    }
+
+    [Fact]
     public void A_crowd_of_ten_that_can_kill_gets_a_final_push_of_one_hundred()
     {
         // 10 members of attack 1 against 40 hit points: 10 hits are not enough, the final push is.

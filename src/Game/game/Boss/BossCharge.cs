@@ -49,7 +49,7 @@ public static class BossCharge
             list[i].SetNum(weights.NumRole[i]);
             list[i].SetNumAtk(weights.NumAtk[i]);
         }
-        if (weights.ReleaseHidden) crowd.StartRoutine(ReleaseHiddenRoutine(crowd));
+        if (weights.ReleaseHidden) crowd.StartRoutine(ReleaseHiddenRoutine(crowd, boss));
 
         int sent = 0;
         int shots = Math.Max(1, Math.Min(list.Count, hitsNeeded));
@@ -93,10 +93,14 @@ public static class BossCharge
             if (!r.isImpact && !r.isDead) list.Add(r);
     }
 
-    /// <summary>The hidden members come out one every 0.01 s while any remain and there is room under the cap.</summary>
-    public static IEnumerator ReleaseHiddenRoutine(PlayerGroupControl crowd)
+    /// <summary>
+    /// The hidden members come out one every 0.01 s while any remain, as the charge thins the crowd: a release is
+    /// skipped while the visible count is at the cap. It stops when the boss falls: the survivors then dance where
+    /// they are, and what is still hidden stays counted on the label.
+    /// </summary>
+    public static IEnumerator ReleaseHiddenRoutine(PlayerGroupControl crowd, EnermyBoss boss)
     {
-        while (crowd.currentHideRoles > 0 && crowd.members.Count < crowd.maxVisible)
+        while (crowd.currentHideRoles > 0 && !boss.isDie)
         {
             crowd.ReleaseHiddenMember();
             yield return new WaitForSeconds(HiddenReleaseInterval);
