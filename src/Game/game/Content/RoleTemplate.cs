@@ -36,6 +36,8 @@ public static class RoleTemplate
         root.Tag = RoleControl.TemplateTag;
         var rb = root.AddComponent<Rigidbody>();
         rb.UseGravity = false;
+        // The separation pushes of the crowd die away instead of adding up into a drift.
+        rb.Drag = RoleControl.BodyDrag;
         rb.Constraints = RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionY;
         var col = root.AddComponent<CapsuleCollider>();
         col.Radius = 0.3f;
@@ -44,6 +46,7 @@ public static class RoleTemplate
         col.IsTrigger = true;
         var animator = root.AddComponent<Animator>();
         animator.Controller = Controller();
+        root.AddComponent<Cohesion>();
 
         var body = Shapes.Empty("Body", root.Transform, Vector3.Zero);
         var torso = Shapes.Mesh("Torso", body.Transform, PrimitiveType.Capsule, new Vector3(0, 0.8f, 0), new Vector3(0.5f, 0.36f, 0.42f), Palette.Neutral);

@@ -81,6 +81,8 @@ public sealed partial class PlayerGroupControl
             m.GainEquipment();
             hiddenEquipped--;
         }
+        // The join counted it twice, as a character and still as hidden.
+        RefreshLabel();
         return m;
     }
 

@@ -88,6 +88,7 @@ public sealed partial class RoleControl
         {
             physicsBody.Constraints = RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionX | RigidbodyConstraints.FreezePositionZ;
             physicsBody.UseGravity = true;
+            physicsBody.Drag = 0f;
         }
         if (bodyCollider != null) bodyCollider.IsTrigger = true;
         Invoke(Vanish, 1f);
@@ -122,6 +123,7 @@ public sealed partial class RoleControl
             physicsBody.AngularVelocity = Vector3.Zero;
             physicsBody.UseGravity = false;
             physicsBody.IsKinematic = false;
+            physicsBody.Drag = BodyDrag;
         }
         if (smokeFx != null)
         {

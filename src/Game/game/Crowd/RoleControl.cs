@@ -16,6 +16,8 @@ public sealed partial class RoleControl : Component, ITriggerEnterHandler, ITrig
 {
     public const string PoolName = "RolePool";
     public const string TemplateTag = "Role";
+    /// <summary>Drag of the character's body while it stands or runs; a fall has none.</summary>
+    public const float BodyDrag = 5f;
 
     public Transform? rolebody;
     public GameObject? smokeFx;

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Platform;
+using Platform.Physics;
+using Zorvane;
+
+namespace Game.Tests.Run;
+
+public class CohesionTests
+{
+    [Fact]
+    public void Every_character_carries_it_beside_its_body_and_finds_its_crowd()
+    {
+        var rig = new TrackRig(new[] { TrackRig.Straight(100) }, Array.Empty<TrackPropData>(), startMembers: 1);
+        var lead = rig.Member(0);
+        var cohesion = lead.GetComponent<Cohesion>();
+        Assert.NotNull(cohesion);
+        Assert.Equal(0.2f, cohesion!.interval);
+        Assert.Same(lead.GetComponent<Rigidbody>(), cohesion.physicsBody);
+        Assert.Same(rig.Crowd, cohesion.group);
+    }
+
+    /// <summary>The lead (pinned at the crowd's centre) and one member <paramref name="apart"/> units to its right.</summary>
+    static (TrackRig Rig, RoleControl A, RoleControl Lead) Pair(float apart)
+    {
+        var rig = new TrackRig(new[] { TrackRig.Straight(100) }, Array.Empty<TrackPropData>(), startMembers: 1);
+        rig.GrowTo(2);
+        var a = rig.Member(1);
+        a.Transform.LocalPosition = new Vector3(apart, 0, 0);
+        return (rig, a, rig.Member(0));
+    }
+
+    [Fact]
+    public void Each_player_character_near_pushes_by_its_direction_over_its_distance()
+    {
+        var (_, a, lead) = Pair(2f);
+        var cohesion = a.GetComponent<Cohesion>()!;
+        cohesion.AdditionCohesionForce();
+        // One neighbour 2 units toward −x: 0.3 × (+x) / 2.
+        Assert.Equal(0.15f, cohesion.LastForce.X, 4);
+        Assert.Equal(0f, cohesion.LastForce.Z, 4);
+        // A character that is not "Player" (a neutral recruit) does not push.
+        lead.GameObject.Tag = RoleControl.TemplateTag;
+        cohesion.AdditionCohesionForce();
+        Assert.Equal(Vector3.Zero, cohesion.LastForce);
+    }
+
+    [Fact]
+    public void Two_members_standing_close_drift_apart_every_fifth_of_a_second_and_come_to_rest()
+    {
+        var (rig, a, lead) = Pair(0.7f);
+        float Gap() => MathX.FlatDistance(a.Transform.Position, lead.Transform.Position);
+        float start = Gap();
+        var gaps = new List<float>();
+        for (int i = 0; i < 10; i++) { rig.Host.RunSeconds(0.2); gaps.Add(Gap()); }
+        Assert.True(gaps[^1] > start + 0.01f, $"the gap stays {gaps[^1]} from {start}");
+        Assert.All(gaps.Zip(gaps.Skip(1)), g => Assert.True(g.Second >= g.First - 1e-5f));
+        // The pushes die away: with no further push the pair stops within a second.
+        a.GetComponent<Cohesion>()!.StopAllRoutines();
+        rig.Host.RunSeconds(1.0);
+        float rest = Gap();
+        rig.Host.RunSeconds(1.0);
+        Assert.Equal(rest, Gap(), 3);
+    }
+
+    [Fact]
+    public void A_standing_crowd_keeps_its_formation()
+    {
+        var rig = new TrackRig(TrackRig.Straight(300));
+        rig.Crowd.MultipleGroup(4);
+        rig.Host.RunSeconds(1.0);
+        Assert.Equal(20, rig.Crowd.members.Count);
+        rig.Host.RunSeconds(20.0);
+        float far = rig.Crowd.members.Max(m => MathX.FlatDistance(m.Transform.LocalPosition, Vector3.Zero));
+        Assert.True(far < rig.Crowd.currentRange * 1.5f, $"the farthest member stands {far} out, the formation radius is {rig.Crowd.currentRange}");
+    }
+
+    [Theory]
+    // force length -> length applied, debug lines
+    [InlineData(50f, 50f, "")]
+    [InlineData(150f, 75f, "big force")]
+    [InlineData(1200f, 60f, "big force|very big force")]
+    [InlineData(2400f, 120f, "big force|very big force|very very big")]
+    public void Outsized_forces_are_cut_down_and_reported(float length, float applied, string lines)
+    {
+        using var log = Log.Capture();
+        var f = Cohesion.Limit(new Vector3(0, 0, length));
+        Assert.Equal(applied, f.Z, 3);
+        Assert.Equal(lines, string.Join("|", log.Lines.Select(l => l.Message)));
+    }
+
+    [Fact]
+    public void A_pooled_character_pushes_again_when_it_comes_back()
+    {
+        var (rig, a, lead) = Pair(0.7f);
+        var pool = PoolManager.Of(rig.Host);
+        rig.Host.RunSeconds(0.5);
+        a.Die(false);
+        rig.Host.RunSeconds(2.0);
+        Assert.False(a.GameObject.ActiveSelf);
+        var back = pool.SpawnPooled(RoleControl.PoolName, Vector3.Zero, Vector3.Zero, 0)!.GetComponent<RoleControl>()!;
+        Assert.Same(a, back);
+        rig.Crowd.AddNewMember(back, true);
+        back.Transform.LocalPosition = new Vector3(0.7f, 0, 0);
+        float start = MathX.FlatDistance(back.Transform.Position, lead.Transform.Position);
+        rig.Host.RunSeconds(2.0);
+        Assert.True(MathX.FlatDistance(back.Transform.Position, lead.Transform.Position) > start + 0.01f);
+    }
+}
