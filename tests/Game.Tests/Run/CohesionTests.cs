@@ -38,8 +38,12 @@ public class CohesionTests
         // One neighbour 2 units toward −x: 0.3 × (+x) / 2.
         Assert.Equal(0.15f, cohesion.LastForce.X, 4);
         Assert.Equal(0f, cohesion.LastForce.Z, 4);
-        // A character that is not "Player" (a neutral recruit) does not push.
+        // A character that is not "Player" (a neutral recruit) neither pushes nor is pushed.
         lead.GameObject.Tag = RoleControl.TemplateTag;
+        cohesion.AdditionCohesionForce();
+        Assert.Equal(Vector3.Zero, cohesion.LastForce);
+        lead.GameObject.Tag = "Player";
+        a.GameObject.Tag = "Enermy";
         cohesion.AdditionCohesionForce();
         Assert.Equal(Vector3.Zero, cohesion.LastForce);
     }

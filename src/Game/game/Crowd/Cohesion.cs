@@ -6,8 +6,8 @@ using Platform.Physics;
 namespace Zorvane;
 
 /// <summary>
-/// Keeps crowd members from bunching: every <see cref="interval"/> seconds the character's body is pushed away
-/// from every "Player" character near it, each one counting as its direction over its distance. Outsized sums
+/// Keeps crowd members from bunching: every <see cref="interval"/> seconds a "Player" character's body is pushed
+/// away from every other "Player" character near it, each one counting as its direction over its distance. Outsized sums
 /// are cut down and logged. On the character template, beside its body; it runs while the character is active
 /// (a pooled character starts it again each time it comes back).
 /// </summary>
@@ -55,7 +55,8 @@ public sealed class Cohesion : Component
     /// <summary>The separation force of this moment, applied to the body.</summary>
     public void AdditionCohesionForce()
     {
-        var force = SeparationForce();
+        // It keeps player characters apart: enemies and recruits stand where they are put.
+        var force = GameObject.CompareTag(PlayerTag) ? SeparationForce() : Vector3.Zero;
         LastForce = force;
         if (physicsBody != null && force != Vector3.Zero) physicsBody.AddForce(force);
     }
