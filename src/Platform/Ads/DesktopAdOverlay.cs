@@ -5,9 +5,10 @@ using Platform.UI;
 namespace Platform.Ads;
 
 /// <summary>
-/// The desktop stand-in's ad: a dark full-screen panel titled "Ad" with a countdown and a close button, above
-/// every view. It counts real time (ads play while the game is paused). Closing it, by the button or by its
-/// object going away, reports once whether the countdown had run out.
+/// The desktop stand-in's ad: a dark full-screen panel titled "Ad" ("Test Ad", with a banner saying so and the
+/// format and unit, for test ads) with a countdown and a close button, above every view. It counts real time (ads
+/// play while the game is paused). Closing it, by the button or by its object going away, reports once whether
+/// the countdown had run out.
 /// </summary>
 public sealed class DesktopAdOverlay : Component
 {
@@ -15,6 +16,8 @@ public sealed class DesktopAdOverlay : Component
     public const int SortingOrder = StandInLayer.Ads;
     public static readonly Color PanelColor = new(0.06f, 0.06f, 0.08f, 0.96f);
     public static readonly Color CloseColor = new(0.85f, 0.22f, 0.2f);
+    public static readonly Color TestBannerColor = new(1f, 0.78f, 0.1f);
+    public const string TestTitle = "Test Ad";
 
     Text? countdownText;
     bool closed;
@@ -26,20 +29,35 @@ public sealed class DesktopAdOverlay : Component
     public bool CountdownDone => Remaining <= 0f;
     public Button? CloseButton { get; private set; }
     public string CountdownContent => countdownText?.Content ?? "";
+    public bool IsTest { get; private set; }
+    public string Title { get; private set; } = "";
 
     /// <summary>Raised once at close with true when the countdown had run out.</summary>
     public event Action<bool>? Closed;
 
-    internal static DesktopAdOverlay Open(Host host, string unitId, MediationAdInfo info, bool rewarded, float seconds)
+    internal static DesktopAdOverlay Open(Host host, string unitId, MediationAdInfo info, bool rewarded, float seconds, bool test = false)
     {
         var go = StandInLayer.CreateRoot(ObjectName, SortingOrder).GameObject;
         var panel = go.AddComponent<Image>();
         panel.Color = PanelColor;
 
-        var title = Label(go.Transform, "Text_Title", "Ad", 120);
-        title.RectTransform.Place(new Vector2(0.5f, 0.6f), new Vector2(600, 160));
+        var title = Label(go.Transform, "Text_Title", test ? TestTitle : "Ad", 120);
+        title.RectTransform.Place(new Vector2(0.5f, 0.6f), new Vector2(900, 160));
         var countdown = Label(go.Transform, "Text_Countdown", "", 64);
-        countdown.RectTransform.Place(new Vector2(0.5f, 0.45f), new Vector2(600, 100));
+        countdown.RectTransform.Place(new Vector2(0.5f, 0.45f), new Vector2(900, 100));
+        if (test)
+        {
+            // A player or a tester must never take this for a real ad.
+            var bannerRt = RectTransform.Create("TestBanner", go.Transform).Place(new Vector2(0.5f, 0.8f), new Vector2(1080, 120));
+            bannerRt.GameObject.AddComponent<Image>().Color = TestBannerColor;
+            var bannerText = Label(bannerRt.Transform, "Text_TestBanner", "TEST AD · NO REAL AD NETWORK", 52);
+            bannerText.Color = new Color(0.1f, 0.08f, 0.02f);
+            bannerText.RectTransform.Stretch();
+            var format = rewarded ? "Rewarded video" : "Interstitial";
+            Label(go.Transform, "Text_Unit", format + " · " + unitId, 44).RectTransform.Place(new Vector2(0.5f, 0.52f), new Vector2(1000, 70));
+            Label(go.Transform, "Text_Hint", rewarded ? "Close at any time" : "Close to go on", 40)
+                .RectTransform.Place(new Vector2(0.5f, 0.33f), new Vector2(1000, 70));
+        }
 
         var closeRt = RectTransform.Create("Button_Close", go.Transform).Place(new Vector2(0.92f, 0.94f), new Vector2(110, 110));
         var closeImage = closeRt.GameObject.AddComponent<Image>();
@@ -49,6 +67,8 @@ public sealed class DesktopAdOverlay : Component
         Label(closeRt.Transform, "Text_Close", "X", 64).RectTransform.Stretch();
 
         var overlay = go.AddComponent<DesktopAdOverlay>();
+        overlay.IsTest = test;
+        overlay.Title = title.Content;
         overlay.UnitId = unitId;
         overlay.Info = info;
         overlay.Rewarded = rewarded;
@@ -85,7 +105,7 @@ public sealed class DesktopAdOverlay : Component
         if (countdownText == null) return;
         countdownText.Content = CountdownDone
             ? (Rewarded ? "Reward earned" : "")
-            : ((int)MathF.Ceiling(Remaining)).ToString(CultureInfo.InvariantCulture);
+            : (IsTest && Rewarded ? "Reward in " : "") + ((int)MathF.Ceiling(Remaining)).ToString(CultureInfo.InvariantCulture);
     }
 
     static Text Label(Transform parent, string name, string content, int size)

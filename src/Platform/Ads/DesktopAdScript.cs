@@ -12,4 +12,6 @@ public sealed class DesktopAdScript
     public string NetworkName { get; set; } = DesktopMediationSdk.NetworkName;
     /// <summary>Seconds the overlay counts down before a rewarded ad has earned its reward.</summary>
     public float CountdownSeconds { get; set; } = 5f;
+    /// <summary>Real seconds a load takes; 0 answers on the next main-thread pass.</summary>
+    public float LoadSeconds { get; set; }
 }

@@ -4,16 +4,22 @@ namespace Platform.Ads;
 
 /// <summary>
 /// The mediation SDK on a desktop: no ad network exists, so every ad is our own full-screen overlay (a dark panel
-/// "Ad" with a countdown and a close button). Loads answer on the next main-thread pass, filled or not as the
-/// unit's <see cref="DesktopAdScript"/> says. A rewarded ad closed after its countdown has earned its reward.
-/// Each shown ad reports the script's small made-up revenue. The key is kept and never written anywhere.
+/// "Ad" with a countdown and a close button). Loads answer after the unit's <see cref="DesktopAdScript.LoadSeconds"/>
+/// (the next main-thread pass by default), filled or not as its script says. A rewarded ad closed after its
+/// countdown has earned its reward. Each shown ad reports the script's small made-up revenue.
+/// In <see cref="TestMode"/> the ads are labelled test ads and a load takes <see cref="TestLoadSeconds"/>.
+/// The key is kept and never written anywhere.
 /// </summary>
 public sealed class DesktopMediationSdk : IMediationSdk
 {
     public const string NetworkName = "DesktopHouseAds";
+    public const string TestNetworkName = "DesktopTestAds";
+    /// <summary>The simulated load of a test ad, in real seconds.</summary>
+    public const float TestLoadSeconds = 1f;
 
     readonly Host host;
     readonly Dictionary<string, DesktopAdScript> scripts = new();
+    readonly Dictionary<string, AdUnitRecord> units = new();
     readonly Dictionary<string, MediationAdInfo> loaded = new();
     readonly Dictionary<string, int> loadRequests = new();
     readonly HashSet<string> bannersCreated = new();
@@ -27,6 +33,7 @@ public sealed class DesktopMediationSdk : IMediationSdk
     public string SdkKey { set => sdkKey = value ?? ""; }
     public bool HasSdkKey => sdkKey.Length > 0;
     public bool VerboseLogging { get; set; }
+    public bool TestMode { get; set; }
     public bool IsInitialized { get; private set; }
     public event Action? Initialized;
 
@@ -40,11 +47,25 @@ public sealed class DesktopMediationSdk : IMediationSdk
     public int LoadRequests(string unitId) => loadRequests.GetValueOrDefault(unitId);
     public bool IsBannerVisible(string unitId) => bannersVisible.Contains(unitId);
 
-    /// <summary>The script of a unit, made with the defaults on first use.</summary>
+    /// <summary>The script of a unit, made with the defaults (those of test ads in test mode) on first use.</summary>
     public DesktopAdScript Script(string unitId)
     {
-        if (!scripts.TryGetValue(unitId, out var s)) scripts[unitId] = s = new DesktopAdScript();
+        if (!scripts.TryGetValue(unitId, out var s))
+        {
+            s = new DesktopAdScript();
+            if (TestMode) { s.LoadSeconds = TestLoadSeconds; s.NetworkName = TestNetworkName; }
+            scripts[unitId] = s;
+        }
         return s;
+    }
+
+    /// <summary>Every unit asked for so far, in the order of its first request.</summary>
+    public IReadOnlyCollection<AdUnitRecord> Units => units.Values;
+
+    AdUnitRecord Unit(string unitId, string format)
+    {
+        if (!units.TryGetValue(unitId, out var u)) units[unitId] = u = new AdUnitRecord(unitId, format);
+        return u;
     }
 
     public void Initialize()
@@ -71,11 +92,22 @@ public sealed class DesktopMediationSdk : IMediationSdk
     {
         if (!bannersCreated.Add(unitId)) return;
         var script = Script(unitId);
-        host.MainThread.Post(() =>
+        var unit = Unit(unitId, "BANNER");
+        unit.Note(AdUnitState.Loading, "load requested");
+        After(script.LoadSeconds, () =>
         {
             if (!bannersCreated.Contains(unitId)) return;
-            if (script.Fill) Banner.RaiseLoaded(unitId, MakeInfo(unitId, "BANNER", script, ""));
-            else Banner.RaiseLoadFailed(unitId, new MediationErrorInfo(MediationErrorCode.NoFill, "No fill"));
+            if (script.Fill)
+            {
+                unit.Fills++;
+                unit.Note(AdUnitState.Ready, "loaded");
+                Banner.RaiseLoaded(unitId, MakeInfo(unitId, "BANNER", script, ""));
+            }
+            else
+            {
+                unit.Note(AdUnitState.Failed, "load failed: no fill");
+                Banner.RaiseLoadFailed(unitId, new MediationErrorInfo(MediationErrorCode.NoFill, "No fill"));
+            }
         });
     }
 
@@ -109,28 +141,52 @@ public sealed class DesktopMediationSdk : IMediationSdk
     {
         loadRequests[unitId] = LoadRequests(unitId) + 1;
         var script = Script(unitId);
-        host.MainThread.Post(() =>
+        var unit = Unit(unitId, format);
+        if (unit.State != AdUnitState.Showing) unit.Note(AdUnitState.Loading, "load requested");
+        After(script.LoadSeconds, () =>
         {
             if (script.Fill)
             {
                 var info = MakeInfo(unitId, format, script, "");
                 loaded[unitId] = info;
+                unit.Fills++;
+                if (unit.State != AdUnitState.Showing) unit.Note(AdUnitState.Ready, "loaded");
                 events.RaiseLoaded(unitId, info);
             }
-            else events.RaiseLoadFailed(unitId, new MediationErrorInfo(MediationErrorCode.NoFill, "No fill"));
+            else
+            {
+                if (unit.State != AdUnitState.Showing) unit.Note(AdUnitState.Failed, "load failed: no fill");
+                events.RaiseLoadFailed(unitId, new MediationErrorInfo(MediationErrorCode.NoFill, "No fill"));
+            }
         });
+    }
+
+    // Real time, counted in main-thread passes: ads load while the game is paused.
+    void After(float seconds, Action action)
+    {
+        if (seconds <= 0f) { host.MainThread.Post(action); return; }
+        double due = host.Time.RealtimeSinceStartup + seconds;
+        void Tick()
+        {
+            if (host.Time.RealtimeSinceStartup + 1e-9 >= due) action();
+            else host.MainThread.Post(Tick);
+        }
+        host.MainThread.Post(Tick);
     }
 
     void Show(string unitId, string placement, FullscreenAdEvents events, bool rewarded)
     {
         var empty = new MediationAdInfo { AdUnitIdentifier = unitId };
+        var unit = Unit(unitId, rewarded ? "REWARDED" : "INTER");
         if (Overlay != null)
         {
+            unit.LastEvent = "display failed: another ad is showing";
             events.RaiseDisplayFailed(unitId, new MediationErrorInfo(MediationErrorCode.FullscreenAdAlreadyShowing, "Another ad is showing"), empty);
             return;
         }
         if (!loaded.Remove(unitId, out var ad))
         {
+            unit.LastEvent = "display failed: no ad ready";
             events.RaiseDisplayFailed(unitId, new MediationErrorInfo(MediationErrorCode.FullscreenAdNotReady, "No ad is ready"), empty);
             return;
         }
@@ -139,14 +195,18 @@ public sealed class DesktopMediationSdk : IMediationSdk
         if (script.FailToShow)
         {
             script.FailToShow = false;
+            unit.Note(AdUnitState.Failed, "display failed");
             events.RaiseDisplayFailed(unitId, new MediationErrorInfo(MediationErrorCode.AdDisplayFailed, "The ad could not be displayed"), info);
             return;
         }
-        var overlay = DesktopAdOverlay.Open(host, unitId, info, rewarded, script.CountdownSeconds);
+        var overlay = DesktopAdOverlay.Open(host, unitId, info, rewarded, script.CountdownSeconds, TestMode);
         Overlay = overlay;
+        unit.Note(AdUnitState.Showing, "displayed" + (placement.Length > 0 ? " (" + placement + ")" : ""));
         overlay.Closed += earned =>
         {
             if (ReferenceEquals(Overlay, overlay)) Overlay = null;
+            // The unit asks for its next ad at the close; until it does, it has none.
+            unit.Note(loaded.ContainsKey(unitId) ? AdUnitState.Ready : AdUnitState.Loading, earned || !rewarded ? "hidden" : "hidden early");
             if (rewarded && earned) events.RaiseReceivedReward(unitId, new MediationReward("coins", 1), info);
             events.RaiseHidden(unitId, info);
         };

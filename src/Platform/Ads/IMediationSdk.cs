@@ -10,6 +10,8 @@ public interface IMediationSdk
     string SdkKey { set; }
     bool HasSdkKey { get; }
     bool VerboseLogging { get; set; }
+    /// <summary>Serves labelled test ads of its own: no key, no network, a short simulated load.</summary>
+    bool TestMode { get; set; }
     bool IsInitialized { get; }
     /// <summary>Raised once the SDK has started; units can load from then on.</summary>
     event Action? Initialized;

@@ -8,7 +8,7 @@ namespace Game.Tests.Ads;
 
 /// <summary>
 /// A fresh host with ad settings, the desktop mediation stand-in, the network up and scripted units
-/// "video", "ins" and "ban". <see cref="Mobile"/> takes the SDK-start path with the analytics SDK initialised.
+/// "video", "ins" and "ban"; test ads off unless asked for. <see cref="Mobile"/> takes the SDK-start path with the analytics SDK initialised.
 /// </summary>
 sealed class AdRig
 {
@@ -16,7 +16,7 @@ sealed class AdRig
     public readonly DesktopMediationSdk Sdk;
     public readonly IPreferences Prefs;
 
-    public AdRig(IPreferences? prefs = null, RuntimePlatform platform = RuntimePlatform.LinuxPlayer, bool keys = true)
+    public AdRig(IPreferences? prefs = null, RuntimePlatform platform = RuntimePlatform.LinuxPlayer, bool keys = true, bool testAds = false)
     {
         Prefs = prefs ?? new MemoryPreferences();
         Host = new HeadlessHost(new HostOptions { Prefs = Prefs, Seed = 7 });
@@ -26,6 +26,7 @@ sealed class AdRig
             videoUnitId = "video",
             insUnitId = "ins",
             bannerUnitId = "ban",
+            testAds = testAds,
         };
         WebAccess.For(Host).Reachability = Reachability.Online;
         NativeServices.Of(Host).Platform = platform;

@@ -22,6 +22,38 @@ public class AdServiceTests
         Assert.Equal(0, rig.Sdk.LoadRequests("video"));
     }
 
+    [Theory]
+    [InlineData(Reachability.Online)]
+    [InlineData(Reachability.Offline)]
+    public void Without_mediation_keys_test_ads_fill_test_units_after_a_short_load_and_play_offline_too(Reachability net)
+    {
+        var rig = new AdRig(keys: false, testAds: true);
+        ZoConfig.Instance.videoUnitId = ZoConfig.Instance.insUnitId = ZoConfig.Instance.bannerUnitId = "";
+        WebAccess.For(rig.Host).Reachability = net;
+        rig.Start();
+        Assert.True(rig.Sdk.TestMode);
+        Assert.Equal(Ad.TestVideoUnitId, Ad.RewardVideo!.GetAdInfo()!.unitID);
+        Assert.Equal(Ad.TestInsUnitId, Ad.Interstitial!.GetAdInfo()!.unitID);
+        Assert.False(Ad.RewardVideo.IsAdReady());
+        Ad.Banner!.ShowAd("home", null, null);
+        rig.Host.RunSeconds(1.1);
+        Assert.True(Ad.RewardVideo.IsAdReady() && Ad.Interstitial.IsAdReady());
+        Assert.True(rig.Sdk.IsBannerVisible(Ad.TestBannerUnitId));
+
+        var answers = new List<string>();
+        Ad.ShowVideo("level_double", () => answers.Add("rewarded"), () => answers.Add("failed"));
+        Assert.Equal("Test Ad", rig.Sdk.Overlay!.Title);
+        // Closed at once: the reward is paid at the close all the same.
+        rig.Host.RunSeconds(1);
+        rig.Sdk.CloseOverlay();
+        rig.Host.RunFrame();
+        Assert.Equal(["rewarded"], answers);
+        Ad.ShowInterstitial("level_ins", () => answers.Add("hidden"), () => answers.Add("failed"));
+        Assert.NotNull(rig.Sdk.Overlay);
+        rig.Sdk.CloseOverlay();
+        Assert.Equal(["rewarded", "hidden"], answers);
+    }
+
     [Fact]
     public void On_the_desktop_the_default_units_come_from_the_settings_and_load_at_once()
     {

@@ -178,4 +178,48 @@ public class DesktopMediationSdkTests
         sdk.HideBanner("b1");
         Assert.False(sdk.IsBannerVisible("b1"));
     }
+
+    [Fact]
+    public void Test_ads_fill_after_a_simulated_load_and_say_they_are_test_ads()
+    {
+        sdk.TestMode = true;
+        sdk.LoadRewardedAd("test-rewarded");
+        sdk.CreateBanner("test-banner", BannerPosition.BottomCenter);
+        host.RunSeconds(DesktopMediationSdk.TestLoadSeconds - 0.1);
+        Assert.False(sdk.IsRewardedAdReady("test-rewarded"));
+        Assert.Equal(AdUnitState.Loading, sdk.Units.First().State);
+        host.RunSeconds(0.2);
+        Assert.True(sdk.IsRewardedAdReady("test-rewarded"));
+        Assert.Equal(["R.loaded test-rewarded DesktopTestAds 0.002"], seen);
+        Assert.All(sdk.Units, u => Assert.Equal((AdUnitState.Ready, 1, "loaded"), (u.State, u.Fills, u.LastEvent)));
+        Assert.Equal(["REWARDED", "BANNER"], sdk.Units.Select(u => u.Format));
+
+        sdk.ShowRewardedAd("test-rewarded", "level_double");
+        var overlay = sdk.Overlay!;
+        Assert.True(overlay.IsTest);
+        Assert.Equal("Test Ad", overlay.Title);
+        Assert.Equal("Reward in 5", overlay.CountdownContent);
+        Assert.Equal(AdUnitState.Showing, sdk.Units.First().State);
+        var texts = overlay.GetComponentsInChildren<Platform.UI.Text>().Select(t => t.Content).ToList();
+        Assert.Contains("TEST AD · NO REAL AD NETWORK", texts);
+        Assert.Contains("Rewarded video · test-rewarded", texts);
+        host.RunSeconds(2);
+        Assert.Equal("Reward in 3", overlay.CountdownContent);
+    }
+
+    [Fact]
+    public void A_failed_load_and_a_failed_show_are_the_units_state_and_last_event()
+    {
+        sdk.Script("i1").Fill = false;
+        sdk.LoadInterstitial("i1");
+        host.RunFrame();
+        var unit = sdk.Units.Single();
+        Assert.Equal((AdUnitState.Failed, 0, "load failed: no fill"), (unit.State, unit.Fills, unit.LastEvent));
+        sdk.Script("i1").Fill = true;
+        sdk.LoadInterstitial("i1");
+        host.RunFrame();
+        sdk.Script("i1").FailToShow = true;
+        sdk.ShowInterstitial("i1", "p");
+        Assert.Equal((AdUnitState.Failed, 1, "display failed"), (unit.State, unit.Fills, unit.LastEvent));
+    }
 }

@@ -28,6 +28,27 @@ public class ZoConfigTests : IDisposable
         Assert.Equal("", c.appSecret);
     }
 
+    [Theory]
+    [InlineData(null, null, true, false)]      // the shipped file: test ads on
+    [InlineData("false", null, false, false)]  // the setting switches them off
+    [InlineData(null, "0", false, false)]      // so does the variable
+    [InlineData(null, "off", false, false)]
+    [InlineData("false", "on", true, false)]   // the variable wins over the file
+    [InlineData(null, "maybe", true, true)]    // an unreadable variable is logged and changes nothing
+    public void Test_ads_are_on_in_the_shipped_settings_and_a_setting_or_the_variable_switches_them(
+        string? setting, string? variable, bool expected, bool logged)
+    {
+        var shipped = Path.Combine(Host.FindAssets(), "config", ZoConfig.FileName);
+        var path = setting == null ? shipped : Write("t.json", File.ReadAllText(shipped).Replace("\"testAds\": true", "\"testAds\": " + setting));
+        var env = new Dictionary<string, string>();
+        if (variable != null) env[ZoConfig.TestAdsVariable] = variable;
+        using var log = Log.Capture();
+        Assert.True(ZoConfig.TryLoad(path, k => env.GetValueOrDefault(k), out var c, out var error), error);
+        Assert.Equal(expected, c.testAds);
+        Assert.Equal(logged, log.Errors.Any(e => e.Contains(ZoConfig.TestAdsVariable, StringComparison.Ordinal)));
+        Assert.Equal("", c.mediationKey);
+    }
+
     [Fact]
     public void Secrets_come_from_the_outside_file_and_the_environment()
     {

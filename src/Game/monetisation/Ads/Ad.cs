@@ -14,6 +14,8 @@ public sealed partial class Ad : Component
     public const string ObjectName = "Ad";
     public const string LogPrefix = "[Ad] ";
     public const string ImpressionEventName = "max_impression_revenue";
+    /// <summary>Unit ids of the test ads when the settings name none.</summary>
+    public const string TestVideoUnitId = "test-rewarded", TestInsUnitId = "test-interstitial", TestBannerUnitId = "test-banner";
 
     sealed class State
     {
@@ -77,14 +79,22 @@ public sealed partial class Ad : Component
         if (ReferenceEquals(S.instance, this)) S.instance = null;
     }
 
-    /// <summary>Starts the service; without mediation keys there are no ads at all.</summary>
+    /// <summary>
+    /// Starts the service. Without mediation keys it starts only with the settings' test ads, served by the
+    /// mediation stand-in under test unit ids; with test ads off there are no ads at all.
+    /// </summary>
     public static void Init()
     {
         var config = ZoConfig.Instance;
         if (string.IsNullOrEmpty(config.mediationKey) && string.IsNullOrEmpty(config.secondMediationKey))
         {
-            Log.Info(LogPrefix + "no mediation key in the settings; ads stay off");
-            return;
+            if (!config.testAds)
+            {
+                Log.Info(LogPrefix + "no mediation key in the settings and test ads off; ads stay off");
+                return;
+            }
+            Log.Info(LogPrefix + "no mediation key in the settings: test ads");
+            Sdk.TestMode = true;
         }
         var s = S;
         if (s.instance == null)
@@ -102,11 +112,13 @@ public sealed partial class Ad : Component
     static ThrottleConfig DefaultConfig()
     {
         var config = ZoConfig.Instance;
+        bool test = Sdk.TestMode;
+        string Id(string? id, string testId) => string.IsNullOrEmpty(id) && test ? testId : id ?? "";
         return new ThrottleConfig
         {
-            videoID = config.videoUnitId ?? "",
-            insID = config.insUnitId ?? "",
-            banID = config.bannerUnitId ?? "",
+            videoID = Id(config.videoUnitId, TestVideoUnitId),
+            insID = Id(config.insUnitId, TestInsUnitId),
+            banID = Id(config.bannerUnitId, TestBannerUnitId),
             showLoading = 0,
             illegalClickRate = "9999#99999",
             illegalMultiClick = "9999#99999",

@@ -129,7 +129,8 @@ public abstract class FullScreenAdUnit : IAdUnit
             ShowInEditor();
             return;
         }
-        if (!WebAccess.For(host).IsReachable)
+        // A test ad comes from the mediation stand-in itself and needs no network.
+        if (!Sdk.TestMode && !WebAccess.For(host).IsReachable)
         {
             ADEventTracker.OnTriggeredFail(adType, requestId, placement, "No Network");
             TakeFailed()?.Invoke(placement);

@@ -7,6 +7,7 @@ public sealed partial class ZoConfig
 {
     public const string FileName = "ZoConfig.json";
     public const string SettingsFileVariable = "ZORVANE_SDK_SETTINGS";
+    public const string TestAdsVariable = "ZORVANE_TEST_ADS";
 
     /// <summary>Secrets that may come from the environment, by variable name.</summary>
     static readonly (string Variable, Action<ZoConfig, string> Apply)[] environmentKeys =
@@ -77,6 +78,11 @@ public sealed partial class ZoConfig
         }
         foreach (var (variable, apply) in environmentKeys)
             if (environment(variable) is { Length: > 0 } v) apply(loaded, v.Trim());
+        if (environment(TestAdsVariable) is { Length: > 0 } testAds)
+        {
+            if (ParseSwitch(testAds) is { } on) loaded.testAds = on;
+            else Log.Error($"{TestAdsVariable}='{testAds}' is neither on nor off (1/0, true/false, on/off); test ads stay {(loaded.testAds ? "on" : "off")}");
+        }
 
         loaded.texts ??= SdkTexts.Default;
         if (!loaded.IsOffline && !Uri.TryCreate(loaded.serverUrl.Trim(), UriKind.Absolute, out _))
@@ -106,6 +112,13 @@ public sealed partial class ZoConfig
             return false;
         }
     }
+
+    static bool? ParseSwitch(string s) => s.Trim().ToLowerInvariant() switch
+    {
+        "1" or "true" or "on" or "yes" => true,
+        "0" or "false" or "off" or "no" => false,
+        _ => null,
+    };
 
     static string FirstLine(string s) { int i = s.IndexOf('\n'); return i < 0 ? s : s[..i]; }
 }

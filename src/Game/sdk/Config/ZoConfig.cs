@@ -28,6 +28,11 @@ public sealed partial class ZoConfig
     public string videoUnitId = "";
     public string bannerUnitId = "";
     public string mediationKey = "";
+    /// <summary>
+    /// Without a mediation key, the desktop mediation stand-in serves labelled test ads (they need no key and no
+    /// network). Off: no key means no ads. The variable <see cref="TestAdsVariable"/> overrides it.
+    /// </summary>
+    public bool testAds = true;
     public string email = "";
     public string trackingUsageDescription = "";
     public string calendarsUsageDescription = "For calendar events creation";
