@@ -30,6 +30,7 @@ sealed class DelayedMediationSdk : IMediationSdk
     public string SdkKey { set { } }
     public bool HasSdkKey => true;
     public bool VerboseLogging { get; set; }
+    public bool TestMode { get; set; }
     public bool IsInitialized { get; private set; }
     public event Action? Initialized;
     public FullscreenAdEvents Rewarded { get; } = new();
