@@ -173,6 +173,27 @@ public class AdCountdownTests
 
 public class DebugPanelTests
 {
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_hud_gm_button_opens_the_panel_only_in_a_debug_build(bool debug)
+    {
+        var rig = new RunRig(seed: 1, before: h => { h.MakeCurrent(); ZoConfig.Instance = new ZoConfig { debug = debug }; });
+        var button = rig.Game.playUI!.gmButton!;
+        Assert.Equal(debug, button.GameObject.ActiveInHierarchy);
+        var panel = Platform.Object.FindObjectsOfType<GMPanel>(true).Single();
+        if (debug) rig.Click(button);
+        else rig.Game.GMBtnOnClick();
+        Assert.Equal(debug, panel.GameObject.ActiveInHierarchy);
+        Assert.Equal(GameState.Prepare, rig.Game.gp);
+        if (!debug) return;
+        // Its close button hides it again, and the start tap is the player's again.
+        rig.Click(panel.Transform.Find("Panel/Hide")!.GetComponent<Button>()!);
+        Assert.False(panel.GameObject.ActiveInHierarchy);
+        rig.Tap(rig.Screen / 2);
+        Assert.Equal(GameState.Start, rig.Game.gp);
+    }
+
     [Fact]
     public void The_level_picker_spans_twice_the_level_table_and_stops_at_both_ends()
     {

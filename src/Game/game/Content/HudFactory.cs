@@ -39,6 +39,12 @@ public static class HudFactory
         Label(settings, "Dots", Vector2.Zero, new Vector2(100, 100), "•••", 40, Color.White);
         ui.settingButton = settings.GameObject.AddComponent<Button>();
 
+        // The testers' panel, under the settings; shown only when the SDK settings are a debug build.
+        var gm = Panel(canvasRt, "GMButton", TopLeft, new Vector2(30, -290), new Vector2(100, 100), pill, rounded);
+        gm.GameObject.GetComponent<Image>()!.RaycastTarget = true;
+        Label(gm, "Text", Vector2.Zero, new Vector2(100, 100), "GM", 40, Palette.Gold);
+        ui.gmButton = gm.GameObject.AddComponent<Button>();
+
         // Level label and progress bar.
         var level = Panel(canvasRt, "Level", Top, new Vector2(0, -260), new Vector2(420, 90), pill, rounded);
         ui.level = level.GameObject;

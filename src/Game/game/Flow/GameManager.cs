@@ -15,6 +15,8 @@ public sealed partial class GameManager : Component
     public const string HapticsKey = "Haptics";
 
     public PlayUI? playUI;
+    /// <summary>The debug panel of the UI scene; found when first asked for, since that scene loads after this one.</summary>
+    public GMPanel? gmUI;
     public GameObject? flyTemplate;
     public GameState gp;
     public TouchInputTracker? touchTracker;
@@ -110,6 +112,14 @@ public sealed partial class GameManager : Component
     }
 
     public void GameOver() => gp = GameState.GameOver;
+
+    /// <summary>Opens the debug panel, only when the SDK settings are a debug build.</summary>
+    public void GMBtnOnClick()
+    {
+        if (!ZoConfig.Instance.debug) return;
+        if (!Object.IsAlive(gmUI)) gmUI = Object.FindObjectsOfType<GMPanel>(true).FirstOrDefault();
+        gmUI?.ShowPanel();
+    }
 
     public void NextLevel()
     {

@@ -14,7 +14,7 @@ public sealed class PlayUI : Component
 {
     public Text? tipText, coinText, diamondText, levelText;
     public Image? moneyIcon, diamondIcon;
-    public Button? settingButton, diamondButton, startButton;
+    public Button? settingButton, diamondButton, startButton, gmButton;
     public Animator? coinTextAnim, diamondTextAnim;
     public GameObject? guide, tiptitle, level, join, drop;
     public Progress? progress;
@@ -37,6 +37,11 @@ public sealed class PlayUI : Component
     protected override void Start()
     {
         settingButton?.OnClick.AddListener(ShowSettings);
+        if (gmButton != null)
+        {
+            gmButton.GameObject.SetActive(ZoConfig.Instance.debug);
+            gmButton.OnClick.AddListener(() => GameManager.instance?.GMBtnOnClick());
+        }
         diamondButton?.OnClick.AddListener(() => RunViews.Open("WithdrawView", null));
         startButton?.OnClick.AddListener(() =>
         {

@@ -14,16 +14,6 @@ public sealed class GMPanel : Component
     public bool showDecimal;
     bool wired;
 
-    /// <summary>Shows the panel of the loaded scenes, only when the SDK settings are a debug build.</summary>
-    public static bool TryShow()
-    {
-        if (!ZoConfig.Instance.debug) return false;
-        var panel = Platform.Object.FindObjectsOfType<GMPanel>(true).FirstOrDefault();
-        if (panel == null) return false;
-        panel.ShowPanel();
-        return true;
-    }
-
     public void ShowPanel() => GameObject.SetActive(true);
     public void HidePanel() => GameObject.SetActive(false);
 
