@@ -15,20 +15,27 @@ public static class Program
             return 64;
         }
 
-        var dataPath = DataFolder.Default();
-        FilePreferences prefs;
-        try
+        // The samples run on a throwaway data folder and in-memory preferences: they never touch the player's data.
+        bool sample = cl.Scene is "ui-sample" or "sdk-sample";
+        Host host;
+        if (sample) host = new Host(new HostOptions());
+        else
         {
-            Directory.CreateDirectory(dataPath);
-            prefs = new FilePreferences(dataPath);
+            var dataPath = DataFolder.Default();
+            FilePreferences prefs;
+            try
+            {
+                Directory.CreateDirectory(dataPath);
+                prefs = new FilePreferences(dataPath);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"CrowdRunner: the data folder {dataPath} cannot be used: {e.Message}");
+                return 1;
+            }
+            host = new Host(new HostOptions { DataPath = dataPath, Prefs = prefs });
+            host.AddSystem(new PrefsAutoSave(prefs));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"CrowdRunner: the data folder {dataPath} cannot be used: {e.Message}");
-            return 1;
-        }
-        var host = new Host(new HostOptions { DataPath = dataPath, Prefs = prefs });
-        host.AddSystem(new PrefsAutoSave(prefs));
         bool bench = cl.BenchCharacters is not null;
         int characters = cl.BenchCharacters ?? DemoScene.DefaultCharacters;
         host.Scenes.Register(DemoScene.Name, scene => DemoScene.Build(host, characters, fullScreenUi: bench));

@@ -165,6 +165,22 @@ public class GameWindowTests(ITestOutputHelper output)
         finally { if (File.Exists(png)) File.Delete(png); }
     }
 
+    [Theory]
+    [InlineData("sdk-sample")]
+    [InlineData("ui-sample")]
+    public void A_sample_scene_leaves_the_players_data_folder_alone(string scene)
+    {
+        if (!WindowTests.DisplayOrSkip(output)) return;
+        var home = Path.Combine(Path.GetTempPath(), $"cr-sample-test-{Guid.NewGuid():N}");
+        try
+        {
+            var (code, stdout, err) = WindowTests.Run($"--scene {scene} --frames 120 --silent", dataHome: home);
+            Assert.True(code == 0, $"exit {code}\n{stdout}\n{err}");
+            Assert.False(Directory.Exists(Path.Combine(home, "crowd-runner")), "the sample wrote into the player's data folder");
+        }
+        finally { if (Directory.Exists(home)) Directory.Delete(home, true); }
+    }
+
     [Fact]
     public void The_players_preferences_are_kept_across_starts()
     {

@@ -38,5 +38,7 @@ public class DemoScreenTests
         // Offline with a known device id, the record waits in the reporter's pending list.
         Assert.Single(BiEventReporter.Inst.pending, r => r.logs.Contains("test_event", StringComparison.Ordinal));
         Assert.Equal(7, demo.GetComponentsInChildren<Button>().Count);
+        // A fresh data folder is no first start of the game here: no card over the sample's buttons.
+        Assert.Empty(ZoUIRoot.Instance.Views);
     }
 }

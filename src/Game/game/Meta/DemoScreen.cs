@@ -27,6 +27,8 @@ public static class DemoScreen
 
         var root = ViewTemplates.CreateRootCanvas();
         root.GetComponent<CanvasScaler>()!.MatchWidthOrHeight = 0.5f;
+        // The sample is no first start of the game: no first-open card over its buttons.
+        EncryptedPrefs.SetBool(ZoUIRoot.FirstLoginKey, false);
         root.AddComponent<ZoUIRoot>();
 
         var panel = Rect(root.Transform, "SdkDemo", Centre, new Vector2(900, 1500), Vector2.Zero);
