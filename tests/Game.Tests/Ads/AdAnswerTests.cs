@@ -1,6 +1,8 @@
 using Platform;
 using Platform.Ads;
 using Platform.Native;
+using Platform.UI;
+using Game.Tests.Reward;
 using Zorvane;
 
 namespace Game.Tests.Ads;
@@ -142,5 +144,46 @@ public class AdAnswerTests
         var shown = Ad.rewardedUnits.Single(u => u.GetAdInfo()!.unitID == "video2");
         Assert.Equal(shown.GetRequestId(), (string?)record["requestId"]);
         Assert.NotEqual(Ad.RewardVideo!.GetRequestId(), (string?)record["requestId"]);
+    }
+    [Fact]
+    public void Two_pop_ups_claimed_while_one_video_plays_each_pay_once_with_their_own_outcome()
+    {
+        var rig = new MonetisationRig();
+        RewardHooks.Current.AdPlayer = new AdPlayHelperPlayer();
+        ZoConfig.Instance = new ZoConfig { mediationKey = "k", videoUnitId = "video", insUnitId = "ins", bannerUnitId = "ban" };
+        WebAccess.For(rig.Host).Reachability = Reachability.Online;
+        NativeServices.Of(rig.Host).Platform = RuntimePlatform.Android;
+        var sdk = new DelayedMediationSdk(rig.Host);
+        MediationServices.Of(rig.Host).Sdk = sdk;
+        Ad.Init();
+        rig.Host.RunFrames(10);
+
+        BonusView Open(double amount)
+        {
+            var view = rig.Root.AddView<BonusView>(null)!;
+            view.Init(MonetisationRig.Settle(2, false, false, amount), "s", "");
+            rig.Host.RunFrame();
+            return view;
+        }
+        var first = Open(30);
+        rig.Tap(first.GetComponent<PrefabBinder>()!.GetObj<Button>("Button_Claim")!);
+        rig.Host.RunFrames(5);
+        Assert.Equal("video", sdk.OnScreen!.Value.Unit);
+
+        // A second pop-up claimed meanwhile: its video cannot play, its stand-in cannot show over the first ad,
+        // so it pays as a failed ad pays; the first is untouched.
+        var second = Open(5);
+        rig.Tap(second.GetComponent<PrefabBinder>()!.GetObj<Button>("Button_Claim")!);
+        rig.Host.RunFrames(10);
+        Assert.Equal(10, MonetisationRig.Diamonds);
+        Assert.Equal(0, AdPlayHelper.VideoAdCount);
+
+        sdk.Close();
+        rig.Host.RunFrames(10);
+        Assert.Equal(70, MonetisationRig.Diamonds);
+        Assert.Equal(1, AdPlayHelper.VideoAdCount);
+        Assert.Equal((1, 1), (Ad.ShowCount, Ad.DailyShowCount));
+        rig.Host.RunSeconds(2);
+        Assert.Equal(70, MonetisationRig.Diamonds);
     }
 }

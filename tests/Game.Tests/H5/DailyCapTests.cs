@@ -34,6 +34,17 @@ public class DailyCapTests
     static List<FloatBubble> Out(WebFloatBubbleView v) =>
         v.GetComponentsInChildren<FloatBubble>().Where(b => b != v.m_ori && b.GameObject.ActiveInHierarchy).ToList();
 
+    /// <summary>The entrance as the main screen builds it: a button whose icon shows only while it may be tapped.</summary>
+    static Image Entrance(H5Rig rig)
+    {
+        var web = MetaUi.Rect(rig.Root.Transform, "WebEntrance", MetaUi.Centre, new Vector2(150, 150), Vector2.Zero);
+        web.GameObject.AddComponent<ZoButton>();
+        var entrance = web.GameObject.AddComponent<WebEntrance>();
+        var icon = MetaUi.Panel(web.Transform, "EntranceIcon", MetaUi.Centre, new Vector2(150, 150), Vector2.Zero, MetaUi.ButtonBlue, raycast: true);
+        entrance.entranceIcon = icon.GameObject;
+        return icon;
+    }
+
     static void Tap(H5Rig rig, Component widget)
     {
         var p = widget.GetComponent<RectTransform>()!.ScreenRect.Center;
@@ -69,11 +80,7 @@ public class DailyCapTests
     {
         var prefs = new MemoryPreferences();
         var rig = Rig(prefs, 7);
-        var web = MetaUi.Rect(rig.Root.Transform, "WebEntrance", MetaUi.Centre, new Vector2(150, 150), Vector2.Zero);
-        web.GameObject.AddComponent<ZoButton>();
-        var entrance = web.GameObject.AddComponent<WebEntrance>();
-        var icon = MetaUi.Panel(web.Transform, "EntranceIcon", MetaUi.Centre, new Vector2(150, 150), Vector2.Zero, MetaUi.ButtonBlue, raycast: true);
-        entrance.entranceIcon = icon.GameObject;
+        var icon = Entrance(rig);
 
         rig.Host.RunSeconds(2.1);
         Assert.True(icon.GameObject.ActiveInHierarchy);
@@ -92,11 +99,7 @@ public class DailyCapTests
 
         // The next day it comes back after its first countdown.
         var next = Rig(prefs, 8);
-        var web2 = MetaUi.Rect(next.Root.Transform, "WebEntrance", MetaUi.Centre, new Vector2(150, 150), Vector2.Zero);
-        web2.GameObject.AddComponent<ZoButton>();
-        var e2 = web2.GameObject.AddComponent<WebEntrance>();
-        var icon2 = MetaUi.Panel(web2.Transform, "EntranceIcon", MetaUi.Centre, new Vector2(150, 150), Vector2.Zero, MetaUi.ButtonBlue, raycast: true);
-        e2.entranceIcon = icon2.GameObject;
+        var icon2 = Entrance(next);
         next.Host.RunSeconds(2.1);
         Assert.True(icon2.GameObject.ActiveInHierarchy);
     }
