@@ -133,23 +133,29 @@ public sealed class Animator : Component
         if (clip.Events.Count > 0) FireEvents(clip, t0, t1, includeStart);
     }
 
+    // Indexed loops: a foreach over these read-only lists boxes an enumerator per animator per frame.
     void TakeTransition()
     {
-        foreach (var t in controller!.AnyStateTransitions)
+        var any = controller!.AnyStateTransitions;
+        for (int i = 0; i < any.Count; i++)
         {
+            var t = any[i];
             if (t.Destination == state && !t.CanTransitionToSelf) continue;
             if (Ready(t)) { Take(t); return; }
         }
-        foreach (var t in state!.Transitions)
-            if (Ready(t)) { Take(t); return; }
+        var own = state!.Transitions;
+        for (int i = 0; i < own.Count; i++)
+            if (Ready(own[i])) { Take(own[i]); return; }
     }
 
     bool Ready(AnimatorTransition t)
     {
         if (t.Conditions.Count == 0 && !t.HasExitTime) return false;
         if (t.HasExitTime && NormalizedTime + 1e-6f < t.ExitTime) return false;
-        foreach (var c in t.Conditions)
+        var conditions = t.Conditions;
+        for (int i = 0; i < conditions.Count; i++)
         {
+            var c = conditions[i];
             float v = values.TryGetValue(c.Parameter, out var x) ? x : 0f;
             bool ok = c.Mode switch
             {
@@ -168,9 +174,10 @@ public sealed class Animator : Component
 
     void Take(AnimatorTransition t)
     {
-        foreach (var c in t.Conditions)
-            if (controller!.Parameters.TryGetValue(c.Parameter, out var p) && p.Type == AnimatorControllerParameterType.Trigger)
-                values[c.Parameter] = 0f;
+        var conditions = t.Conditions;
+        for (int i = 0; i < conditions.Count; i++)
+            if (controller!.Parameters.TryGetValue(conditions[i].Parameter, out var p) && p.Type == AnimatorControllerParameterType.Trigger)
+                values[conditions[i].Parameter] = 0f;
         Enter(t.Destination, 0f);
     }
 

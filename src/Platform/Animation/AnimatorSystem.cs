@@ -10,10 +10,10 @@ public sealed class AnimatorSystem : IFrameSystem
     AnimatorSystem(Host host) { this.host = host; }
 
     public static AnimatorSystem For(Host host)
-        => host.Singleton(() =>
+        => host.Singleton(static h =>
         {
-            var s = new AnimatorSystem(host);
-            host.AddSystem(s);
+            var s = new AnimatorSystem(h);
+            h.AddSystem(s);
             return s;
         });
 

@@ -18,10 +18,10 @@ public sealed class AudioSystem : IFrameSystem
     AudioSystem(Host host) { this.host = host; }
 
     /// <summary>The host's audio system, created and registered as a frame system on first use.</summary>
-    public static AudioSystem Of(Host host) => host.Singleton(() =>
+    public static AudioSystem Of(Host host) => host.Singleton(static h =>
     {
-        var a = new AudioSystem(host);
-        host.AddSystem(a);
+        var a = new AudioSystem(h);
+        h.AddSystem(a);
         return a;
     });
 

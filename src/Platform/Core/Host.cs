@@ -46,6 +46,17 @@ public partial class Host
         }
     }
 
+    /// <summary>As above with a creator that takes the host: a static lambda here allocates nothing per lookup,
+    /// where one capturing the host would allocate a closure on every call.</summary>
+    public T Singleton<T>(Func<Host, T> create) where T : class
+    {
+        lock (singletons)
+        {
+            if (!singletons.TryGetValue(typeof(T), out var o)) { o = create(this); singletons[typeof(T)] = o; }
+            return (T)o;
+        }
+    }
+
     public void SetSingleton<T>(T value) where T : class { lock (singletons) singletons[typeof(T)] = value; }
     public bool TryGetSingleton<T>(out T? value) where T : class
     {

@@ -20,7 +20,7 @@ public sealed class Localization
     }
 
     /// <summary>The host's service, reading tables from the "i18n" folder of its assets.</summary>
-    public static Localization Of(Host host) => host.Singleton(() => new Localization(Path.Combine(host.AssetsPath, "i18n")));
+    public static Localization Of(Host host) => host.Singleton(static h => new Localization(Path.Combine(h.AssetsPath, "i18n")));
 
     /// <summary>Raised with the new language's name after a change of language.</summary>
     public event Action<string>? LanguageChanged;

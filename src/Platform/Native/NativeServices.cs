@@ -14,7 +14,7 @@ public sealed class NativeServices
 
     NativeServices(Host host) { this.host = host; }
 
-    public static NativeServices Of(Host host) => host.Singleton(() => new NativeServices(host));
+    public static NativeServices Of(Host host) => host.Singleton(static h => new NativeServices(h));
     public static NativeServices Current => Of(Host.Current);
 
     public RuntimePlatform Platform { get; set; } = RuntimePlatformInfo.DetectDesktop();

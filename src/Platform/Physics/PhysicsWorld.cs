@@ -34,10 +34,10 @@ public sealed partial class PhysicsWorld : IFrameSystem
 
     /// <summary>The host's world, created and registered as a frame system on first use.</summary>
     public static PhysicsWorld For(Host host)
-        => host.Singleton(() =>
+        => host.Singleton(static h =>
         {
-            var w = new PhysicsWorld(host);
-            host.AddSystem(w);
+            var w = new PhysicsWorld(h);
+            h.AddSystem(w);
             return w;
         });
 

@@ -19,10 +19,10 @@ public sealed class TweenManager : IFrameSystem
 
     /// <summary>The host's manager, created and registered as a frame system on first use.</summary>
     public static TweenManager For(Host host)
-        => host.Singleton(() =>
+        => host.Singleton(static h =>
         {
-            var m = new TweenManager(host);
-            host.AddSystem(m);
+            var m = new TweenManager(h);
+            h.AddSystem(m);
             return m;
         });
 

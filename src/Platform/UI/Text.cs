@@ -64,8 +64,10 @@ public sealed class Text : Graphic
         float scale = (float)fontSize / f.UnitsPerEm;
         float up = f.Ascender * scale, down = f.Descender * scale;
         var color = Color;
-        foreach (var g in layout.Glyphs)
+        var glyphs = layout.Glyphs;
+        for (int i = 0; i < glyphs.Count; i++)
         {
+            var g = glyphs[i];
             float x0 = g.X, x1 = g.X + g.Advance, y0 = g.Baseline + down, y1 = g.Baseline + up;
             vh.AddQuad(
                 new UIVertex(new Vector2(x0, y0), color, new Vector2(0, 1), g.Codepoint),
@@ -84,8 +86,11 @@ public sealed class Text : Graphic
         float sy = new Vector2(toScreen.M21, toScreen.M22).Length();
         float sx = new Vector2(toScreen.M11, toScreen.M12).Length();
         var color = Color * multiply;
-        foreach (var g in layout.Glyphs)
+        // Indexed: a foreach over the read-only list would box an enumerator per text per frame.
+        var glyphs = layout.Glyphs;
+        for (int i = 0; i < glyphs.Count; i++)
         {
+            var g = glyphs[i];
             var top = Vector2.Transform(new Vector2(g.X, g.Baseline + f.Ascender * scale), toScreen);
             var baseline = Vector2.Transform(new Vector2(g.X, g.Baseline), toScreen);
             cmd.glyphs.Add(new UIGlyph(g.Codepoint, top, baseline.Y, fontSize * sy, g.Advance * sx, color));

@@ -17,10 +17,10 @@ public sealed partial class UISystem : IFrameSystem
 
     UISystem(Host host) { this.host = host; }
 
-    public static UISystem Of(Host host) => host.Singleton(() =>
+    public static UISystem Of(Host host) => host.Singleton(static h =>
     {
-        var s = new UISystem(host);
-        host.AddSystem(s);
+        var s = new UISystem(h);
+        h.AddSystem(s);
         return s;
     });
 

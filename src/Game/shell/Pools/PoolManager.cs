@@ -18,7 +18,7 @@ public sealed class PoolManager
 
     public static PoolManager GetInstance() => Of(Host.Current);
 
-    public static PoolManager Of(Host host) => host.Singleton(() => new PoolManager(host));
+    public static PoolManager Of(Host host) => host.Singleton(static h => new PoolManager(h));
 
     /// <summary>The root "ObjcetPoolManager"; made again if something destroyed it.</summary>
     public Transform Root

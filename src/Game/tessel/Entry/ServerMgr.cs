@@ -45,7 +45,7 @@ public sealed partial class ServerMgr
 
     /// <summary>The SDK of a host, created on first use from the host's random source, clock and data folder.</summary>
     public static ServerMgr Of(Host host)
-        => host.Singleton(() => new ServerMgr(host.Random, host.WallClock, host.DataPath, realtime: () => host.Time.RealtimeSinceStartup));
+        => host.Singleton(static h => new ServerMgr(h.Random, h.WallClock, h.DataPath, realtime: () => h.Time.RealtimeSinceStartup));
 
     public bool Debug
     {

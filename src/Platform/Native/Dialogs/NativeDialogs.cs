@@ -25,10 +25,10 @@ public sealed class NativeDialogs : IFrameSystem
 
     public NativeDialogs(Host host) { this.host = host; }
 
-    public static NativeDialogs Of(Host host) => host.Singleton(() =>
+    public static NativeDialogs Of(Host host) => host.Singleton(static h =>
     {
-        var d = new NativeDialogs(host);
-        host.AddSystem(d);
+        var d = new NativeDialogs(h);
+        h.AddSystem(d);
         return d;
     });
 

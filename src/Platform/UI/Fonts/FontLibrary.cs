@@ -9,7 +9,7 @@ public sealed class FontLibrary
 
     FontLibrary(Host host) { this.host = host; }
 
-    public static FontLibrary Of(Host host) => host.Singleton(() => new FontLibrary(host));
+    public static FontLibrary Of(Host host) => host.Singleton(static h => new FontLibrary(h));
 
     public TtfFont Default => Get(DefaultFontPath);
 
