@@ -8,6 +8,21 @@ public class HudBeforeRunTests
 {
     static RunRig ReturningPlayer(int level = 1) => new(seed: 3, before: h => h.Prefs.SetInt("Level", level));
 
+    [Theory]
+    [InlineData(WithdrawGameType.StarHarbor)]
+    [InlineData(WithdrawGameType.MoonOrchard)]
+    public void The_diamond_counter_shows_the_currency_icon_of_the_target_game(WithdrawGameType game)
+    {
+        var rig = new RunRig(seed: 3, before: h =>
+        {
+            h.MakeCurrent();
+            WithdrawGameData.GameType = (int)game;
+        });
+        var icon = rig.Game.playUI!.diamondIcon!.Sprite;
+        Assert.Equal(game + "/currency", icon?.Name);
+        Assert.Equal(WithdrawGameData.Instance.GetGameInfo()!.CurrencyIcon, icon?.Name);
+    }
+
     [Fact]
     public void The_settings_button_opens_the_settings_and_the_game_still_waits_to_start()
     {
