@@ -93,6 +93,7 @@ public class CrowdTests
     [InlineData(100, 0, 120, 3, 120, 180)]
     [InlineData(120, 30, 120, 2, 120, 180)]
     [InlineData(10, 0, 120, 1, 10, 0)]
+    [InlineData(10, 5, 12, 2, 12, 13)]        // the hidden five stay five, the eight that find no room join them
     public void A_gate_grows_the_crowd_by_its_factor_and_hides_what_the_cap_leaves_out(int visible, int hidden, int cap, int factor,
         int visibleAfter, int hiddenAfter)
     {
@@ -108,6 +109,27 @@ public class CrowdTests
         Assert.Equal(visibleAfter + hiddenAfter, crowd.GetGroupCount());
         Assert.Equal((visibleAfter + hiddenAfter).ToString(), crowd.numbers!.Text);
         Assert.Equal(factor > 1 ? 15f : 20f, crowd.forwardSpeed);
+    }
+
+    [Theory]
+    // visible, cap, factor -> the member that spawns last
+    [InlineData(100, 120, 3, 10)]   // room 20 over 2 copies each: member 10 has nothing left to spawn
+    [InlineData(100, 121, 3, 10)]   // member 10 spawns the one copy that still fits
+    public void Members_beyond_the_last_to_spawn_show_smoke_and_the_last_shows_none(int visible, int cap, int factor, int last)
+    {
+        var rig = new TrackRig(TrackRig.Straight(300));
+        var crowd = rig.Crowd;
+        rig.GrowTo(visible);
+        crowd.maxVisible = cap;
+        var before = crowd.members.ToArray();
+        rig.Host.RunFrame();
+        crowd.MultipleGroup(factor);
+        rig.Host.RunFrame();
+        bool Smoking(RoleControl m) => m.smokeFx!.ActiveSelf;
+        Assert.All(before.Take(last + 1), m => Assert.False(Smoking(m)));
+        Assert.All(before.Skip(last + 1), m => Assert.True(Smoking(m)));
+        rig.Host.RunSeconds(1.0);
+        Assert.Equal(cap, crowd.members.Count);
     }
 
     [Fact]

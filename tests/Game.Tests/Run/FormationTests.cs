@@ -73,10 +73,12 @@ public class FormationTests
     [InlineData(115, 0, 120, 2, 5, 110)]
     [InlineData(120, 30, 120, 2, 0, 150)]
     [InlineData(120, 0, 120, 4, 0, 360)]
+    [InlineData(50, 10, 120, 2, 50, 0)]       // below the cap the hidden members are not multiplied
+    [InlineData(100, 10, 120, 2, 20, 80)]
     [InlineData(50, 0, 120, 1, 0, 0)]
     [InlineData(50, 0, 120, 0, 0, 0)]
     [InlineData(50, 5, 120, -3, 0, 0)]
-    public void A_gate_multiplies_visible_and_hidden_by_its_factor(int visible, int hidden, int cap, int factor,
+    public void A_gate_multiplies_the_visible_members_below_the_cap_and_everyone_at_it(int visible, int hidden, int cap, int factor,
         int newVisible, int addedHidden)
     {
         var g = GateGrowth.Plan(visible, hidden, cap, factor);
@@ -84,6 +86,7 @@ public class FormationTests
         Assert.Equal(addedHidden, g.AddedHidden);
         Assert.True(visible + g.NewVisible <= Math.Max(cap, visible));
         if (factor > 1 && visible < cap) Assert.Equal(visible * factor, visible + g.NewVisible + g.AddedHidden);
+        if (factor > 1 && visible >= cap) Assert.Equal((visible + hidden) * factor, visible + hidden + g.AddedHidden);
     }
 
     [Fact]

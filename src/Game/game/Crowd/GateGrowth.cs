@@ -2,10 +2,11 @@ namespace Zorvane;
 
 /// <summary>
 /// How a multiplier gate grows a crowd of <c>visible</c> members with <c>hidden</c> ones beyond the cap.
-/// Every member makes factor − 1 copies: the first <see cref="FullMembers"/> make all of theirs as characters,
-/// member number <see cref="FullMembers"/> (when there is one) makes <see cref="PartialCopies"/>, and every copy
-/// that finds no room under the cap goes to the hidden count, so visible plus hidden is always multiplied
-/// by the factor. Factors of 1 or less grow nothing.
+/// Below the cap each visible member makes factor − 1 copies: the first <see cref="FullMembers"/> make all of theirs
+/// as characters, member number <see cref="FullMembers"/> (when there is one, the last to spawn) makes
+/// <see cref="PartialCopies"/>, possibly none, and every copy that finds no room goes to the hidden count; the hidden
+/// members are not multiplied, so the crowd becomes visible × factor + hidden. At the cap every member, visible
+/// and hidden, is multiplied into the hidden count: (visible + hidden) × factor. Factors of 1 or less grow nothing.
 /// </summary>
 public readonly record struct GateGrowth(int FullMembers, int CopiesEach, int PartialCopies, bool HasPartial, int AddedHidden)
 {

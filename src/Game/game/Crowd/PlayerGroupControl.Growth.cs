@@ -11,9 +11,10 @@ public sealed partial class PlayerGroupControl
     public const string AttackLevelKey = "upgrade_roleAttack_level";
 
     /// <summary>
-    /// A multiplier gate. Every member counts factor − 1 times over: as new characters while there is room under the
-    /// cap, as hidden members beyond it (the member at the edge hides what it cannot spawn). Factors of 1 or less are
-    /// spent on nothing.
+    /// A multiplier gate. Below the cap every visible member counts factor − 1 times over: as new characters while
+    /// there is room, as hidden members beyond it (the member at the edge hides what it cannot spawn); members
+    /// already hidden are not multiplied. At the cap visible and hidden members all go into the hidden count.
+    /// Factors of 1 or less are spent on nothing.
     /// </summary>
     public override void MultipleGroup(int factor)
     {
@@ -30,11 +31,12 @@ public sealed partial class PlayerGroupControl
             for (int j = 0; j < snapshot.Length; j++)
             {
                 if (j < plan.FullMembers) StartRoutine(MultiplyMemberRoutine(snapshot[j], plan.CopiesEach + 1));
-                else
+                else if (j == plan.FullMembers)
                 {
-                    if (j == plan.FullMembers && plan.PartialCopies > 0) StartRoutine(MultiplyMemberRoutine(snapshot[j], plan.PartialCopies + 1));
-                    else snapshot[j].ShowSmokeFx();
+                    // The last to spawn makes what still fits, and shows nothing when that is none.
+                    if (plan.PartialCopies > 0) StartRoutine(MultiplyMemberRoutine(snapshot[j], plan.PartialCopies + 1));
                 }
+                else snapshot[j].ShowSmokeFx();
             }
         }
         else foreach (var m in snapshot) m.ShowSmokeFx();
