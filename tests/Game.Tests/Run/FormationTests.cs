@@ -13,7 +13,29 @@ public class FormationTests
     [InlineData(20, 4.39f)]
     [InlineData(100, 6.49f)]
     public void Radius_grows_with_the_log_of_the_count_above_five(int n, float radius)
-        => Assert.Equal(radius, CrowdFormation.Radius(n, 2.5f), 2);
+    {
+        var rig = new TrackRig(new[] { TrackRig.Straight(300) }, Array.Empty<TrackPropData>(), startMembers: 1);
+        var crowd = rig.Crowd;
+        rig.GrowTo(n);
+        rig.Host.RunFrame();
+        Assert.Equal(radius, crowd.currentRange, 2);
+        Assert.Equal(radius / 2.5f, crowd.range!.LocalScale.X, 2);
+        Assert.Equal(radius, crowd.rayFront!.LocalPosition.Z, 2);
+        Assert.Equal(-radius, crowd.rayBack!.LocalPosition.Z, 2);
+    }
+
+    [Fact]
+    public void Shrinking_to_five_or_fewer_keeps_the_radius_of_the_last_larger_crowd()
+    {
+        var rig = new TrackRig(new[] { TrackRig.Straight(300) }, Array.Empty<TrackPropData>(), startMembers: 1);
+        var crowd = rig.Crowd;
+        rig.GrowTo(20);
+        rig.Host.RunFrame();
+        while (crowd.members.Count > 3) crowd.members[^1].Die(false);
+        rig.Host.RunFrame();
+        Assert.Equal(1.4f * MathF.Log(9), crowd.currentRange, 3);
+        Assert.Equal(1.4f, crowd.rangeFactor);
+    }
 
     [Fact]
     public void Ring_directions_start_along_x_and_turn_toward_z()

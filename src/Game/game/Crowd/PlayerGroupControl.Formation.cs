@@ -18,9 +18,9 @@ public sealed partial class PlayerGroupControl
         if (n > 5)
         {
             rangeFactor = CrowdFormation.GrownRangeFactor;
-            float k = MathF.Log(n + 3);
-            if (range != null) range.LocalScale = Vector3.One * (CrowdFormation.GrownRangeFactor / CrowdFormation.StartRangeFactor) * k;
-            currentRange = CrowdFormation.GrownRangeFactor * k;
+            currentRange = CrowdFormation.Radius(n, currentRange);
+            // The disc is drawn for the start radius at scale 1.
+            if (range != null) range.LocalScale = Vector3.One * (currentRange / CrowdFormation.StartRangeFactor);
         }
         if (rayFront != null) rayFront.LocalPosition = new Vector3(0, 10, currentRange);
         if (rayBack != null) rayBack.LocalPosition = new Vector3(0, 10, -currentRange);
