@@ -94,4 +94,51 @@ public class WholeLevelFightTests
         Assert.Equal(boss.rewardPaid, GameGlobals.playerData.GetDiamonds());
         Assert.True(boss.rewardPaid < boss.aimReward);
     }
+
+    [Fact]
+    public void Each_hit_on_the_boss_pays_its_diamonds_into_the_balance_and_the_fall_pays_the_rest()
+    {
+        // Attack 2.1 (the top upgrade): a plain hit is worth 0.42 diamonds (none), an equipped one 0.84 (one).
+        using var run = new WholeRun(2, SteeringPolicy.Good, seed: 4, before: h => h.Prefs.SetInt(PlayerGroupControl.AttackLevelKey, 12));
+        var boss = run.Boss!;
+        var credits = new List<int>();
+        int balance = GameGlobals.playerData.GetDiamonds();
+        void OnCurrency()
+        {
+            int now = GameGlobals.playerData.GetDiamonds();
+            if (now != balance) credits.Add(now - balance);
+            balance = now;
+        }
+        EventDispatcher.AddEventListener(1, OnCurrency);
+
+        // Every hit as the frames show it: a character that has spent its hit, its damage attack × weight.
+        var due = new List<int>();
+        var counted = new HashSet<RoleControl>();
+        float hp = 0;
+        int paid = 0;
+        run.Frame += r =>
+        {
+            if (!r.Crowd.isBossFight) { hp = boss.maxHP; return; }
+            foreach (var m in r.Crowd.GetComponentsInChildren<RoleControl>(true))
+            {
+                if (!m.hasHitBoss || !counted.Add(m) || hp <= 0) continue;
+                float damage = m.attack * m.numAtk;
+                hp -= damage;
+                int pay = hp > 0
+                    ? Math.Clamp(Math.Min((int)Math.Floor(hp), (int)Math.Round(0.2 * damage, MidpointRounding.ToEven)), 0, boss.aimReward - paid)
+                    : Math.Max(0, boss.aimReward - paid);
+                paid += pay;
+                if (pay > 0) due.Add(pay);
+            }
+        };
+        var report = run.PlayToResult();
+        EventDispatcher.RemoveEventListener(1, OnCurrency);
+
+        Assert.True(report.Won, report.ToString());
+        Assert.Equal(boss.HP, hp, 3);
+        Assert.True(due.Count >= 2, $"payments {string.Join(",", due)}");
+        Assert.Equal(due, credits);
+        Assert.Equal(boss.aimReward, credits.Sum());
+        Assert.Equal(boss.aimReward, report.Diamonds);
+    }
 }
