@@ -146,6 +146,27 @@ public class AdAnswerTests
         Assert.NotEqual(Ad.RewardVideo!.GetRequestId(), (string?)record["requestId"]);
     }
     [Fact]
+    public void A_countdown_taken_away_before_its_end_still_lets_the_ad_follow_and_frees_the_unit()
+    {
+        var (rig, sdk) = Phone(rulesAfterStart: Rules("{\"videoID\":\"video2\",\"showLoading\":3,\"networkNames\":[\"scripted\"]}"));
+        MetaTemplates.Register(rig.Host);
+        sdk.Revenue["video2"] = 0.5;
+        sdk.LoadRewardedAd("video2");
+        rig.Host.RunFrames(5);
+        var answers = new Answers();
+        Ad.ShowVideo("p", answers.Reward("a"), answers.Fail("a"));
+        rig.Host.RunSeconds(1);
+        var countdown = Platform.Object.FindObjectOfType<ADLoadingView>()!;
+        Platform.Object.Destroy(countdown.GameObject);      // as a level reload does
+        rig.Host.RunFrames(5);
+        Assert.Equal("video2", sdk.OnScreen!.Value.Unit);
+        sdk.Close();
+        rig.Host.RunFrames(10);
+        Assert.Equal(new[] { "a rewarded" }, answers.Heard);
+        Assert.False(((FullScreenAdUnit)Ad.rewardedUnits[1]).IsShowing);
+    }
+
+    [Fact]
     public void Two_pop_ups_claimed_while_one_video_plays_each_pay_once_with_their_own_outcome()
     {
         var rig = new MonetisationRig();

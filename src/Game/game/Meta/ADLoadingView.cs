@@ -41,6 +41,14 @@ public sealed class ADLoadingView : Component
 
     protected override void Start() => StartRoutine(AdCountdown());
 
+    // Taken away before its end (a scene load): the ad still follows, so the request behind it is answered.
+    protected override void OnDestroy()
+    {
+        var done = onDone;
+        onDone = null;
+        done?.Invoke();
+    }
+
     IEnumerator AdCountdown()
     {
         int count = remaining;
