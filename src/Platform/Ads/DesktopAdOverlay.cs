@@ -15,7 +15,7 @@ public sealed class DesktopAdOverlay : Component
     public const string ObjectName = "DesktopAdOverlay";
     public const int SortingOrder = StandInLayer.Ads;
     public static readonly Color PanelColor = new(0.06f, 0.06f, 0.08f, 0.96f);
-    public static readonly Color CloseColor = new(0.85f, 0.22f, 0.2f);
+    public static readonly Color CloseColor = StandInParts.CloseColor;
     public static readonly Color TestBannerColor = new(1f, 0.78f, 0.1f);
     public const string TestTitle = "Test Ad";
 
@@ -59,12 +59,7 @@ public sealed class DesktopAdOverlay : Component
                 .RectTransform.Place(new Vector2(0.5f, 0.33f), new Vector2(1000, 70));
         }
 
-        var closeRt = RectTransform.Create("Button_Close", go.Transform).Place(new Vector2(0.92f, 0.94f), new Vector2(110, 110));
-        var closeImage = closeRt.GameObject.AddComponent<Image>();
-        closeImage.Color = CloseColor;
-        var close = closeRt.GameObject.AddComponent<Button>();
-        close.TargetGraphic = closeImage;
-        Label(closeRt.Transform, "Text_Close", "X", 64).RectTransform.Stretch();
+        var close = StandInParts.CloseButton(go.Transform, new Vector2(0.92f, 0.94f), 110);
 
         var overlay = go.AddComponent<DesktopAdOverlay>();
         overlay.IsTest = test;
@@ -108,14 +103,5 @@ public sealed class DesktopAdOverlay : Component
             : (IsTest && Rewarded ? "Reward in " : "") + ((int)MathF.Ceiling(Remaining)).ToString(CultureInfo.InvariantCulture);
     }
 
-    static Text Label(Transform parent, string name, string content, int size)
-    {
-        var text = RectTransform.Create(name, parent).GameObject.AddComponent<Text>();
-        text.Content = content;
-        text.FontSize = size;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.Color = Color.White;
-        text.RaycastTarget = false;
-        return text;
-    }
+    static Text Label(Transform parent, string name, string content, int size) => StandInParts.Label(parent, name, content, size);
 }

@@ -20,6 +20,7 @@ public sealed class DesktopMediationSdk : IMediationSdk
     readonly Host host;
     readonly Dictionary<string, DesktopAdScript> scripts = new();
     readonly Dictionary<string, AdUnitRecord> units = new();
+    DesktopMediationDebugger? debugger;
     readonly Dictionary<string, MediationAdInfo> loaded = new();
     readonly Dictionary<string, int> loadRequests = new();
     readonly HashSet<string> bannersCreated = new();
@@ -120,11 +121,20 @@ public sealed class DesktopMediationSdk : IMediationSdk
 
     public void SetTestDeviceAdvertisingIds(IReadOnlyList<string> advertisingIds) => TestDevices = advertisingIds.ToArray();
 
+    /// <summary>The debugger on screen, or null.</summary>
+    public DesktopMediationDebugger? Debugger => debugger != null && !debugger.IsDestroyed ? debugger : null;
+
+    /// <summary>Opens the debugger panel; a second call while it is open keeps the one on screen.</summary>
     public void ShowMediationDebugger()
     {
         DebuggerShown++;
         Log.Info(string.Create(CultureInfo.InvariantCulture,
-            $"Desktop ads: mediation debugger (started {IsInitialized}, {loaded.Count} ads loaded, {scripts.Count} scripted units)"));
+            $"Desktop ads: mediation debugger (started {IsInitialized}, {loaded.Count} ads loaded, {units.Count} units)"));
+        if (Debugger == null)
+        {
+            host.MakeCurrent();
+            debugger = DesktopMediationDebugger.Open(this);
+        }
     }
 
     /// <summary>Closes the overlay on screen, as its close button does.</summary>

@@ -9,6 +9,8 @@ public static class StandInLayer
 {
     /// <summary>The ad stand-in's full-screen ads.</summary>
     public const int Ads = 20000;
+    /// <summary>The ad stand-in's mediation debugger, over its ads.</summary>
+    public const int MediationDebugger = 25000;
     /// <summary>Native dialogs lie over everything, ads included, as Android draws them.</summary>
     public const int NativeDialogs = 30000;
 

@@ -41,4 +41,33 @@ public class DemoScreenTests
         // A fresh data folder is no first start of the game here: no card over the sample's buttons.
         Assert.Empty(ZoUIRoot.Instance.Views);
     }
+
+    static void Tap(HeadlessHost host, Component widget)
+    {
+        var c = widget.GetComponent<RectTransform>()!.ScreenRect.Center;
+        host.Pointer.Down(c.X, c.Y); host.RunFrame();
+        host.Pointer.Up(); host.RunFrame();
+    }
+
+    [Fact]
+    public void The_debugger_button_opens_the_debugger_panel_listing_the_test_units_and_it_closes()
+    {
+        var host = new HeadlessHost(new HostOptions { Seed = 2 });
+        host.Input.ScreenSize = new System.Numerics.Vector2(540, 960);
+        // The first-open tips card would lie over the sample's buttons (a fault of its own); no first start here.
+        EncryptedPrefs.SetBool(ZoUIRoot.FirstLoginKey, false);
+        DemoScreen.Install(host);
+        host.RunUntil(() => Platform.Object.FindObjectOfType<Demo>()?.User != null, 600, "the SDK start");
+        host.RunSeconds(1.2);
+        var demo = Platform.Object.FindObjectOfType<Demo>()!;
+        var sdk = (DesktopMediationSdk)MediationServices.Current.Sdk;
+        Assert.Null(sdk.Debugger);
+        Tap(host, demo.Transform.Find("ShowDebug")!.GetComponent<Button>()!);
+        var debugger = sdk.Debugger!;
+        Assert.StartsWith("Test ads", debugger.Status);
+        Assert.Contains((Ad.TestVideoUnitId + " · Rewarded", "ready · fills 1 · loaded"), debugger.Rows);
+        Assert.Contains((Ad.TestInsUnitId + " · Interstitial", "ready · fills 1 · loaded"), debugger.Rows);
+        Tap(host, debugger.CloseButton!);
+        Assert.Null(sdk.Debugger);
+    }
 }

@@ -158,6 +158,7 @@ public class DesktopMediationSdkTests
         Assert.Equal(1, started);
         Assert.True(sdk.IsInitialized && sdk.HasSdkKey);
         Assert.Equal(1, sdk.DebuggerShown);
+        Assert.DoesNotContain("secret", sdk.Debugger!.Status);
         Assert.Contains(log.Lines, l => l.Message.StartsWith("Desktop ads: mediation debugger", StringComparison.Ordinal));
         Assert.DoesNotContain(log.Lines, l => l.Message.Contains("secret-mediation-key", StringComparison.Ordinal));
     }
@@ -221,5 +222,59 @@ public class DesktopMediationSdkTests
         sdk.Script("i1").FailToShow = true;
         sdk.ShowInterstitial("i1", "p");
         Assert.Equal((AdUnitState.Failed, 1, "display failed"), (unit.State, unit.Fills, unit.LastEvent));
+    }
+
+    void Tap(Platform.UI.Button b)
+    {
+        var r = b.GetComponent<Platform.UI.RectTransform>()!.ScreenRect;
+        host.Pointer.Down(r.X + r.Width / 2, r.Y + r.Height / 2); host.RunFrame();
+        host.Pointer.Up(); host.RunFrame();
+    }
+
+    [Fact]
+    public void The_debugger_lists_each_unit_as_it_goes_and_closes_by_its_button()
+    {
+        sdk.TestMode = true;
+        sdk.LoadRewardedAd("test-rewarded");
+        sdk.LoadInterstitial("test-interstitial");
+        sdk.Script("test-banner").Fill = false;
+        sdk.CreateBanner("test-banner", BannerPosition.BottomCenter);
+        sdk.ShowMediationDebugger();
+        host.RunFrame();
+        var debugger = sdk.Debugger!;
+        Assert.Equal("Test ads · 3 units · no ad on screen", debugger.Status);
+        Assert.Equal(
+            [("test-rewarded · Rewarded", "loading · fills 0 · load requested"),
+             ("test-interstitial · Interstitial", "loading · fills 0 · load requested"),
+             ("test-banner · Banner", "loading · fills 0 · load requested")],
+            debugger.Rows);
+        host.RunSeconds(1.1);
+        sdk.ShowRewardedAd("test-rewarded", "level_double");
+        host.RunFrame();
+        Assert.Equal(
+            [("test-rewarded · Rewarded", "showing · fills 1 · displayed (level_double)"),
+             ("test-interstitial · Interstitial", "ready · fills 1 · loaded"),
+             ("test-banner · Banner", "failed · fills 0 · load failed: no fill")],
+            debugger.Rows);
+        // Over the ad: the ad's close button is not reached until the debugger is closed.
+        Tap(sdk.Overlay!.CloseButton!);
+        Assert.NotNull(sdk.Overlay);
+        sdk.ShowMediationDebugger();
+        Assert.Same(debugger, sdk.Debugger);
+        Tap(debugger.CloseButton!);
+        Assert.Null(sdk.Debugger);
+        Tap(sdk.Overlay!.CloseButton!);
+        Assert.Null(sdk.Overlay);
+    }
+
+    [Fact]
+    public void The_debugger_shows_eight_units_and_counts_the_rest()
+    {
+        for (int i = 0; i < 13; i++) sdk.LoadRewardedAd("u" + i);
+        sdk.ShowMediationDebugger();
+        host.RunFrame();
+        Assert.Equal(DesktopMediationDebugger.MaxRows, sdk.Debugger!.Rows.Count());
+        var more = sdk.Debugger.GetComponentsInChildren<Platform.UI.Text>().Single(t => t.Name == "Text_More");
+        Assert.Equal("+5 more units", more.Content);
     }
 }
