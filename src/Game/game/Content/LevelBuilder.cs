@@ -15,18 +15,46 @@ public static class LevelBuilder
 {
     public const float CrowdStartAt = 6f;
 
+    /// <summary>The level of a file, or null (logged, naming the file and the fault) when it is missing or unusable.</summary>
     public static LevelFile? Read(string path)
     {
-        if (!File.Exists(path))
+        string text;
+        try
         {
-            Log.Error($"Level file '{path}' does not exist");
+            var info = new FileInfo(path);
+            if (!info.Exists)
+            {
+                Log.Error($"Level file '{path}' does not exist");
+                return null;
+            }
+            if (info.Length > LevelFileCheck.MaxFileBytes)
+            {
+                Log.Error($"Level file '{path}' is unusable: {info.Length} bytes; at most {LevelFileCheck.MaxFileBytes}");
+                return null;
+            }
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Level file '{path}' could not be read: {e.Message}");
             return null;
         }
-        return Json.TryDeserialize<LevelFile>(File.ReadAllText(path), out var file, $"Level file '{path}'") ? file : null;
+        if (!Json.TryDeserialize<LevelFile>(text, out var file, $"Level file '{path}'")) return null;
+        var problems = LevelFileCheck.Problems(file);
+        if (problems.Count == 0) return file;
+        Log.Error($"Level file '{path}' is unusable: {string.Join("; ", problems)}");
+        return null;
     }
 
+    /// <summary>The level template; an unusable level gives an empty object (logged), as a missing file does.</summary>
     public static GameObject Build(LevelFile file, Host host)
     {
+        var problems = LevelFileCheck.Problems(file);
+        if (problems.Count > 0)
+        {
+            Log.Error($"Level '{file?.name}' is unusable: {string.Join("; ", problems)}");
+            return new GameObject(string.IsNullOrEmpty(file?.name) ? "Level" : file.name);
+        }
         var layout = new TrackLayout(file);
         var root = new GameObject(string.IsNullOrEmpty(file.name) ? "Level" : file.name);
         var level = root.AddComponent<LevelControl>();

@@ -1,0 +1,86 @@
+using System.Globalization;
+
+namespace Zorvane;
+
+/// <summary>
+/// What makes a level file unusable: empty entries, and sizes, counts and distances past the bounds below. Every
+/// bound is far above the bundled levels (14 pieces, 24 props, straights of 95, ten coins, four spikes, 50 enemies)
+/// and keeps one level's build to a bounded number of objects.
+/// </summary>
+public static class LevelFileCheck
+{
+    public const long MaxFileBytes = 1024 * 1024;
+    public const int MaxPieces = 100;
+    public const int MaxProps = 300;
+    public const float MaxPieceLength = 1_000f;
+    public const float MaxRise = 50f;
+    public const float MaxTrackWidth = 100f;
+    /// <summary>Distance of a prop along the track.</summary>
+    public const float MaxDistance = 100_000f;
+    /// <summary>Sideways offsets, widths, lengths, spacings and radii.</summary>
+    public const float MaxSpan = 100f;
+    /// <summary>Delays and durations, in seconds.</summary>
+    public const float MaxSeconds = 600f;
+    public const float MaxSpeed = 1_000f;
+    public const int MaxCoinRow = 50;
+    public const int MaxSpikeRows = 20;
+
+    public static List<string> Problems(LevelFile? file)
+    {
+        var problems = new List<string>();
+        if (file == null) { problems.Add("the file holds no level"); return problems; }
+        void Real(float value, float min, float max, string what)
+        {
+            if (!float.IsFinite(value) || value < min || value > max)
+                problems.Add($"{what} {Text(value)} is outside {Text(min)} to {Text(max)}");
+        }
+        void Whole(int value, int max, string what)
+        {
+            if (value < 0 || value > max) problems.Add($"{what} {value} is outside 0 to {max}");
+        }
+
+        Real(file.width, 0, MaxTrackWidth, "width");
+        if (file.pieces == null) problems.Add("pieces are missing");
+        else if (file.pieces.Count > MaxPieces) problems.Add($"{file.pieces.Count} pieces; at most {MaxPieces}");
+        else
+            for (int i = 0; i < file.pieces.Count; i++)
+            {
+                var p = file.pieces[i];
+                if (p == null) { problems.Add($"pieces[{i}] is empty"); continue; }
+                Real(p.length, 0, MaxPieceLength, $"pieces[{i}] ({p.kind}): length");
+                Real(p.rise, -MaxRise, MaxRise, $"pieces[{i}] ({p.kind}): rise");
+            }
+
+        if (file.props == null) problems.Add("props are missing");
+        else if (file.props.Count > MaxProps) problems.Add($"{file.props.Count} props; at most {MaxProps}");
+        else
+            for (int i = 0; i < file.props.Count; i++)
+            {
+                var d = file.props[i];
+                if (d == null) { problems.Add($"props[{i}] is empty"); continue; }
+                var at = $"props[{i}] ({d.kind}):";
+                Real(d.at, -MaxDistance, MaxDistance, $"{at} at");
+                Real(d.x, -MaxSpan, MaxSpan, $"{at} x");
+                Real(d.x2, -MaxSpan, MaxSpan, $"{at} x2");
+                Real(d.width, 0, MaxSpan, $"{at} width");
+                Real(d.length, 0, MaxSpan, $"{at} length");
+                Real(d.spacing, 0, MaxSpan, $"{at} spacing");
+                Real(d.radius, 0, MaxSpan, $"{at} radius");
+                Real(d.delay, 0, MaxSeconds, $"{at} delay");
+                Real(d.duration, 0, MaxSeconds, $"{at} duration");
+                Real(d.speed, 0, MaxSpeed, $"{at} speed");
+                Real(d.mul, -MaxSpan, MaxSpan, $"{at} mul");
+                Whole(d.factor, GameData.MaxGateFactor, $"{at} factor");
+                int maxCount = d.kind switch
+                {
+                    "coins" => MaxCoinRow,
+                    "spikes" => MaxSpikeRows,
+                    _ => GameData.MaxGroupSize,
+                };
+                Whole(d.count, maxCount, $"{at} count");
+            }
+        return problems;
+    }
+
+    static string Text(float v) => v.ToString(CultureInfo.InvariantCulture);
+}
