@@ -107,8 +107,26 @@ public abstract class Collider : Component
     }
 
     protected internal override void OnEnable() => world?.Register(this);
-    protected internal override void OnDisable() => world?.Unregister(this);
-    protected internal override void OnDestroy() => world?.Unregister(this);
+
+    protected internal override void OnDisable()
+    {
+        world?.Unregister(this);
+        ForgetBody();
+    }
+
+    protected internal override void OnDestroy()
+    {
+        world?.Unregister(this);
+        ForgetBody();
+    }
+
+    // A switched-off collider (a pooled character's) must not hold its old parent or body: they go with their level.
+    void ForgetBody()
+    {
+        body = null;
+        bodyCacheParent = null;
+        bodyCacheVersion = -1;
+    }
 
     protected internal override void OnCloned(Component source)
     {

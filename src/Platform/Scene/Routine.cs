@@ -12,7 +12,18 @@ public sealed class Routine : IWait
     internal int phase; // 0 routine phase, 1 end of frame, 2 after fixed step
 
     public Component Owner { get; }
-    public bool IsDone { get; internal set; }
+    bool isDone;
+
+    /// <summary>Once done it lets go of its enumerators and wait, so a kept handle holds none of their locals alive.</summary>
+    public bool IsDone
+    {
+        get => isDone;
+        internal set
+        {
+            isDone = value;
+            if (value) { stack.Clear(); wait = null; }
+        }
+    }
     public bool KeepWaiting => !IsDone;
 
     internal Routine(Component owner, IEnumerator body) { Owner = owner; stack.Push(body); }

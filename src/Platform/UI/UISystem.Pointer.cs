@@ -95,6 +95,8 @@ public sealed partial class UISystem
 
         pointer.IsPressed = false;
         pointer.EligibleForClick = false;
+        // Nothing of the press is kept past its release: the pressed widget may be destroyed with its screen.
+        pointer.PointerPressRaycast = null;
         pointer.PointerPress = null;
         pointer.RawPointerPress = null;
         pointer.PointerDrag = null;

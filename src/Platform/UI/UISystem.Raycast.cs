@@ -43,6 +43,9 @@ public sealed partial class UISystem
     public bool IsPointerOverUI(Vector2 screenPoint)
     {
         RaycastAll(screenPoint, pointerHits);
-        return pointerHits.Count > 0;
+        bool any = pointerHits.Count > 0;
+        // The hits are not kept: they would hold the graphics under the point after they are destroyed.
+        pointerHits.Clear();
+        return any;
     }
 }

@@ -21,6 +21,8 @@ public sealed class GameWindow
     public RaylibRenderer? Renderer { get; private set; }
     /// <summary>Called once after the window, renderer and audio are up, before the first frame.</summary>
     public Action<GameWindow>? Started { get; init; }
+    /// <summary>Asked after each frame; true stops the run as if its frame count were reached.</summary>
+    public Func<bool>? StopWhen { get; set; }
     /// <summary>Mean milliseconds of the frames run, measured on the host's monotonic clock.</summary>
     public double MeanFrameMilliseconds { get; private set; }
     public int FramesRun { get; private set; }
@@ -116,6 +118,7 @@ public sealed class GameWindow
             Raylib.EndDrawing();
             FramesRun++;
             if (FramesRun == warmup) { start = clock.MonotonicSeconds; allocStart = GC.GetAllocatedBytesForCurrentThread(); }
+            if (StopWhen?.Invoke() == true) break;
         }
         int measured = FramesRun - warmup;
         if (measured > 0)

@@ -39,8 +39,13 @@ public sealed class Cohesion : Component
 
     protected override void OnEnable()
     {
-        if (started && routine is not { IsDone: false }) routine = StartRoutine(Repeat());
+        if (!started) return;
+        // A pooled character comes back in another crowd, often of another level.
+        group = GameObject.GetComponentInParent<PlayerGroupControl>();
+        if (routine is not { IsDone: false }) routine = StartRoutine(Repeat());
     }
+
+    protected override void OnDisable() => group = null;
 
     IEnumerator Repeat()
     {

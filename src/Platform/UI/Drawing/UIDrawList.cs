@@ -17,7 +17,12 @@ public sealed class UIDrawList
 
     public IEnumerable<UIDrawCommand> Commands { get { for (int i = 0; i < Count; i++) yield return pool[i]; } }
 
-    internal void Clear() => Count = 0;
+    /// <summary>Starts a new list; the commands are kept for reuse, but not the graphics they came from.</summary>
+    internal void Clear()
+    {
+        for (int i = 0; i < Count; i++) pool[i].Source = null;
+        Count = 0;
+    }
 
     internal UIDrawCommand Next()
     {
