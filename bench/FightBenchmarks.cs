@@ -9,17 +9,32 @@ namespace Bench;
 
 /// <summary>
 /// A stress level played whole: a crowd of 120 (the cap) through two x3 gates (about 1000 hidden members), three
-/// squads of 40, two neutral groups of 20, and a boss of 2000 hit points, until the result or 40 s of game time.
-/// One operation is one level. Each frame's time is recorded; the cleanup prints the mean and 99th percentile of the
-/// simulated frame (headless) or of the whole rendered frame (window, when there is a display) over the levels after
-/// the warm-up one, and the peak memory of the process.
+/// squads of 40, two neutral groups of 20, and a boss of 2000 hit points, until the result or 40 s of game time,
+/// headless or in the window alike. One operation is one level. Each frame's time, the bytes it allocated and the
+/// collections during it are recorded; the cleanup prints, per level and over the levels after the warm-up one, the
+/// mean, 99th percentile and worst frame (the simulated frame headless, the whole rendered frame in the window, when
+/// there is a display) of the whole level and of the level after its first second (the level is built then), the
+/// collections per generation, the bytes allocated per frame after the first seconds, and the peak memory.
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 4)]
 public class FightBenchmarks
 {
     const int MaxFrames = 60 * 40;
-    /// <summary>Frame times of each level played, in order; the first is the warm-up (just-in-time compilation).</summary>
-    readonly List<List<double>> runs = new();
+    /// <summary>Frames of the level's first second, and of its first seconds for the allocation figure.</summary>
+    const int FirstSecond = 60, FirstSeconds = 60 * 3;
+
+    /// <summary>One level's frames: wall milliseconds, bytes allocated on the game thread, collections started.</summary>
+    sealed class LevelRecord
+    {
+        public readonly List<double> Milliseconds = new();
+        public readonly List<long> Bytes = new();
+        public readonly List<int> Collections = new();
+        public readonly int[] Gen = new int[3];
+        public string Result = "";
+    }
+
+    /// <summary>The levels played, in order; the first is the warm-up (just-in-time compilation).</summary>
+    readonly List<LevelRecord> runs = new();
     string kind = "";
 
     static LevelFile StressLevel() => new()
@@ -53,6 +68,9 @@ public class FightBenchmarks
         map.multipleDoors = "3,3,3,3";
         map.enermyGroups = "40,40,40";
         host.Templates.Register(GameScene.LevelPrefix + "Stress", () => LevelBuilder.Build(StressLevel(), host));
+        // A returning player: the first start's modal invitation would take the autopilot's tap.
+        host.MakeCurrent();
+        EncryptedPrefs.SetBool(ZoUIRoot.FirstLoginKey, false);
         host.Scenes.Load(GameScene.PlaySceneName);
         host.Scenes.Load(GameBootstrap.UISceneName, LoadSceneMode.Additive);
     }
@@ -78,43 +96,66 @@ public class FightBenchmarks
         public bool Done => GameManager.instance?.LastResult != null || frame >= MaxFrames;
     }
 
-    /// <summary>Wall time between frames, stamped as each frame draws.</summary>
+    /// <summary>Wall time, allocation and collections between frames, stamped as each frame draws.</summary>
     sealed class FrameClock : IFrameSystem
     {
-        readonly List<double> into;
+        readonly LevelRecord into;
         readonly Stopwatch watch = Stopwatch.StartNew();
+        readonly int[] startGen = new int[3];
         double last = -1;
-        public FrameClock(List<double> into) { this.into = into; }
+        long lastBytes;
+        int lastCollections;
+        public FrameClock(LevelRecord into)
+        {
+            this.into = into;
+            for (int g = 0; g < 3; g++) startGen[g] = GC.CollectionCount(g);
+        }
 
         public void OnFrame(FramePhase phase)
         {
             if (phase != FramePhase.Draw) return;
             double now = watch.Elapsed.TotalMilliseconds;
-            if (last >= 0) into.Add(now - last);
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            int collections = GC.CollectionCount(0);
+            if (last >= 0)
+            {
+                into.Milliseconds.Add(now - last);
+                into.Bytes.Add(bytes - lastBytes);
+                into.Collections.Add(collections - lastCollections);
+            }
             last = now;
+            lastBytes = bytes;
+            lastCollections = collections;
+        }
+
+        public void Finish(string result)
+        {
+            for (int g = 0; g < 3; g++) into.Gen[g] = GC.CollectionCount(g) - startGen[g];
+            into.Result = result;
         }
     }
+
+    static string ResultText() => GameManager.instance?.LastResult is { } r ? (r.Item1 ? "won" : "lost") : "no result";
 
     [Benchmark]
     public int SimulatedStressLevel()
     {
         kind = "simulated";
-        var frames = new List<double>();
-        runs.Add(frames);
+        var record = new LevelRecord();
+        runs.Add(record);
         var host = new HeadlessHost(new HostOptions { Seed = 5 });
         var auto = new Autopilot(host, host.Pointer);
         host.AddSystem(auto);
         Install(host);
-        var watch = new Stopwatch();
+        var clock = new FrameClock(record);
+        host.AddSystem(clock);
         int n = 0;
         while (!auto.Done)
         {
-            watch.Restart();
             host.RunFrame();
-            watch.Stop();
-            // The first frames build the level; the frames of play are what is measured.
-            if (n++ > 20) frames.Add(watch.Elapsed.TotalMilliseconds);
+            n++;
         }
+        clock.Finish(ResultText());
         host.Quit();
         return n;
     }
@@ -124,11 +165,11 @@ public class FightBenchmarks
     {
         kind = "rendered";
         if (!DisplayCheck.HasDisplay()) return 0;
-        var frames = new List<double>();
-        runs.Add(frames);
+        var record = new LevelRecord();
+        runs.Add(record);
         var host = new Host(new HostOptions { Seed = 5 });
         var pointer = new ScriptedPointer();
-        var clock = new FrameClock(frames);
+        var clock = new FrameClock(record);
         Autopilot? auto = null;
         var window = new GameWindow(host, new WindowOptions { Frames = MaxFrames, FixedFrameSeconds = 1f / 60f, TargetFps = 0, Sound = false })
         {
@@ -140,8 +181,11 @@ public class FightBenchmarks
                 Install(host);
                 host.AddSystem(clock);
             },
+            // The level's result ends the run, as headless.
+            StopWhen = () => auto?.Done == true,
         };
         window.Run();
+        clock.Finish(ResultText());
         return window.FramesRun;
     }
 
@@ -149,17 +193,31 @@ public class FightBenchmarks
     public void Report()
     {
         long peak = Process.GetCurrentProcess().PeakWorkingSet64;
-        for (int i = 0; i < runs.Count; i++) Line($"level {i}{(i == 0 ? " (warm-up)" : "")}", runs[i]);
-        Line("after warm-up", runs.Skip(1).SelectMany(r => r).ToList());
+        for (int i = 0; i < runs.Count; i++) Report($"level {i}{(i == 0 ? " (warm-up)" : "")}, {runs[i].Result}", runs.Skip(i).Take(1).ToList());
+        Report("after warm-up", runs.Skip(1).ToList());
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"// fight {kind}: peak working set {peak / (1024.0 * 1024.0):0} MB"));
     }
 
-    void Line(string what, List<double> frames)
+    void Report(string what, List<LevelRecord> levels)
     {
-        if (frames.Count == 0) { Console.WriteLine($"// fight {kind} {what}: no frames (no display?)"); return; }
+        var all = levels.SelectMany(l => l.Milliseconds).ToList();
+        if (all.Count == 0) { Console.WriteLine($"// fight {kind} {what}: no frames (no display?)"); return; }
+        var late = levels.SelectMany(l => l.Milliseconds.Skip(FirstSecond)).ToList();
+        var lateCollected = levels.SelectMany(l => l.Milliseconds.Zip(l.Collections).Skip(FirstSecond)).ToList();
+        long lateBytes = levels.Sum(l => l.Bytes.Skip(FirstSeconds).Sum());
+        int lateFrames = levels.Sum(l => Math.Max(0, l.Bytes.Count - FirstSeconds));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"// fight {kind} {what}: whole level {Figures(all)}; after the first second {Figures(late)}"
+            + $", {late.Count(f => f > 16.7)} over 16.7 ms ({lateCollected.Count(f => f.First > 16.7 && f.Second > 0)} with a collection), {late.Count(f => f > 33)} over 33 ms"
+            + $"; collections gen0 {levels.Sum(l => l.Gen[0])}, gen1 {levels.Sum(l => l.Gen[1])}, gen2 {levels.Sum(l => l.Gen[2])}"
+            + $"; {(lateFrames > 0 ? lateBytes / (double)lateFrames : 0):0} B allocated per frame after the first {FirstSeconds / 60} s"));
+    }
+
+    static string Figures(List<double> frames)
+    {
+        if (frames.Count == 0) return "no frames";
         var sorted = frames.OrderBy(f => f).ToArray();
         double p99 = sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)];
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"// fight {kind} {what}: {sorted.Length} frames, mean {frames.Average():0.000} ms, p99 {p99:0.000} ms, max {sorted[^1]:0.000} ms"));
+        return string.Create(CultureInfo.InvariantCulture, $"{sorted.Length} frames, mean {frames.Average():0.000} ms, p99 {p99:0.000} ms, worst {sorted[^1]:0.000} ms");
     }
 }
