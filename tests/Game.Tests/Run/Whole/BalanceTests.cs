@@ -1,0 +1,43 @@
+using Xunit.Abstractions;
+using Zorvane;
+
+namespace Game.Tests.Run;
+
+/// <summary>
+/// The bundled levels against two kinds of player: a good one who takes the better gate, keeps clear of traps and
+/// has taken the member upgrade every time it was offered (once per level from the first level past the upgrade
+/// start level), and a plain one who runs straight and never upgrades. Levels past the table replay maps with
+/// the last boss row; there the good player has the upgrade at its maximum.
+/// </summary>
+public class BalanceTests(ITestOutputHelper output)
+{
+    /// <summary>The member upgrade level a player has reached at <paramref name="level"/> taking every offer.</summary>
+    public static int UpgradedCountLevel(int level, GameData data)
+    {
+        int offers = Math.Max(0, level - 1 - data.upgradeData.startLevel);
+        return Math.Min(1 + offers, data.upgradeData.upgradeCountLevels.Count + 1);
+    }
+
+    public static TheoryData<int> Levels => new() { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12 };
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void A_good_upgraded_player_wins_every_level(int level)
+    {
+        var report = WholeRun.Play(level, SteeringPolicy.Good, seed: level, before: h =>
+        {
+            GameBootstrap.EnsureGameData(h);
+            h.Prefs.SetInt(PlayerGroupControl.CountLevelKey, UpgradedCountLevel(level, GameGlobals.playerData.gameData));
+        });
+        output.WriteLine(report.ToString());
+        Assert.True(report.Won, report.ToString());
+    }
+
+    [Fact]
+    public void A_straight_player_who_never_upgrades_loses_some_levels()
+    {
+        var reports = Enumerable.Range(1, 8).Select(l => WholeRun.Play(l, SteeringPolicy.Straight, seed: l)).ToList();
+        foreach (var r in reports) output.WriteLine(r.ToString());
+        Assert.Contains(reports, r => !r.Won);
+    }
+}
