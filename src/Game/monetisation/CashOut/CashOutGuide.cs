@@ -48,7 +48,7 @@ public static class CashOutGuide
         if (tip == null) return null;
         shown[target] = tip;
         if (exit != null && tip.GetComponent<PrefabBinder>()?.GetObj<GuideController>("GuideController_Image_GuideMask") is { } mask)
-            mask.passThrough.Add(exit);
+            mask.AddPassThrough(exit);
         return tip;
     }
 }

@@ -16,8 +16,14 @@ public sealed class GuideController : Component
     public GuideMaskMaterial? circleMat = new(GuideShape.Circle);
     public GuideMask? maskImage;
     public RectTransform? target;
-    /// <summary>Widgets that stay reachable through the mask besides the target, such as a way out of the screen.</summary>
+    /// <summary>Widgets that stay reachable (and undimmed) through the mask besides the target, such as a way out of the screen.</summary>
     public readonly List<RectTransform> passThrough = new();
+
+    public void AddPassThrough(RectTransform widget)
+    {
+        passThrough.Add(widget);
+        maskImage?.SetVerticesDirty();
+    }
 
     /// <summary>False when the mask lacks its image or a material; such a mask shows no hole.</summary>
     public bool Ready { get; private set; }

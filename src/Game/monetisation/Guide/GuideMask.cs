@@ -63,7 +63,45 @@ public sealed class GuideMask : Graphic
             return;
         }
         if (material!.Shape == GuideShape.Circle) AddAroundCircle(vh, rect, c, radius);
+        else if (PassThroughHoles() is { Count: > 0 } exits) AddAroundRects(vh, rect, exits.Prepend(Rect.MinMax(c - half, c + half)).ToList());
         else AddAroundRect(vh, rect, c - half, c + half);
+    }
+
+    /// <summary>The widgets the controller lets through, in this graphic's own space.</summary>
+    List<Rect> PassThroughHoles()
+    {
+        var list = new List<Rect>();
+        var controller = GetComponent<GuideController>();
+        if (controller == null || !Matrix3x2.Invert(RectTransform.LocalToScreenMatrix, out var toOwn)) return list;
+        foreach (var exit in controller.passThrough)
+        {
+            if (!Platform.Object.IsAlive(exit) || !exit.GameObject.ActiveInHierarchy) continue;
+            var r = exit.ScreenRect;
+            var a = Vector2.Transform(r.Min, toOwn);
+            var b = Vector2.Transform(r.Max, toOwn);
+            list.Add(Rect.MinMax(Vector2.Min(a, b), Vector2.Max(a, b)));
+        }
+        return list;
+    }
+
+    // Several rectangular holes: the mask cut into a grid along every hole edge, each cell drawn unless a hole holds it.
+    void AddAroundRects(VertexHelper vh, Rect rect, List<Rect> holes)
+    {
+        var xs = new SortedSet<float> { rect.XMin, rect.XMax };
+        var ys = new SortedSet<float> { rect.YMin, rect.YMax };
+        foreach (var h in holes)
+        {
+            xs.Add(Math.Clamp(h.XMin, rect.XMin, rect.XMax)); xs.Add(Math.Clamp(h.XMax, rect.XMin, rect.XMax));
+            ys.Add(Math.Clamp(h.YMin, rect.YMin, rect.YMax)); ys.Add(Math.Clamp(h.YMax, rect.YMin, rect.YMax));
+        }
+        var xl = xs.ToList();
+        var yl = ys.ToList();
+        for (int i = 0; i + 1 < xl.Count; i++)
+            for (int j = 0; j + 1 < yl.Count; j++)
+            {
+                var mid = new Vector2((xl[i] + xl[i + 1]) / 2, (yl[j] + yl[j + 1]) / 2);
+                if (!holes.Any(h => h.Contains(mid))) Quad(vh, new Vector2(xl[i], yl[j]), new Vector2(xl[i + 1], yl[j + 1]));
+            }
     }
 
     void AddAroundRect(VertexHelper vh, Rect rect, Vector2 min, Vector2 max)
