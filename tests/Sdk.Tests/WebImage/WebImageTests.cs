@@ -238,20 +238,22 @@ public sealed class WebImageTests : IDisposable
         var bomb = new byte[bound + 1];
         server.ServeGzip("/bomb.png", bomb);
         server.ServeGzip("/bomb.gif", bomb);
+        server.Serve("/big.png", bomb);   // declares its length: refused before reading
         server.ServeGzip("/ok.png", TestImages.Png(1, 1));
         server.Serve("/ok.gif", TestImages.Gif(2, 2, 5));
         using var log = Log.Capture();
         var m = WebImageManager.Instance;
         var got = new List<string>();
         m.LoadImage(server.Url("/bomb.png"), s => got.Add(s == null ? "png bomb:none" : "png bomb:sprite"), null);
+        m.LoadImage(server.Url("/big.png"), s => got.Add(s == null ? "png big:none" : "png big:sprite"), null);
         m.LoadImage(server.Url("/ok.png"), s => got.Add(s == null ? "png ok:none" : "png ok:sprite"), null);
         m.LoadGif(server.Url("/bomb.gif"), b => got.Add(b == null ? "gif bomb:none" : "gif bomb:bytes"), null);
         m.LoadGif(server.Url("/ok.gif"), b => got.Add(b == null ? "gif ok:none" : "gif ok:bytes"), null);
-        RunUntil(() => got.Count == 4, "four answers");
+        RunUntil(() => got.Count == 5, "five answers");
         host.RunFrames(5);
 
-        Assert.Equal(new[] { "gif bomb:none", "gif ok:bytes", "png bomb:none", "png ok:sprite" }, got.Order(StringComparer.Ordinal));
-        Assert.Equal(2, log.Errors.Count(e => e.Contains($"larger than {bound} bytes")));
+        Assert.Equal(new[] { "gif bomb:none", "gif ok:bytes", "png big:none", "png bomb:none", "png ok:sprite" }, got.Order(StringComparer.Ordinal));
+        Assert.Equal(3, log.Errors.Count(e => e.Contains($"larger than {bound} bytes")));
         Assert.False(File.Exists(m.GifPath(server.Url("/bomb.gif"))));
     }
 
