@@ -126,10 +126,19 @@ public sealed class RoutineRunner
         public bool Cancelled;
     }
 
+    // Finished calls are kept for the next ones: a crowd's deaths each schedule one, and play should make no garbage.
+    readonly Stack<TimedCall> spareCalls = new();
+
     internal void AddTimedCall(Component owner, Action action, float delay, float rate)
     {
         ArgumentNullException.ThrowIfNull(action);
-        calls.Add(new TimedCall { Owner = owner, Action = action, Remaining = Math.Max(0, delay), Rate = rate });
+        var c = spareCalls.Count > 0 ? spareCalls.Pop() : new TimedCall();
+        c.Owner = owner;
+        c.Action = action;
+        c.Remaining = Math.Max(0, delay);
+        c.Rate = rate;
+        c.Cancelled = false;
+        calls.Add(c);
     }
 
     internal void CancelTimedCalls(Component owner, Action? action)
@@ -139,7 +148,11 @@ public sealed class RoutineRunner
     }
 
     internal bool IsInvoking(Component owner, Action? action)
-        => calls.Any(c => !c.Cancelled && c.Owner == owner && (action == null || c.Action.Equals(action)));
+    {
+        foreach (var c in calls)
+            if (!c.Cancelled && c.Owner == owner && (action == null || c.Action.Equals(action))) return true;
+        return false;
+    }
 
     internal void RunTimedCalls()
     {
@@ -164,6 +177,16 @@ public sealed class RoutineRunner
                 host.World.ReportException(e);
             }
         }
-        calls.RemoveAll(c => c.Cancelled);
+        int kept = 0;
+        for (int i = 0; i < calls.Count; i++)
+        {
+            var c = calls[i];
+            if (!c.Cancelled) { calls[kept++] = c; continue; }
+            // A spare call holds neither its owner nor what its action captured.
+            c.Owner = null!;
+            c.Action = null!;
+            spareCalls.Push(c);
+        }
+        calls.RemoveRange(kept, calls.Count - kept);
     }
 }

@@ -13,6 +13,7 @@ public sealed class World
     readonly List<Component> pendingStart = new();
     readonly List<Component> all = new();
     Component[] startBuffer = new Component[64];
+    List<Component>? spareSnapshot;
     static readonly Dictionary<Type, (bool U, bool L, bool F)> overrides = new();
 
     public int ExceptionCount { get; private set; }
@@ -91,18 +92,28 @@ public sealed class World
 
     internal void HierarchyActivationChanged(GameObject go, bool nowActive)
     {
-        // Snapshot first: handlers may add or remove objects while we walk.
-        var list = new List<Component>();
+        // Snapshot first: handlers may add or remove objects while we walk. The snapshot list is reused; a handler
+        // that switches other objects on or off meanwhile gets a list of its own.
+        var list = spareSnapshot ?? new List<Component>();
+        spareSnapshot = null;
         Collect(go, list);
-        foreach (var c in list)
+        try
         {
-            if (c.IsDestroyed) continue;
-            if (nowActive) { if (c.GameObject.ActiveInHierarchy) Activate(c); }
-            else
+            foreach (var c in list)
             {
-                Deactivate(c);
-                host.Routines.StopAll(c);
+                if (c.IsDestroyed) continue;
+                if (nowActive) { if (c.GameObject.ActiveInHierarchy) Activate(c); }
+                else
+                {
+                    Deactivate(c);
+                    host.Routines.StopAll(c);
+                }
             }
+        }
+        finally
+        {
+            list.Clear();
+            spareSnapshot = list;
         }
     }
 

@@ -21,6 +21,10 @@ public sealed partial class PlayerGroupControl
         UpdateRange(members.Count);
     }
 
+    // Made once: a method group handed to Invoke would make a new delegate at every loss.
+    Action? tightenCall;
+    Action TightenCall => tightenCall ??= TightenFormation;
+
     public override void ReduceMember(RoleControl member)
     {
         int index = members.IndexOf(member);
@@ -42,7 +46,7 @@ public sealed partial class PlayerGroupControl
         if (members.Count == 0 && currentHideRoles == 0) level?.JudeJugeVictoryOrDefeat();
         if (!isBossFight) GameManager.instance?.playUI?.ShowDrop();
         GameManager.instance?.EquipmentShake();
-        if (!IsInvoking(TightenFormation)) Invoke(TightenFormation, 0f);
+        if (!IsInvoking(TightenCall)) Invoke(TightenCall, 0f);
         roleCount = members.Count;
     }
 

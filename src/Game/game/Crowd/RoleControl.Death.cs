@@ -11,6 +11,10 @@ public sealed partial class RoleControl
     public const float DeathRecycleDelay = 1.5f;
     public const float VanishRecycleDelay = 1.3f;
 
+    // Made once: a method group handed to Invoke would make a new delegate at every death.
+    Action? recycleCall;
+    Action RecycleCall => recycleCall ??= Recycle;
+
     public void Harm() => Die(true);
 
     /// <summary>Death, or the loss of the worn piece (with a 1 s shield when <paramref name="shielded"/>).</summary>
@@ -24,7 +28,7 @@ public sealed partial class RoleControl
             ShowDeathEffect();
             group?.ReduceMember(this);
             GameObject.SetActive(false);
-            Invoke(Recycle, DeathRecycleDelay);
+            Invoke(RecycleCall, DeathRecycleDelay);
             return;
         }
         isShielded = shielded;
@@ -64,7 +68,7 @@ public sealed partial class RoleControl
         ShowDeathEffect();
         GameObject.SetActive(false);
         group?.ReduceMember(this);
-        Invoke(Recycle, VanishRecycleDelay);
+        Invoke(RecycleCall, VanishRecycleDelay);
     }
 
     void ShowDeathEffect()
