@@ -15,4 +15,9 @@ public sealed class BackendExpectations
     public string? AppVersion { get; init; }
     public string NonceHeader { get; init; } = "X-Nonce";
     public string SignatureHeader { get; init; } = "X-Sign";
+    /// <summary>
+    /// Exact headers per request path, on top of the shared ones: a null value means the header must be absent.
+    /// A path missing from the table is not held to any of these.
+    /// </summary>
+    public Dictionary<string, Dictionary<string, string?>> ByPath { get; init; } = new();
 }

@@ -152,6 +152,12 @@ public sealed class TestBackend : IDisposable
         Need(Expect.AuthorizationHeader, Expect.Authorization);
         Need(Expect.PlatformHeader, Expect.Platform);
         Need(Expect.AppVersionHeader, Expect.AppVersion);
+        if (Expect.ByPath.TryGetValue(r.Path, out var exact))
+            foreach (var (name, value) in exact)
+            {
+                if (value == null && r.Header(name) is { } sent) r.Problems.Add($"{name} is '{sent}', expected none");
+                else Need(name, value);
+            }
         if (r.Header(Expect.NonceHeader) is not { } nonce || !Regex.IsMatch(nonce, "^[0-9a-f]{32}$"))
             r.Problems.Add($"nonce '{r.Header(Expect.NonceHeader)}' is not an md5 text");
 
