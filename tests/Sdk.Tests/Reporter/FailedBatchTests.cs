@@ -18,6 +18,8 @@ public class FailedBatchTests : IDisposable
         r.pending.Add(new uploadData { logs = "25h", createDate = "2024-05-05 11:00:00", times = 0 });
         r.pending.Add(new uploadData { logs = "23h", createDate = "2024-05-05 13:00:00", times = 0 });
         r.pending.Add(new uploadData { logs = "baddate", createDate = "yesterday-ish", times = 0 });
+        r.pending.Add(new uploadData { logs = "utc25h", createDate = "2024-05-05T11:00:00Z", times = 0 });
+        r.pending.Add(new uploadData { logs = "utc23h", createDate = "2024-05-05T13:00:00Z", times = 0 });
     }
 
     [Theory]
@@ -40,27 +42,25 @@ public class FailedBatchTests : IDisposable
             rig.AwaitBatchAnswer();
         }
 
-        Assert.Equal(["tried5", "tried4", "25h", "23h", "baddate"], ReporterRig.Records(Assert.Single(rig.Uploads("ods_user_event_batch"))));
-        Assert.Equal(["tried4:5", "23h:1", "baddate:1"], r.pending.Select(p => $"{p.logs}:{p.times}"));
+        Assert.Equal(["tried5", "tried4", "25h", "23h", "baddate", "utc25h", "utc23h"], ReporterRig.Records(Assert.Single(rig.Uploads("ods_user_event_batch"))));
+        // Old local-time dates and UTC dates alike; a date that cannot be read counts as expired.
+        Assert.Equal(["tried4:5", "23h:1", "utc23h:1"], r.pending.Select(p => $"{p.logs}:{p.times}"));
         Assert.Equal(r.pending.Select(p => $"{p.logs}:{p.times}"), rig.FileRecords().Select(p => $"{p.logs}:{p.times}"));
     }
 
     [Fact]
-    public void A_record_with_an_unreadable_date_leaves_after_five_failed_batches()
+    public void A_record_with_an_unreadable_date_leaves_at_the_first_failed_batch()
     {
         var r = rig.Reporter;
         r.pending.Add(new uploadData { logs = "baddate", createDate = "??", times = 0 });
-        using (Log.Capture())
-        {
-            for (int i = 0; i < 6; i++)
-            {
-                rig.Backend.Script("/stat/send", BackendAnswer.Code(1, "full"));
-                r.FlushPending();
-                rig.AwaitBatchAnswer();
-            }
-        }
+        r.pending.Add(new uploadData { logs = "nodate", createDate = "", times = 0 });
+        using var log = Log.Capture();
+        rig.Backend.Script("/stat/send", BackendAnswer.Code(1, "full"));
+        r.FlushPending();
+        rig.AwaitBatchAnswer();
         Assert.Empty(r.pending);
-        Assert.Equal(6, rig.Uploads("ods_user_event_batch").Count);
+        Assert.Single(rig.Uploads("ods_user_event_batch"));
+        Assert.Contains(log.Warnings, w => w.Contains("\"??\" not understood", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -72,7 +72,7 @@ public class FailedBatchTests : IDisposable
         for (int i = 0; i < 6; i++) r.FlushPending();
         rig.Sdk.Settle();
         Assert.Empty(rig.Backend.Requests);
-        Assert.Equal([5, 4, 0, 0, 0], r.pending.Select(p => p.times));
+        Assert.Equal([5, 4, 0, 0, 0, 0, 0], r.pending.Select(p => p.times));
     }
 
     [Fact]

@@ -47,7 +47,7 @@ public class ImmediateAndRecordTests : IDisposable
 
         var p = Assert.Single(rig.Reporter.pending);
         Assert.Equal(1, p.times);
-        Assert.Equal("2024-05-06 12:00:00", p.createDate);
+        Assert.Equal("2024-05-06T12:00:00Z", p.createDate);
         var saved = Assert.Single(rig.FileRecords());
         Assert.Equal((p.logs, p.createDate, 1), (saved.logs, saved.createDate, saved.times));
     }

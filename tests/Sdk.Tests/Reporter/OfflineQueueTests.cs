@@ -10,7 +10,7 @@ public class OfflineQueueTests : IDisposable
     public void Dispose() => rig.Dispose();
 
     [Fact]
-    public void Offline_the_queue_keeps_the_newest_10001_and_back_online_they_go_first_oldest_first()
+    public void Offline_the_queue_keeps_the_newest_10001_and_back_online_they_go_first_oldest_first_within_the_pending_cap()
     {
         var r = rig.Reporter;
         for (int i = 0; i < 10002; i++) Zorvane.Analytics.Track($"e{i}");
@@ -22,12 +22,13 @@ public class OfflineQueueTests : IDisposable
         Zorvane.Analytics.Track("next");
 
         Assert.Empty(r.offlineQueue);
-        Assert.Equal(10002, r.pending.Count);
-        Assert.Equal(["e1", "e2", "e10001", "next"], new[] { 0, 1, 10000, 10001 }.Select(i => ReporterRig.EventName(r.pending[i].logs)));
+        // 10 002 records for a list capped at 10 000: the two oldest go.
+        Assert.Equal(BiEventReporter.PendingLimit, r.pending.Count);
+        Assert.Equal(["e3", "e4", "e10001", "next"], new[] { 0, 1, 9998, 9999 }.Select(i => ReporterRig.EventName(r.pending[i].logs)));
         r.FlushPending();
         rig.AwaitBatchAnswer();
         var batch = ReporterRig.Records(Assert.Single(rig.Uploads("ods_user_event_batch")));
-        Assert.Equal(Enumerable.Range(1, 100).Select(i => $"e{i}"), batch.Select(ReporterRig.EventName));
+        Assert.Equal(Enumerable.Range(3, 100).Select(i => $"e{i}"), batch.Select(ReporterRig.EventName));
     }
 
     [Fact]
@@ -45,16 +46,20 @@ public class OfflineQueueTests : IDisposable
     }
 
     [Fact]
-    public void Back_online_an_immediate_event_goes_alone_and_the_queued_ones_join_the_batches()
+    public void Back_online_each_queued_event_goes_as_it_was_tracked_immediate_ones_at_once_the_others_in_the_batches()
     {
         var r = rig.Reporter;
-        for (int i = 0; i < 3; i++) Zorvane.Analytics.TrackImmediately($"q{i}");
+        Zorvane.Analytics.Track("b0");
+        Zorvane.Analytics.TrackImmediately("q0");
+        Zorvane.Analytics.Track("b1");
+        Zorvane.Analytics.TrackImmediately("q1");
         rig.Sdk.Web.Reachability = Reachability.Online;
         Zorvane.Analytics.TrackImmediately("now");
-        rig.Sdk.RunUntil(() => rig.Uploads("ods_user_event").Count == 1);
+        rig.Sdk.RunUntil(() => rig.Uploads("ods_user_event").Count == 3);
         rig.Sdk.Settle();
 
-        Assert.Equal("now", ReporterRig.EventName(Assert.Single(ReporterRig.Records(Assert.Single(rig.Uploads("ods_user_event"))))));
-        Assert.Equal(["q0", "q1", "q2"], r.pending.Select(p => ReporterRig.EventName(p.logs)));
+        var sentAlone = rig.Uploads("ods_user_event").Select(u => ReporterRig.EventName(Assert.Single(ReporterRig.Records(u)))).ToList();
+        Assert.Equal(["now", "q0", "q1"], sentAlone.Order());
+        Assert.Equal(["b0", "b1"], r.pending.Select(p => ReporterRig.EventName(p.logs)));
     }
 }

@@ -9,4 +9,6 @@ public sealed class BISaveData
     public string msg = "";
     public int status;
     public string info = "";
+    /// <summary>The event asked to go out at once; it still does when it leaves the queue.</summary>
+    public bool immediate;
 }

@@ -17,6 +17,7 @@ public sealed partial class BiEventReporter
         var s = ZoConfig.Services;
         var logs = string.Join(s.RecordLineSeparator, pending.Take(count).Select(p => p.logs));
         BatchInFlight = true;
+        droppedDuringBatch = 0;
         Upload(s.BatchTable, 13, logs, ok =>
         {
             BatchInFlight = false;
@@ -29,7 +30,8 @@ public sealed partial class BiEventReporter
         var s = ZoConfig.Services;
         try
         {
-            count = Math.Min(count, pending.Count);
+            count = Math.Min(Math.Max(0, count - droppedDuringBatch), pending.Count);
+            droppedDuringBatch = 0;
             if (success)
             {
                 pending.RemoveRange(0, count);
@@ -38,11 +40,10 @@ public sealed partial class BiEventReporter
                 return;
             }
             Log.Warn(s.BatchFailedLog);
-            var now = host.WallClock.Now;
             for (int i = count - 1; i >= 0; i--)
             {
                 var r = pending[i];
-                if (IsOlderThanADay(r, now, s) || r.times > 4) pending.RemoveAt(i);
+                if (IsOlderThanADay(r, s) || r.times > 4) pending.RemoveAt(i);
                 else r.times++;
             }
             pendingChanged = true;
@@ -54,15 +55,42 @@ public sealed partial class BiEventReporter
         }
     }
 
-    /// <summary>A date that does not read back is judged by its attempt count alone, so it cannot block the batch.</summary>
-    static bool IsOlderThanADay(uploadData r, DateTime now, ServiceTexts s)
+    /// <summary>
+    /// Records are dated in UTC. Files written before carry the local time in the fixed format, read against the
+    /// local clock. A date that reads neither way cannot show the record is fresh: it counts as expired.
+    /// </summary>
+    bool IsOlderThanADay(uploadData r, ServiceTexts s)
     {
-        if (DateTime.TryParseExact(r.createDate, s.PendingDateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var created)
-            || DateTime.TryParse(r.createDate, CultureInfo.InvariantCulture, DateTimeStyles.None, out created))
-            return (now - created).TotalDays > 1.0;
-        Log.Warn($"Pending record date \"{r.createDate}\" not understood; only its attempt count decides");
-        return false;
+        if (ReadPendingDate(r.createDate, s) is { } created)
+            return ((created.Utc ? host.WallClock.UtcNow : host.WallClock.Now) - created.Time).TotalDays > 1.0;
+        Log.Warn($"Pending record date \"{r.createDate}\" not understood; the record counts as expired");
+        return true;
     }
+
+    /// <summary>The date in the zone-free form: UTC, invariant digits, marked by its trailing Z.</summary>
+    internal static string PendingDateText(DateTime utc) =>
+        DateTime.SpecifyKind(utc, DateTimeKind.Utc).ToString(PendingUtcFormat, CultureInfo.InvariantCulture);
+
+    const string PendingUtcFormat = "yyyy-MM-dd'T'HH:mm:ss'Z'";
+
+    internal static (DateTime Time, bool Utc)? ReadPendingDate(string? text, ServiceTexts s)
+    {
+        if (string.IsNullOrWhiteSpace(text)) return null;
+        if (DateTime.TryParseExact(text, PendingUtcFormat, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var utc))
+            return (utc, true);
+        foreach (var format in new[] { s.PendingDateFormat, ServiceTexts.Default.PendingDateFormat })
+        {
+            try
+            {
+                if (DateTime.TryParseExact(text, format, CultureInfo.InvariantCulture, DateTimeStyles.None, out var local)) return (local, false);
+            }
+            catch (FormatException) { }
+        }
+        return null;
+    }
+
+    /// <summary>Oldest records dropped by the cap while a batch was on its way.</summary>
+    int droppedDuringBatch;
 
     bool HasStatClient => host.TryGetSingleton<StatNet>(out var c) && Platform.Object.IsAlive(c);
 

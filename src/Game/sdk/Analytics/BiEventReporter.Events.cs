@@ -11,16 +11,20 @@ public sealed partial class BiEventReporter
     {
         var info = WithStrategyId(eInfo, eName);
         if (info == null) return;
-        var data = new BISaveData { name = eName ?? "", id = eId, value = eValue ?? "", msg = eMsg ?? "", status = eStatus, info = info };
+        var data = new BISaveData { name = eName ?? "", id = eId, value = eValue ?? "", msg = eMsg ?? "", status = eStatus, info = info, immediate = needSendImmediately };
 
         if (!Reachable || !Device.HasDeviceId)
         {
             Enqueue(data);
             return;
         }
-        // Queued events join the batches, oldest first: sent one request each they would flood the service
-        // with up to ten thousand uploads at once.
-        while (offlineQueue.Count > 0) BuildAndSendUserEvent(offlineQueue.Dequeue(), false);
+        // Queued events go oldest first, each as it was tracked: the batched ones join the batches (sent one request
+        // each they would flood the service), the immediate ones (ads, rewards) go at once.
+        while (offlineQueue.Count > 0)
+        {
+            var queued = offlineQueue.Dequeue();
+            BuildAndSendUserEvent(queued, queued.immediate);
+        }
         BuildAndSendUserEvent(data, needSendImmediately);
     }
 
@@ -83,10 +87,21 @@ public sealed partial class BiEventReporter
 
     void AddPending(string record, int times)
     {
-        var s = ZoConfig.Services;
-        var created = Utils.TimeText(host.WallClock.Now, s.PendingDateFormat, ServiceTexts.Default.PendingDateFormat);
-        pending.Add(new uploadData { logs = record, createDate = created, times = times });
+        pending.Add(new uploadData { logs = record, createDate = PendingDateText(host.WallClock.UtcNow), times = times });
         pendingChanged = true;
+        TrimPending();
+    }
+
+    /// <summary>The oldest records beyond <see cref="PendingLimit"/> are dropped, logged with their number.</summary>
+    void TrimPending()
+    {
+        int over = pending.Count - PendingLimit;
+        if (over <= 0) return;
+        pending.RemoveRange(0, over);
+        // Those records may be part of the batch on its way: its answer must not remove others in their place.
+        if (BatchInFlight) droppedDuringBatch += over;
+        pendingChanged = true;
+        Log.Warn($"Pending events over {PendingLimit}: the {over} oldest dropped");
     }
 
     /// <summary>Builds and uploads the device profile; a failure tries again after 30 seconds, without limit.</summary>

@@ -21,7 +21,7 @@ public sealed partial class BiEventReporter
         }
     }
 
-    void SavePendingIfChanged()
+    internal void SavePendingIfChanged()
     {
         if (pendingChanged) SavePending();
     }
@@ -75,6 +75,7 @@ public sealed partial class BiEventReporter
                     if (record == null || string.IsNullOrEmpty(record.logs)) bad++;
                     else pending.Add(record);
                 }
+                TrimPending();
                 if (bad == 0) return;
                 problem = $"{bad} unreadable record(s)";
             }

@@ -14,6 +14,8 @@ public sealed partial class BiEventReporter : Singletion<BiEventReporter>
     public const float SaveInterval = 10f;
     /// <summary>The offline queue never holds more than this many events.</summary>
     public const int OfflineQueueLimit = 10001;
+    /// <summary>Pending records kept at most; beyond it the oldest go (logged), so memory and the file stay bounded.</summary>
+    public const int PendingLimit = 10000;
 
     public string strategyId = ZoConfig.Texts.DefaultStrategyId;
     /// <summary>Records waiting for a batch upload, oldest first.</summary>
@@ -25,6 +27,7 @@ public sealed partial class BiEventReporter : Singletion<BiEventReporter>
     readonly Host host;
     readonly TimerManager timers;
     Timer? saveLoop, flushLoop;
+    BiEventReporterLifecycle? lifecycle;
     bool stopped;
 
     public BiEventReporter()
@@ -32,6 +35,10 @@ public sealed partial class BiEventReporter : Singletion<BiEventReporter>
         host = Host.Current;
         timers = TimerManager.Instance;
         LoadPending();
+        var hooks = new GameObject(ZoConfig.Texts.ReporterObjectName);
+        Platform.Object.DontDestroyOnLoad(hooks);
+        lifecycle = hooks.AddComponent<BiEventReporterLifecycle>();
+        lifecycle.Reporter = this;
         saveLoop = new Timer(SaveInterval, -1, SavePendingIfChanged, false, timers);
         saveLoop.Start();
         flushLoop = new Timer(flushInterval, -1, FlushPending, false, timers);
@@ -51,6 +58,7 @@ public sealed partial class BiEventReporter : Singletion<BiEventReporter>
         saveLoop?.Destroy();
         flushLoop?.Destroy();
         saveLoop = flushLoop = null;
+        if (lifecycle != null) lifecycle.Reporter = null;
         Dispose();
     }
 

@@ -90,7 +90,7 @@ public sealed class ServiceTexts
     public string RecordLineSeparator { get; init; } = "\u0002";
     public string LogTimeFormat { get; init; } = "yyyy-MM-dd HH:mm:ss";
     public double LogTimeUtcOffsetHours { get; init; } = 8;
-    /// <summary>Written and read back in the invariant culture.</summary>
+    /// <summary>The local-time date form of pending files written before dates went to UTC; only read.</summary>
     public string PendingDateFormat { get; init; } = "yyyy-MM-dd HH:mm:ss";
     /// <summary>Events uploaded at once even when tracked in a batch.</summary>
     public string[] ImmediateEventNames { get; init; } = { "Total_Ads_Revenue_001", "skin_cash", "skin_ID" };

@@ -75,6 +75,7 @@ public sealed class SdkTexts
     };
     public string TimerNullAction { get; init; } = "Timer needs an action";
     public string TimerManagerName { get; init; } = "ZoTimerManager";
+    public string ReporterObjectName { get; init; } = "ZoEventReporter";
     public string RandomAlphabet { get; init; } = "abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789";
     public string NumberDecimalSeparator { get; init; } = ".";
     public string NumberAltDecimalSeparator { get; init; } = ",";
