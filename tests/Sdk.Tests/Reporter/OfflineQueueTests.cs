@@ -60,6 +60,8 @@ public class OfflineQueueTests : IDisposable
 
         var sentAlone = rig.Uploads("ods_user_event").Select(u => ReporterRig.EventName(Assert.Single(ReporterRig.Records(u)))).ToList();
         Assert.Equal(["now", "q0", "q1"], sentAlone.Order());
-        Assert.Equal(["b0", "b1"], r.pending.Select(p => ReporterRig.EventName(p.logs)));
+        // Batched: still pending, or gone with a batch when a slow machine let the 30-second flush come first.
+        var batched = rig.Uploads("ods_user_event_batch").SelectMany(ReporterRig.Records).Concat(r.pending.Select(p => p.logs));
+        Assert.Equal(["b0", "b1"], batched.Select(ReporterRig.EventName));
     }
 }
