@@ -179,6 +179,7 @@ public class LoginChainTests : IDisposable
     [Fact]
     public void A_later_conversion_event_fetches_the_strategy_again_but_does_not_log_in_again()
     {
+        Phone();
         rig.Backend.Script(StrategyPath, BackendAnswer.Ok(StrategyOk));
         rig.Backend.Script(StrategyPath, BackendAnswer.Ok(StrategyOk.Replace("\"on\"", "\"off\"")));
         rig.Backend.Script(LoginPath, BackendAnswer.Ok(LoginOk));
