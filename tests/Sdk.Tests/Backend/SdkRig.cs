@@ -58,15 +58,18 @@ public sealed class SdkRig : IDisposable
         }
     }
 
-    /// <summary>Runs frames (letting real network time pass) until the condition holds.</summary>
-    public void RunUntil(Func<bool> condition, double seconds = 10, string what = "")
+    /// <summary>
+    /// Runs frames (letting real network time pass) until the condition holds, one frame per
+    /// <paramref name="frameEveryMs"/> of real time: a slow, loaded machine then lets less frame time pass meanwhile.
+    /// </summary>
+    public void RunUntil(Func<bool> condition, double seconds = 10, string what = "", int frameEveryMs = 1)
     {
         var deadline = DateTime.UtcNow.AddSeconds(seconds);
         while (!condition())
         {
             if (DateTime.UtcNow > deadline) throw new TimeoutException($"not met in {seconds} s: {what}");
             Host.RunFrame();
-            Thread.Sleep(1);
+            Thread.Sleep(frameEveryMs);
         }
     }
 

@@ -63,7 +63,7 @@ public sealed class ReporterRig : IDisposable
     }
 
     /// <summary>Lets the batch on its way come back, running frames meanwhile.</summary>
-    public void AwaitBatchAnswer() => Sdk.RunUntil(() => !Reporter.BatchInFlight, what: "batch answer");
+    public void AwaitBatchAnswer() => Sdk.RunUntil(() => !Reporter.BatchInFlight, what: "batch answer", frameEveryMs: 20);
 
     public void Dispose() => Sdk.Dispose();
 }
