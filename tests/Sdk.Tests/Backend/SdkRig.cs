@@ -59,11 +59,15 @@ public sealed class SdkRig : IDisposable
     }
 
     /// <summary>
-    /// Runs frames (letting real network time pass) until the condition holds, one frame per
-    /// <paramref name="frameEveryMs"/> of real time: a slow, loaded machine then lets less frame time pass meanwhile.
+    /// Real milliseconds between the frames of <see cref="RunUntil"/> and <see cref="Settle"/>. A rig with long frames
+    /// raises it, so that a slow, loaded machine cannot let the frame clock run up to the next timed step meanwhile.
     /// </summary>
-    public void RunUntil(Func<bool> condition, double seconds = 10, string what = "", int frameEveryMs = 1)
+    public int FrameEveryMs { get; set; } = 1;
+
+    /// <summary>Runs frames (letting real network time pass) until the condition holds.</summary>
+    public void RunUntil(Func<bool> condition, double seconds = 10, string what = "", int frameEveryMs = 0)
     {
+        if (frameEveryMs <= 0) frameEveryMs = FrameEveryMs;
         var deadline = DateTime.UtcNow.AddSeconds(seconds);
         while (!condition())
         {
@@ -77,7 +81,7 @@ public sealed class SdkRig : IDisposable
     public void Settle(int ms = 100)
     {
         var end = DateTime.UtcNow.AddMilliseconds(ms);
-        while (DateTime.UtcNow < end) { Host.RunFrame(); Thread.Sleep(1); }
+        while (DateTime.UtcNow < end) { Host.RunFrame(); Thread.Sleep(FrameEveryMs); }
     }
 
     public void Dispose()

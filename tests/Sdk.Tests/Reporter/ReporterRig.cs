@@ -20,6 +20,8 @@ public sealed class ReporterRig : IDisposable
     {
         Clock = new ManualWallClock(Start);
         Sdk = new SdkRig(ClientExpectations.For("stat", null), frameSeconds: 0.1f, clock: Clock, dataPath: dataPath);
+        // 0.1-second frames: the 30-second flush is 300 frames away, whatever the machine's load.
+        Sdk.FrameEveryMs = 20;
         if (device) Sdk.KnownDevice();
         if (!online) Sdk.Web.Reachability = Reachability.Offline;
         Stat = Sdk.AddClient<StatNet>();
@@ -63,7 +65,7 @@ public sealed class ReporterRig : IDisposable
     }
 
     /// <summary>Lets the batch on its way come back, running frames meanwhile.</summary>
-    public void AwaitBatchAnswer() => Sdk.RunUntil(() => !Reporter.BatchInFlight, what: "batch answer", frameEveryMs: 20);
+    public void AwaitBatchAnswer() => Sdk.RunUntil(() => !Reporter.BatchInFlight, what: "batch answer");
 
     public void Dispose() => Sdk.Dispose();
 }
