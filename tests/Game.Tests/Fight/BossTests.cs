@@ -119,6 +119,25 @@ public class BossTests
     }
 
     [Fact]
+    public void The_fallen_boss_plays_its_death_and_lies_down_for_good()
+    {
+        var rig = new FightRig();
+        var boss = rig.Boss(new Vector3(0, 0, 80), 10f);
+        rig.Host.RunFrame();
+        boss.StartAction(true);
+        rig.Host.RunSeconds(0.7);
+        Assert.StartsWith("Atk", boss.animator!.CurrentStateName);
+        boss.Harm(10f);
+        rig.Host.RunSeconds(1.5);
+        Assert.Equal("Die", boss.animator.CurrentStateName);
+        var body = boss.GetComponentInChildren<BossPose>()!.body!;
+        Assert.True(Vector3.Dot(body.Up, Vector3.UnitY) < 0.1f, $"the body's up is {body.Up}");
+        rig.Host.RunSeconds(3);
+        Assert.Equal("Die", boss.animator.CurrentStateName);
+        Assert.True(Vector3.Dot(body.Up, Vector3.UnitY) < 0.1f);
+    }
+
+    [Fact]
     public void The_bars_follow_the_hit_points_and_the_boss_bar_hides_at_death()
     {
         var rig = new FightRig();

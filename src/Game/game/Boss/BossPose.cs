@@ -34,9 +34,11 @@ public sealed class BossPose : Component
                 right = -150f - MathF.Sin(u * MathF.Tau * 2) * 30f;
                 break;
             case "Die":
+                // It topples over sideways, so the fall reads from the crowd's side of the track too.
                 float f = Ease(MathX.Clamp01(t));
-                bodyRot = MathX.Euler(-85f * f, 0, 0);
-                bodyPos = new Vector3(0, -0.4f * f, -0.6f * f);
+                bodyRot = MathX.Euler(0, 0, 88f * f);
+                bodyPos = new Vector3(-0.9f * f, -0.2f * f, 0);
+                left = right = MathX.Lerp(10f, -60f, f);
                 break;
             default:
                 bodyPos = new Vector3(0, MathF.Sin(u * MathF.Tau) * 0.08f, 0);

@@ -58,11 +58,18 @@ public sealed class RunInvariants
         }
     }
 
-    /// <summary>At the end of a run: exactly one result, won exactly when the boss fell.</summary>
-    public void CheckEnd(int frame, GameManager game, EnermyBoss? boss)
+    /// <summary>
+    /// At the end of a run: exactly one result, won exactly when the boss fell; a fallen boss lies in its death
+    /// state and every character left under the crowd dances.
+    /// </summary>
+    public void CheckEnd(int frame, GameManager game, PlayerGroupControl crowd, EnermyBoss? boss)
     {
         if (game.ResultsShown != 1) Fail(frame, $"{game.ResultsShown} results shown at the end");
         if (game.LastResult is { } r && boss != null && r.Success != boss.isDie)
             Fail(frame, $"result says {(r.Success ? "won" : "lost")}, boss {(boss.isDie ? "fell" : "stands")}");
+        if (boss is not { isDie: true }) return;
+        if (boss.animator is { } a && a.CurrentStateName != "Die") Fail(frame, $"the fallen boss plays \"{a.CurrentStateName}\"");
+        int still = crowd.GetComponentsInChildren<RoleControl>().Count(m => !m.isDead && m.state != RoleState.Dance);
+        if (still > 0) Fail(frame, $"{still} characters under the crowd do not dance after the victory");
     }
 }

@@ -20,6 +20,19 @@ public sealed class SteeringPolicy
 
     public override string ToString() => Name;
 
+    /// <summary>
+    /// Where the held pointer goes this frame: toward the wanted offset by at most <paramref name="maxStep"/> world
+    /// units, or null when the crowd is there (or cannot be steered).
+    /// </summary>
+    public float? PointerX(TrackView view, Zorvane.PlayerGroupControl crowd, float pointerX, float screenWidth, float maxStep)
+    {
+        view.Update(crowd);
+        if (!crowd.isAdvancing || crowd.isBossFight) return null;
+        float step = Math.Clamp(Target(view) - view.X, -maxStep, maxStep);
+        if (MathF.Abs(step) <= 1e-3f) return null;
+        return pointerX + step / crowd.steerFactor * screenWidth;
+    }
+
     /// <summary>Farthest offset a policy asks for; the crowd can go strictly inside ±8.</summary>
     public const float Lane = 7f;
     /// <summary>How far ahead a player looks.</summary>

@@ -27,7 +27,7 @@ public sealed class TrackView
         Layout = new TrackLayout(file);
     }
 
-    internal void Update(PlayerGroupControl crowd)
+    public void Update(PlayerGroupControl crowd)
     {
         At = Project(crowd.Transform.Position);
         X = crowd.Transform.LocalPosition.X;

@@ -82,7 +82,7 @@ public sealed class WholeRun : IDisposable
         }
         int end = frame + (int)(AfterResult * 60);
         while (frame < end) Step();
-        invariants.CheckEnd(frame, Game, Boss);
+        invariants.CheckEnd(frame, Game, Crowd, Boss);
         return Report();
     }
 
@@ -90,16 +90,9 @@ public sealed class WholeRun : IDisposable
     public void Step()
     {
         var crowd = Crowd;
-        View.Update(crowd);
-        if (crowd.isAdvancing && !crowd.isBossFight && Game.gp == GameState.Play)
-        {
-            float step = Math.Clamp(Policy.Target(View) - View.X, -MaxStep, MaxStep);
-            if (MathF.Abs(step) > 1e-3f)
-            {
-                var p = Host.Input.PointerPosition;
-                Host.Pointer.Move(p.X + step / crowd.steerFactor * Host.Input.ScreenSize.X, p.Y);
-            }
-        }
+        var p = Host.Input.PointerPosition;
+        if (Game.gp == GameState.Play && Policy.PointerX(View, crowd, p.X, Host.Input.ScreenSize.X, MaxStep) is { } x)
+            Host.Pointer.Move(x, p.Y);
         Host.RunFrame();
         frame++;
         int count = crowd.GetGroupCount();
