@@ -96,11 +96,11 @@ public static class GameBootstrap
         light.AddComponent<Light>().Intensity = 0.6f;
 
         var camGo = new GameObject("Main Camera") { Tag = "MainCamera" };
-        camGo.Transform.Position = new Vector3(0, 17, -9);
-        camGo.Transform.LookAt(new Vector3(0, 0, 12));
+        camGo.Transform.Position = FixedFollowCamera.RunPosition;
+        camGo.Transform.LookAt(new Vector3(0, 0, 6 + FixedFollowCamera.LookAhead));
         var cam = camGo.AddComponent<Camera>();
         cam.BackgroundColor = Palette.Sky;
-        cam.FieldOfView = 60f;
+        cam.FieldOfView = FixedFollowCamera.RunFieldOfView;
         camGo.AddComponent<FixedFollowCamera>();
 
         var ground = new GameObject("Ground");

@@ -150,7 +150,8 @@ public class GameWindowTests(ITestOutputHelper output)
             Assert.DoesNotContain("threw", stdout + err);
             var img = PngImage.Load(png);
             int gate = 0, crowd = 0, label = 0;
-            for (int y = img.Height / 3; y < img.Height * 2 / 3; y += 2)
+            // The crowd runs in the lower third; the gate it passes is there with it.
+            for (int y = img.Height / 2; y < img.Height * 5 / 6; y += 2)
                 for (int x = 0; x < img.Width; x += 2)
                 {
                     var (r, g, b, _) = img[x, y];
@@ -158,7 +159,7 @@ public class GameWindowTests(ITestOutputHelper output)
                     if (b > 190 && r < 60 && g < 120) crowd++;                          // the crowd through the gate
                     if (r > 235 && g > 235 && b > 235) label++;                         // the white "x2" / "x3"
                 }
-            Assert.True(gate > 2000, $"no gate in the middle of the picture ({gate} samples)");
+            Assert.True(gate > 2000, $"no gate in the lower part of the picture ({gate} samples)");
             Assert.True(crowd > 30, $"no crowd at the gates ({crowd} samples)");
             Assert.True(label > 100, $"no gate labels ({label} samples)");
         }

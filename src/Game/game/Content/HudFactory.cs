@@ -72,15 +72,17 @@ public static class HudFactory
         bar.GameObject.SetActive(false);
 
         // Boss bar (shown by the boss fight).
-        var boss = Panel(canvasRt, "BossBlood", Top, new Vector2(0, -300), new Vector2(560, 40), new Color(0.2f, 0.05f, 0.05f, 0.7f), rounded);
-        var bossFill = RectTransform.Create("Fill", boss.Transform).Place(new Vector2(0, 0.5f), new Vector2(540, 24), new Vector2(10, 0));
+        // Its figure must read at a phone's size: the bar is as tall as the counters' text.
+        var boss = Panel(canvasRt, "BossBlood", Top, new Vector2(0, -300), new Vector2(620, 84), new Color(0.2f, 0.05f, 0.05f, 0.8f), rounded);
+        var bossFill = RectTransform.Create("Fill", boss.Transform).Place(new Vector2(0, 0.5f), new Vector2(600, 66), new Vector2(10, 0));
         bossFill.Pivot = new Vector2(0, 0.5f);
         var bossImg = bossFill.GameObject.AddComponent<Image>();
         bossImg.Color = Palette.Enemy;
         bossImg.Type = ImageType.Filled;
+        bossImg.FillMethod = FillMethod.Horizontal;
         var blood = boss.GameObject.AddComponent<BloodValueShow>();
         blood.bloodImg = bossImg;
-        blood.bloodtext = Label(boss, "Value", Vector2.Zero, new Vector2(540, 40), "", 30, Color.White);
+        blood.bloodtext = Label(boss, "Value", Vector2.Zero, new Vector2(600, 84), "", 60, Color.White);
         ui.bossBlood = blood;
         boss.GameObject.SetActive(false);
 

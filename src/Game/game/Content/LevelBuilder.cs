@@ -312,19 +312,19 @@ public static class LevelBuilder
         var go = At(parent, "Spikes", layout, d.at, d.x);
         int n = Math.Max(1, d.count);
         float cell = d.width / n;
-        Shapes.Mesh("Plate", go.Transform, PrimitiveType.Box, new Vector3(0, 0.02f, 0), new Vector3(d.width, 0.06f, 2.4f), new Color(0.3f, 0.3f, 0.34f));
+        Shapes.Mesh("Plate", go.Transform, PrimitiveType.Box, new Vector3(0, 0.02f, 0), new Vector3(d.width, 0.06f, 2.4f), Palette.SpikePlate);
         for (int i = 0; i < n; i++)
         {
             var holder = Shapes.Empty("SpikeRow" + i, go.Transform, new Vector3(-d.width / 2 + cell * (i + 0.5f), 0, 0));
             var anim = holder.AddComponent<Animator>();
             anim.Controller = SpikePose.Controller();
             holder.AddComponent<SpikePose>();
-            Shapes.Mesh("Base", holder.Transform, PrimitiveType.Box, new Vector3(0, 0.04f, 0), new Vector3(cell * 0.9f, 0.08f, 2.2f), new Color(0.25f, 0.25f, 0.28f));
+            Shapes.Mesh("Base", holder.Transform, PrimitiveType.Box, new Vector3(0, 0.04f, 0), new Vector3(cell * 0.9f, 0.08f, 2.2f), Palette.SpikeBase);
             var spike = Shapes.Empty("Spike", holder.Transform, Vector3.Zero);
             Shapes.Trigger(spike, new Vector3(cell * 0.8f, 1.2f, 2f), new Vector3(0, 0.6f, 0), "Trap");
             for (int k = 0; k < 3; k++)
                 Shapes.Mesh("Tip" + k, spike.Transform, PrimitiveType.Capsule, new Vector3((k - 1) * cell * 0.28f, 0.5f, (k - 1) * 0.6f),
-                    new Vector3(0.22f, 0.5f, 0.22f), Palette.Trap);
+                    new Vector3(0.3f, 0.6f, 0.3f), Palette.SpikeTip);
         }
         var s = go.AddComponent<ObstacleSpike>();
         s.isAuto = d.auto;

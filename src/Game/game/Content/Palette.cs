@@ -19,6 +19,10 @@ public static class Palette
     public static readonly Color Gate = new(0.1f, 0.45f, 0.95f, 0.55f);
     public static readonly Color GatePost = new(0.1f, 0.35f, 0.8f);
     public static readonly Color Trap = new(0.55f, 0.56f, 0.62f);
+    // Spikes read as danger on the light track: bright steel tips on a red plate.
+    public static readonly Color SpikeTip = new(0.96f, 0.96f, 0.98f);
+    public static readonly Color SpikePlate = new(0.78f, 0.1f, 0.08f);
+    public static readonly Color SpikeBase = new(0.55f, 0.06f, 0.05f);
     public static readonly Color Hole = new(0.07f, 0.07f, 0.1f);
     public static readonly Color Pit = new(0.85f, 0.25f, 0.05f);
     public static readonly Color Speed = new(0.3f, 0.9f, 0.45f);

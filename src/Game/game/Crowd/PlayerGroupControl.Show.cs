@@ -47,15 +47,28 @@ public sealed partial class PlayerGroupControl
         if (boss != null && cameraTransform != null && movePivot != null && role != null)
         {
             cameraTransform.SetParent(null, true);
-            var pivot = movePivot.Transform.Position;
             var cam = cameraTransform.Position;
-            cameraOffset = new Vector3(pivot.X - cam.X, role.Transform.Position.Y - cam.Y + 4, pivot.Z - cam.Z) - cameraTransform.Forward * 3f;
+            var (goal, look) = BossFightView(movePivot.Transform.Position, boss.Position);
+            cameraOffset = boss.Position - goal;
             StartRoutine(EaseCameraOffset(boss.Position - cam, 0.6f));
-            cameraTransform.DORotate(cameraTransform.EulerAngles + new Vector3(-17, 0, 0), 0.5f);
+            cameraTransform.DORotateQuaternion(MathX.LookRotation(look - goal, Vector3.UnitY), 0.5f);
         }
         GameManager.instance?.playUI?.progress?.UpdateProgress(1f);
         if (enemyBoss != null) StartRoutine(BossCharge.BossImpactRoutine(this, enemyBoss));
     }
+
+    /// <summary>Where the camera stands for the boss fight and what it looks at: behind and above the crowd, so that
+    /// the crowd and the boss both stay in view.</summary>
+    public static (Vector3 Position, Vector3 Look) BossFightView(Vector3 crowd, Vector3 boss)
+    {
+        var flat = new Vector3(boss.X - crowd.X, 0, boss.Z - crowd.Z);
+        float gap = flat.Length();
+        var dir = gap > 1e-3f ? flat / gap : Vector3.UnitZ;
+        var look = (crowd + boss) / 2 + new Vector3(0, 2, 0);
+        return (crowd - dir * BossViewBack + new Vector3(0, BossViewHeight, 0), look);
+    }
+
+    public const float BossViewBack = 14f, BossViewHeight = 20f;
 
     public void Victory()
     {

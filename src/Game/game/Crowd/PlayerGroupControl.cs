@@ -121,7 +121,7 @@ public sealed partial class PlayerGroupControl : GroupControlBase
         cameraTarget = new GameObject("camerTarget", movePivot.Transform).Transform;
         cameraTarget.Position = camPos;
         lookTarget = new GameObject("lookTarget", movePivot.Transform).Transform;
-        lookTarget.LocalPosition = Vector3.Zero;
+        lookTarget.LocalPosition = new Vector3(0, 0, FixedFollowCamera.LookAhead);
         cameraTarget.LookAt(lookTarget);
         cameraTransform?.GetComponent<FixedFollowCamera>()?.SetMessage(cameraTarget, lookTarget);
 
@@ -181,12 +181,21 @@ public sealed partial class PlayerGroupControl : GroupControlBase
                     var c = cameraTarget.Position;
                     cameraTarget.Position = new Vector3(c.X, lead.Position.Y - cameraHeightOffset, c.Z);
                 }
-                if (lookTarget != null) lookTarget.LocalPosition = new Vector3(0, lead.LocalPosition.Y, 0);
+                if (lookTarget != null) lookTarget.LocalPosition = new Vector3(0, lead.LocalPosition.Y, FixedFollowCamera.LookAhead);
             }
         }
         else if (followTarget != null && cameraTransform != null) cameraTransform.Position = followTarget.Position - cameraOffset;
-        if (followCenter && centerTarget != null && role != null) centerTarget.Position = role.Transform.Position + new Vector3(0, 3, 0);
+        // In the boss fight the lead charges into the boss; the count stays over the crowd's middle, off the boss.
+        if (isBossFight && centerTarget != null && members.Count > 0) centerTarget.Position = MembersCentre() + new Vector3(0, 3, 0);
+        else if (followCenter && centerTarget != null && role != null) centerTarget.Position = role.Transform.Position + new Vector3(0, 3, 0);
         if (isShootRay) CastProbes();
+    }
+
+    Vector3 MembersCentre()
+    {
+        var sum = Vector3.Zero;
+        for (int i = 0; i < members.Count; i++) sum += members[i].Transform.Position;
+        return sum / members.Count;
     }
 
     void CastProbes()

@@ -6,6 +6,13 @@ namespace Zorvane;
 /// <summary>Follows a target with smoothing on each axis that is not frozen, looking at a second target.</summary>
 public sealed class FixedFollowCamera : Component
 {
+    // The run's view in a 540 × 960 window: high and steep enough that the whole steering band (±8 and the crowd's
+    // spread) stays on screen, the crowd runs in the lower third, and a gate two seconds ahead is already in view.
+    public static readonly Vector3 RunPosition = new(0, 26, -6);
+    public const float RunFieldOfView = 80f;
+    /// <summary>How far ahead of the crowd, along the track, the camera looks (the crowd starts at z 6).</summary>
+    public const float LookAhead = 16f;
+
     public Transform? cameraTarget, lookTarget;
     public bool freazeX, freazeY, freazeZ;
     public float smoothTime = 0.3f;
