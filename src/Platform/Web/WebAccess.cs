@@ -42,6 +42,14 @@ public sealed class WebAccess : IDisposable
 
     public WebCall Create(string url, string method) => new(this, url, method);
 
+    int inFlight;
+
+    /// <summary>Calls sent with a callback whose answer is not yet posted to the main thread.</summary>
+    public int InFlight => Volatile.Read(ref inFlight);
+
+    internal void BeginCall() => Interlocked.Increment(ref inFlight);
+    internal void EndCall() => Interlocked.Decrement(ref inFlight);
+
     async ValueTask<Stream> ConnectAsync(SocketsHttpConnectionContext context, CancellationToken token)
     {
         var target = context.DnsEndPoint;

@@ -48,6 +48,7 @@ public sealed class WebCall
     public void Send(Action<WebCallResult> onDone)
     {
         ArgumentNullException.ThrowIfNull(onDone);
+        access.BeginCall();
         _ = SendAndPost(onDone);
     }
 
@@ -57,6 +58,7 @@ public sealed class WebCall
         try { result = await SendAsync().ConfigureAwait(false); }
         catch (Exception e) { result = new WebCallResult { IsNetworkError = true, Error = e.Message }; }
         access.MainThread.Post(() => onDone(result));
+        access.EndCall();
     }
 
     /// <summary>Sends the call and gives its result on whatever thread finishes it. Never throws for transport failures.</summary>

@@ -64,7 +64,10 @@ public sealed class SdkRig : IDisposable
     /// </summary>
     public int FrameEveryMs { get; set; } = 1;
 
-    /// <summary>Runs frames (letting real network time pass) until the condition holds.</summary>
+    /// <summary>
+    /// Runs frames until the condition holds. While a call is on its way the frame clock stands still, so an
+    /// answer comes back in the same game time however busy the machine is.
+    /// </summary>
     public void RunUntil(Func<bool> condition, double seconds = 10, string what = "", int frameEveryMs = 0)
     {
         if (frameEveryMs <= 0) frameEveryMs = FrameEveryMs;
@@ -72,7 +75,7 @@ public sealed class SdkRig : IDisposable
         while (!condition())
         {
             if (DateTime.UtcNow > deadline) throw new TimeoutException($"not met in {seconds} s: {what}");
-            Host.RunFrame();
+            if (Web.InFlight == 0) Host.RunFrame();
             Thread.Sleep(frameEveryMs);
         }
     }

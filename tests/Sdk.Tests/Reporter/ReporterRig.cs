@@ -64,8 +64,21 @@ public sealed class ReporterRig : IDisposable
         return false;
     }
 
-    /// <summary>Lets the batch on its way come back, running frames meanwhile.</summary>
-    public void AwaitBatchAnswer() => Sdk.RunUntil(() => !Reporter.BatchInFlight, what: "batch answer");
+    /// <summary>
+    /// Lets the batch on its way come back in the next frame: the frame clock stands still while the answer
+    /// crosses the loopback, so a busy machine cannot let a later 10- or 30-second beat slip in meanwhile.
+    /// </summary>
+    public void AwaitBatchAnswer()
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (Sdk.Web.InFlight > 0)
+        {
+            if (DateTime.UtcNow > deadline) throw new TimeoutException("batch answer not back in 10 s");
+            Thread.Sleep(1);
+        }
+        Host.RunFrame();
+        Sdk.RunUntil(() => !Reporter.BatchInFlight, what: "batch answer");
+    }
 
     public void Dispose() => Sdk.Dispose();
 }
