@@ -43,7 +43,7 @@ public sealed class GifFrame
         get
         {
             if (own != null || Host == null || Rgba == null || TextureName == null) return own;
-            var handle = TextureRegistry.Of(Host).CreateFromPixels(TextureName, Width, Height, Rgba);
+            var handle = TextureRegistry.Of(Host).CreateFromPixels(TextureName, Width, Height, Rgba, FilterMode == GifFilterMode.Point);
             return own = handle.IsNone ? null : new Sprite(handle, name: TextureName);
         }
     }
@@ -52,7 +52,7 @@ public sealed class GifFrame
     public Sprite? DrawToSharedTexture()
     {
         if (Host == null || Rgba == null || SharedTextureName == null) return null;
-        var handle = TextureRegistry.Of(Host).CreateFromPixels(SharedTextureName, Width, Height, Rgba);
+        var handle = TextureRegistry.Of(Host).CreateFromPixels(SharedTextureName, Width, Height, Rgba, FilterMode == GifFilterMode.Point);
         if (handle.IsNone) return null;
         if (shared == null || shared.Texture != handle) shared = new Sprite(handle, name: SharedTextureName);
         return shared;

@@ -130,9 +130,9 @@ public sealed unsafe class RaylibUIDrawer : IOverlayPass, IDisposable
     {
         RImage image;
         bool ownImage;
-        if (data.Png is { } png)
+        if (data.Encoded is { } file)
         {
-            image = Raylib.LoadImageFromMemory(".png", png);
+            image = Raylib.LoadImageFromMemory(data.EncodedType, file);
             ownImage = true;
         }
         else if (data.Rgba is { } rgba)
@@ -147,7 +147,7 @@ public sealed unsafe class RaylibUIDrawer : IOverlayPass, IDisposable
         else return default;
         try
         {
-            if (!Raylib.IsImageValid(image)) { Log.Error($"Texture '{data.Name}': the PNG could not be decoded"); return default; }
+            if (!Raylib.IsImageValid(image)) { Log.Error($"Texture '{data.Name}': the {data.EncodedType} file could not be decoded"); return default; }
             return Check(Raylib.LoadTextureFromImage(image), data);
         }
         finally { if (ownImage && Raylib.IsImageValid(image)) Raylib.UnloadImage(image); }
@@ -156,7 +156,7 @@ public sealed unsafe class RaylibUIDrawer : IOverlayPass, IDisposable
     static Texture2D Check(Texture2D tex, TextureData data)
     {
         if (!Raylib.IsTextureValid(tex)) { Log.Error($"Texture '{data.Name}' could not be uploaded"); return default; }
-        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(tex, data.PointFilter ? TextureFilter.Point : TextureFilter.Bilinear);
         return tex;
     }
 

@@ -3,9 +3,13 @@ using System.IO.Compression;
 
 namespace Sdk.Tests.WebImages;
 
-/// <summary>Small real PNG and GIF files written byte by byte.</summary>
+/// <summary>Small real PNG and GIF files written byte by byte, and one JPEG.</summary>
 static class TestImages
 {
+    /// <summary>A 5×3 one-colour baseline JPEG (JFIF), as an image tool wrote it.</summary>
+    public static byte[] Jpeg5x3 => Convert.FromBase64String(
+        "/9j/4AAQSkZJRgABAQAAAQABAAD/2wBDAAMCAgMCAgMDAwMEAwMEBQgFBQQEBQoHBwYIDAoMDAsKCwsNDhIQDQ4RDgsLEBYQERMUFRUVDA8XGBYUGBIUFRT/2wBDAQMEBAUEBQkFBQkUDQsNFBQUFBQUFBQUFBQUFBQUFBQUFBQUFBQUFBQUFBQUFBQUFBQUFBQUFBQUFBQUFBQUFBT/wAARCAADAAUDAREAAhEBAxEB/8QAFAABAAAAAAAAAAAAAAAAAAAABv/EABQQAQAAAAAAAAAAAAAAAAAAAAD/xAAUAQEAAAAAAAAAAAAAAAAAAAAH/8QAFBEBAAAAAAAAAAAAAAAAAAAAAP/aAAwDAQACEQMRAD8AJHgDv//Z");
+
     public static byte[] Png(int width, int height)
     {
         var raw = new MemoryStream();

@@ -63,7 +63,7 @@ public sealed class WebImageTests : IDisposable
 
     [Theory]
     [InlineData(404, "HTTP/1.1 404")]
-    [InlineData(200, "not a PNG")]
+    [InlineData(200, "neither a PNG nor a JPEG")]
     public void A_missing_or_corrupt_picture_is_reported_once_and_answers_with_nothing(int status, string error)
     {
         server.Serve("/bad.png", "<html>oops</html>"u8.ToArray(), status);
@@ -280,5 +280,107 @@ public sealed class WebImageTests : IDisposable
     public void Fit_size_keeps_the_pictures_proportions_inside_the_box(float pw, float ph, float bw, float bh, float w, float h)
     {
         Assert.Equal(new Vector2(w, h), WebImage.FitSize(new Vector2(pw, ph), new Vector2(bw, bh)));
+    }
+
+    [Fact]
+    public void A_cached_gif_plays_through_set_url_on_a_second_image_and_after_a_restart()
+    {
+        server.Serve("/cached.gif", TestImages.Gif(2, 2, 10, 10));
+        var url = server.Url("/cached.gif");
+        var (first, _) = GifImage();
+        first.SetUrl(url, false);
+        RunUntil(() => first.FrameCount == 2 && first.IsPlaying, "first image");
+
+        // The file cache answers the second image before SetUrl returns.
+        var (second, secondImage) = GifImage();
+        second.SetUrl(url, false);
+        RunUntil(() => second.FrameCount == 2 && second.IsPlaying, "second image");
+        Assert.NotNull(secondImage.Sprite);
+
+        host = NewHost();
+        var (again, againImage) = GifImage();
+        again.SetUrl(url, false);
+        RunUntil(() => again.FrameCount == 2 && again.IsPlaying, "after a restart");
+        var seen = new HashSet<int>();
+        for (int i = 0; i < 20; i++) { host.RunFrame(); seen.Add(again.SpriteIndex); }
+        Assert.Equal([0, 1], seen.Order());
+        Assert.NotNull(againImage.Sprite);
+        Assert.Equal(1, server.Hits("/cached.gif"));
+    }
+
+    [Theory]
+    [InlineData("file")]
+    [InlineData("ftp")]
+    [InlineData("relative")]
+    public void Only_web_addresses_are_fetched_and_a_local_file_is_never_read_or_removed(string kind)
+    {
+        var outside = Path.Combine(DataFolder.CreateTemp(), "notes.txt");
+        File.WriteAllText(outside, "the player's own file");
+        var gif = Path.ChangeExtension(outside, ".gif");
+        File.WriteAllBytes(gif, TestImages.Gif(1, 1, 10));
+        string Address(string path) => kind switch { "file" => "file://" + path, "ftp" => "ftp://127.0.0.1" + path, _ => path };
+        using var log = Log.Capture();
+        var answers = new List<string>();
+        WebImageManager.Instance.LoadImage(Address(outside), s => answers.Add(s == null ? "picture:none" : "picture"), null);
+        WebImageManager.Instance.LoadGif(Address(gif), b => answers.Add(b == null ? "gif:none" : "gif"), null);
+        var (web, image) = GifImage();
+        web.SetUrl(Address(gif), false);
+        host.RunFrames(5);
+        Assert.Equal(["picture:none", "gif:none"], answers);
+        Assert.Equal((0, false), (web.FrameCount, web.IsPlaying));
+        Assert.True(File.Exists(outside) && File.Exists(gif));
+        Assert.Equal(3, log.Errors.Count(e => e.Contains("not http or https")));
+    }
+
+    [Fact]
+    public void A_jpeg_picture_is_shown_cached_and_read_back_on_a_fresh_host()
+    {
+        server.Serve("/photo.jpg", TestImages.Jpeg5x3);
+        var url = server.Url("/photo.jpg");
+        var (web, image) = GifImage();
+        web.SetUrl(url, true);
+        RunUntil(() => image.Sprite != null, "picture");
+        Assert.Equal(new Vector2(5, 3), image.RectTransform.SizeDelta);
+        Assert.Equal(Platform.UI.TextureData.JpegType, TextureRegistry.Of(host).Get(image.Sprite!.Texture)!.EncodedType);
+        Assert.True(File.Exists(WebImageManager.Instance.PicturePath(url)));
+
+        host = NewHost();
+        Sprite? back = null;
+        WebImageManager.Instance.LoadImage(url, s => back = s, null);
+        RunUntil(() => back != null, "cache read");
+        Assert.Equal(new Vector2(5, 3), back!.Rect.Size);
+        Assert.Equal(1, server.Hits("/photo.jpg"));
+    }
+
+    [Fact]
+    public void A_still_picture_set_after_a_gif_stops_the_gif_and_stays()
+    {
+        server.Serve("/loop.gif", TestImages.Gif(2, 2, 10, 10, 10));
+        server.Serve("/still.png", TestImages.Png(4, 4));
+        var (web, image) = GifImage();
+        web.SetUrl(server.Url("/loop.gif"), false);
+        RunUntil(() => web.FrameCount == 3 && web.IsPlaying, "gif");
+        web.SetUrl(server.Url("/still.png"), false);
+        RunUntil(() => image.Sprite?.Rect.Size == new Vector2(4, 4), "picture");
+        var still = image.Sprite;
+        host.RunSeconds(0.5);
+        Assert.Same(still, image.Sprite);
+        Assert.Equal((false, 0), (web.IsPlaying, web.FrameCount));
+    }
+
+    [Fact]
+    public void Gif_frames_are_drawn_with_point_filtering_and_pictures_blended()
+    {
+        server.Serve("/pixels.gif", TestImages.Gif(2, 2, 10, 10));
+        server.Serve("/photo.png", TestImages.Png(2, 2));
+        var (gif, gifImage) = GifImage();
+        var (picture, pictureImage) = GifImage();
+        gif.SetUrl(server.Url("/pixels.gif"), false);
+        picture.SetUrl(server.Url("/photo.png"), false);
+        RunUntil(() => gifImage.Sprite != null && pictureImage.Sprite != null, "both");
+        host.RunSeconds(0.15);
+        var textures = TextureRegistry.Of(host);
+        Assert.True(textures.Get(gifImage.Sprite!.Texture)!.PointFilter);
+        Assert.False(textures.Get(pictureImage.Sprite!.Texture)!.PointFilter);
     }
 }

@@ -48,8 +48,17 @@ public sealed partial class WebImage
         ReleaseDecode();
     }
 
+    /// <summary>Stops the GIF and lets its frames go; the image keeps whatever sprite it shows until a new one comes.</summary>
+    void StopGif()
+    {
+        playing = false;
+        spriteIndex = 0;
+        ReleaseDecode();
+    }
+
     void ReleaseDecode()
     {
+        decodeGeneration++;
         if (decoder != null) GifWorker.Of(Host).Remove(decoder);
         decoder = null;
         foreach (var f in gifFrames) f.Release();
@@ -63,7 +72,9 @@ public sealed partial class WebImage
         spriteIndex = 0;
         waitingFirstFrame = true;
         decodeStartTime = (float)Time.TimeSinceStart;
-        var d = new GifDecoder(Host, bytes, OnGifDecoded, m_filterMode, m_wrapMode, false, OnGifFrameReady, OnGifInfo);
+        int generation = decodeGeneration;
+        var d = new GifDecoder(Host, bytes, r => { if (generation == decodeGeneration) OnGifDecoded(r); }, m_filterMode, m_wrapMode, false,
+            f => { if (generation == decodeGeneration) OnGifFrameReady(f); else f.Release(); }, i => { if (generation == decodeGeneration) OnGifInfo(i); });
         d.ResetSettings();
         d.OptimizeMemoryUsage = optimizeMemoryUsage;
         decoder = d;

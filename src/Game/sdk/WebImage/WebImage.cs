@@ -37,6 +37,8 @@ public sealed partial class WebImage : Component
     byte[]? gifBytes;
     bool waitingFirstFrame = true;
     float decodeStartTime;
+    /// <summary>Rises with every decode started or dropped; callbacks of an older decode are ignored.</summary>
+    int decodeGeneration;
 
     public int loopCount { get; private set; }
     public int width { get; private set; }
@@ -65,8 +67,13 @@ public sealed partial class WebImage : Component
     {
         if (string.IsNullOrEmpty(url)) return;
         setNativeSize = needSetNativeSize;
+        var previous = currentUrl;
+        // Set before asking: an answer from the file cache comes back before the call returns.
+        currentUrl = url;
         if (!url.EndsWith(GifExtension, StringComparison.OrdinalIgnoreCase))
         {
+            // A still picture replaces a GIF: its frames must not keep playing over it.
+            StopGif();
             WebImageManager.Instance.LoadImage(url, sprite =>
             {
                 // A later address wins over a late answer for an earlier one.
@@ -75,7 +82,7 @@ public sealed partial class WebImage : Component
                 SizeImage(image);
             }, GameObject);
         }
-        else if (string.IsNullOrEmpty(currentUrl) || currentUrl != url)
+        else if (string.IsNullOrEmpty(previous) || previous != url)
         {
             WebImageManager.Instance.LoadGif(url, bytes =>
             {
@@ -85,7 +92,6 @@ public sealed partial class WebImage : Component
             }, GameObject);
         }
         else playing = true;
-        currentUrl = url;
     }
 
     public void SetUrl(string url, float preferredWidth, float preferredHeight)

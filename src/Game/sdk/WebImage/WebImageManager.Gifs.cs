@@ -14,6 +14,12 @@ public sealed partial class WebImageManager
             Answer(onLoaded, null, "");
             return;
         }
+        if (!IsWebAddress(url))
+        {
+            Log.Error($"GIF address refused, not http or https: {url}");
+            Answer(onLoaded, null, url);
+            return;
+        }
         gifTasks.Add(new GifTask { Url = url, callback = onLoaded, context = context });
         StartNextGifDownload();
     }
@@ -33,7 +39,7 @@ public sealed partial class WebImageManager
                 return;
             }
             Log.Error($"Cached GIF {path} is not a GIF; downloading again");
-            DeleteQuietly(path);
+            DeleteCacheFile(path);
         }
         WebAccess.For(Host).Create(url, "GET").Send(result =>
         {

@@ -5,8 +5,6 @@ namespace Zorvane;
 
 public sealed partial class WebImageManager
 {
-    static readonly byte[] pngSignature = { 137, 80, 78, 71, 13, 10, 26, 10 };
-
     /// <summary>The cache file of a picture address.</summary>
     public string PicturePath(string url) => cacheDir + Separator + Utils.MD5String(url) + PictureExtension;
 
@@ -20,9 +18,21 @@ public sealed partial class WebImageManager
             Answer(completeAction, null, "");
             return;
         }
+        if (!IsWebAddress(url))
+        {
+            Log.Error($"Picture address refused, not http or https: {url}");
+            Answer(completeAction, null, url);
+            return;
+        }
         // Only a file that is really there can serve; a sprite held without its file is found again after the download.
-        if (File.Exists(PicturePath(url))) url = LocalUrl(url);
-        imageTasks.Add(new Task { Url = url, callback = completeAction, context = context });
+        var task = new Task { Url = url, callback = completeAction, context = context };
+        var cached = PicturePath(url);
+        if (File.Exists(cached))
+        {
+            task.Url = LocalUrl(url);
+            task.CachePath = cached;
+        }
+        imageTasks.Add(task);
         StartNextImageDownload();
     }
 
@@ -32,14 +42,13 @@ public sealed partial class WebImageManager
         imageBusy = true;
         var url = imageTasks[0].Url;
         var host = Host;
-        if (url.StartsWith(LocalFilePrefix, StringComparison.Ordinal))
+        if (imageTasks[0].CachePath is { } path)
         {
-            var path = url[LocalFilePrefix.Length..];
             byte[]? bytes = null;
             try { bytes = File.ReadAllBytes(path); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Error($"Cached picture {path} unreadable: {e.Message}"); }
             // Answers come in a later frame, as a download's would.
-            host.MainThread.Post(() => OnPictureBytes(url, bytes, fromCache: true));
+            host.MainThread.Post(() => OnPictureBytes(url, bytes, path));
             return;
         }
         WebAccess.For(host).Create(url, "GET").Send(result =>
@@ -47,30 +56,31 @@ public sealed partial class WebImageManager
             if (result.Failed)
             {
                 Log.Error($"Picture download failed: {url} ({result.Error})");
-                OnPictureBytes(url, null, fromCache: false);
+                OnPictureBytes(url, null, null);
             }
-            else OnPictureBytes(url, result.Body, fromCache: false);
+            else OnPictureBytes(url, result.Body, null);
         });
     }
 
-    void OnPictureBytes(string url, byte[]? bytes, bool fromCache)
+    void OnPictureBytes(string url, byte[]? bytes, string? cachePath)
     {
         if (IsDestroyed) return;
         TextureHandle texture = TextureHandle.None;
         if (bytes != null)
         {
-            if (IsPng(bytes)) texture = TextureRegistry.Of(Host).CreateFromPng("web/" + Utils.MD5String(url), bytes);
+            if (TextureRegistry.IsImageFile(bytes)) texture = TextureRegistry.Of(Host).CreateFromImageFile("web/" + Utils.MD5String(url), bytes);
             else
             {
-                Log.Error($"Picture from {url} is not a PNG image ({bytes.Length} bytes)");
+                Log.Error($"Picture from {url} is neither a PNG nor a JPEG image ({bytes.Length} bytes)");
                 // A bad cache file would serve its address for ever; the next request downloads again.
-                if (fromCache) DeleteQuietly(url[LocalFilePrefix.Length..]);
+                if (cachePath != null) DeleteCacheFile(cachePath);
             }
         }
-        OnImageDownloaded(url, texture.IsNone ? null : texture, texture.IsNone ? null : bytes, fromCache);
+        OnImageDownloaded(url, texture.IsNone ? null : texture, texture.IsNone ? null : bytes, cachePath != null);
     }
 
-    void OnImageDownloaded(string url, TextureHandle? texture, byte[]? png, bool fromCache)
+    /// <summary>The picture file is cached as it came (PNG or JPEG); pictures are decoded only by the renderer.</summary>
+    void OnImageDownloaded(string url, TextureHandle? texture, byte[]? file, bool fromCache)
     {
         imageBusy = false;
         if (!spriteCache.TryGetValue(url, out var sprite) && texture is { } t)
@@ -78,9 +88,9 @@ public sealed partial class WebImageManager
             sprite = new Sprite(t, name: "web/" + Utils.MD5String(url));
             spriteCache[url] = sprite;
             // What came from the cache is already there.
-            if (!fromCache && png != null)
+            if (!fromCache && file != null)
             {
-                try { AtomicFile.WriteAllBytes(PicturePath(url), png); }
+                try { AtomicFile.WriteAllBytes(PicturePath(url), file); }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Error($"Picture cache not written for {url}: {e.Message}"); }
             }
         }
@@ -98,11 +108,4 @@ public sealed partial class WebImageManager
         StartNextImageDownload();
     }
 
-    static bool IsPng(byte[] bytes) => bytes.Length >= 24 && bytes.AsSpan(0, 8).SequenceEqual(pngSignature);
-
-    static void DeleteQuietly(string path)
-    {
-        try { File.Delete(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Error($"Bad cache file {path} not removed: {e.Message}"); }
-    }
 }

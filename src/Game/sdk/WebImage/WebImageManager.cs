@@ -5,8 +5,8 @@ namespace Zorvane;
 
 /// <summary>
 /// Downloads pictures and GIFs for UI images, one download at a time per kind, and answers every waiting request for
-/// the same address with that one download. Pictures are kept as sprites in memory and as PNG files in the data folder;
-/// GIFs as their bytes. Cache files are named by the MD5 of the address, never by the address itself.
+/// the same address with that one download. Pictures (PNG or JPEG) are kept as sprites in memory and as their files in
+/// the data folder; GIFs as their bytes. Only http and https addresses are fetched. Cache files are named by the MD5 of the address, never by the address itself.
 /// A failed download is logged once and answers its waiting requests with nothing.
 /// </summary>
 public sealed partial class WebImageManager : Component
@@ -22,6 +22,8 @@ public sealed partial class WebImageManager : Component
     public sealed class Task
     {
         public string Url = "";
+        /// <summary>Set by the manager alone when the picture is in its cache: the file read instead of a download.</summary>
+        internal string? CachePath;
         public Action<Sprite?>? callback;
         /// <summary>The requesting object; once destroyed, the request gets no answer. Null: no owner.</summary>
         public GameObject? context;
@@ -60,6 +62,30 @@ public sealed partial class WebImageManager : Component
     public int WaitingGifs => gifTasks.Count;
 
     protected override void Awake() => cacheDir = Host.DataPath + Separator + CacheFolder;
+
+    /// <summary>Only web addresses are fetched: a caller's text must never make the manager read or remove a local file.</summary>
+    static bool IsWebAddress(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+
+    /// <summary>Removes a bad cache file, and never a file outside the two cache folders.</summary>
+    void DeleteCacheFile(string path)
+    {
+        var full = Path.GetFullPath(path);
+        bool inside = IsInside(full, cacheDir) || IsInside(full, Path.GetDirectoryName(GifPath("x"))!);
+        if (!inside)
+        {
+            Log.Error($"Web image: {path} is outside the cache folders; not removed");
+            return;
+        }
+        try { File.Delete(full); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Error($"Bad cache file {path} not removed: {e.Message}"); }
+    }
+
+    static bool IsInside(string fullPath, string folder)
+    {
+        var root = Path.GetFullPath(folder).TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar;
+        return fullPath.StartsWith(root, StringComparison.Ordinal);
+    }
 
     static bool Answerable(GameObject? context) => context is null || IsAlive(context);
 
