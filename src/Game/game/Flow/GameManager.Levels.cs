@@ -111,11 +111,14 @@ public sealed partial class GameManager
         return cfg.IsOnTrack(curLevel);
     }
 
+    public const string LuckyLevelScene = "luckylevel", LuckyLevelTitle = "LUCKY MONEY";
+
     public void ShowLuckLevel()
     {
         if (!IsLuckyLevel()) return;
         PlayerDataCenter.SetLuckLevelCount(PlayerDataCenter.GetLuckLevelCount() + 1);
-        RunViews.Queue("BonusView", null, null);
+        // The pop-up settles and pays its own reward once it knows its scene.
+        RunViews.Queue(nameof(BonusView), view => ((BonusView)view).Init(LuckyLevelScene, LocalText.Get(LuckyLevelTitle)), null);
     }
 
     public void ShowUpgradeUI()

@@ -1,0 +1,30 @@
+using Platform;
+using Platform.Ads;
+using Zorvane;
+
+namespace Game.Tests.Run;
+
+/// <summary>
+/// The game started as the executable starts it: shipped settings (offline, test ads), the loading scene and the
+/// SDK start, then the play and UI scenes; fixed 1/60 s frames, seeded random, scripted pointer, 540 × 960 screen.
+/// </summary>
+sealed class StartedGame
+{
+    public readonly HeadlessHost Host;
+
+    public StartedGame(int seed = 7, Action<HeadlessHost>? before = null, bool firstStart = false)
+    {
+        Host = new HeadlessHost(new HostOptions { Seed = seed, WallClock = new ManualWallClock(new DateTime(2025, 1, 1, 12, 0, 0, DateTimeKind.Utc)) });
+        Host.Input.ScreenSize = new System.Numerics.Vector2(540, 960);
+        Host.MakeCurrent();
+        WebAccess.For(Host).Reachability = Reachability.Offline;
+        if (!firstStart) EncryptedPrefs.SetBool(ZoUIRoot.FirstLoginKey, false);
+        before?.Invoke(Host);
+        GameStartup.Install(Host);
+        Host.RunUntil(() => GameManager.instance is { player.movePivot: not null } && ZoUIRoot.Instance != null, 60 * 20, "the game started");
+    }
+
+    public GameManager Game => GameManager.instance ?? throw new InvalidOperationException("no game manager");
+    public DesktopMediationSdk Ads => (DesktopMediationSdk)MediationServices.Of(Host).Sdk;
+    public T? View<T>() where T : class => ZoUIRoot.Instance.Views.OfType<T>().FirstOrDefault();
+}

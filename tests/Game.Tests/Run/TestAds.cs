@@ -1,0 +1,45 @@
+using Platform;
+using Platform.Ads;
+using Platform.UI;
+using Zorvane;
+
+namespace Game.Tests.Run;
+
+/// <summary>The shipped settings' test ads in a headless game: started as the SDK start does, watched by taps.</summary>
+static class TestAds
+{
+    /// <summary>Starts the ad service on the shipped settings (no key: test ads) and lets the first loads fill.</summary>
+    public static DesktopMediationSdk Start(HeadlessHost host)
+    {
+        host.MakeCurrent();
+        Assert.True(ZoConfig.Instance.testAds);
+        Ad.Init();
+        var sdk = (DesktopMediationSdk)MediationServices.Of(host).Sdk;
+        Assert.True(sdk.TestMode);
+        host.RunUntil(() => Ad.RewardVideo!.IsAdReady() && Ad.Interstitial!.IsAdReady(), 180, "the test ads filled");
+        return sdk;
+    }
+
+    /// <summary>Waits for the test ad, lets it count down (or not) and taps its close button.</summary>
+    public static void Watch(HeadlessHost host, bool toTheEnd = true)
+    {
+        var sdk = (DesktopMediationSdk)MediationServices.Of(host).Sdk;
+        host.RunUntil(() => sdk.Overlay != null, 240, "a test ad on screen");
+        var overlay = sdk.Overlay!;
+        Assert.Equal(DesktopAdOverlay.TestTitle, overlay.Title);
+        if (toTheEnd) host.RunUntil(() => overlay.CountdownDone, 60 * 10, "the countdown");
+        else host.RunSeconds(0.5);
+        Tap(host, overlay.CloseButton!);
+        Assert.Null(sdk.Overlay);
+    }
+
+    public static void Tap(HeadlessHost host, Component widget) => TapAt(host, widget.GetComponent<RectTransform>()!.ScreenRect.Center);
+
+    public static void TapAt(HeadlessHost host, System.Numerics.Vector2 c)
+    {
+        host.Pointer.Down(c.X, c.Y);
+        host.RunFrame();
+        host.Pointer.Up();
+        host.RunFrame();
+    }
+}
