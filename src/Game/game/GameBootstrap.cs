@@ -80,10 +80,9 @@ public static class GameBootstrap
         var rt = RectTransform.Create("FlyCoin");
         rt.SizeDelta = new Vector2(64, 64);
         var img = rt.GameObject.AddComponent<Image>();
-        img.Sprite = SpriteFactory.RoundedRect(rt.Host, 30);
-        img.Type = ImageType.Sliced;
+        img.Sprite = ShellArt.Diamond(rt.Host);
         img.RaycastTarget = false;
-        rt.GameObject.AddComponent<FlyIcon>().image = img;
+        rt.GameObject.AddComponent<FlyCoin>().Coin = ShellArt.Coin(rt.Host);
         return rt.GameObject;
     }
 

@@ -48,7 +48,16 @@ public class OfflineEarningsTests
         var rig = Rig(Stamp(Now.AddMinutes(-200)));
         var panel = rig.View<OfflinePanel>()!;
         rig.Host.RunSeconds(2.6f);
-        if (doubled) panel.AdGainBtnOnClick(); else panel.GainBtnOnClick();
+        var pressed = (doubled ? panel.adGainBtn : panel.gainBtn)!;
+        var hud = rig.Game.playUI!;
+        var start = hud.WidgetToHudLocal(pressed);
+        rig.Click(pressed.GetComponent<Platform.UI.Button>()!);
+        // The coins leave from the pressed button's place on screen, spread by ±100.
+        var icons = hud.FlyLayer!.GetComponentsInChildren<FlyCoin>();
+        Assert.Equal(GameManager.MaxFlyIcons, icons.Count);
+        float travel = 0.05f * System.Numerics.Vector3.Distance(start, hud.GetCurrencyLocalPos(RewardKind.Coin));
+        Assert.All(icons, i => Assert.True((i.Transform.LocalPosition - start).Length() <= 100 * MathF.Sqrt(2) + travel));
+        // A second press of the other button pays nothing more.
         panel.GainBtnOnClick();
         Assert.False(OfflinePanel.isActive);
         rig.Host.RunSeconds(1.2f);

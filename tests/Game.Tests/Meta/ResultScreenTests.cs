@@ -138,4 +138,36 @@ public class ResultScreenTests
     [InlineData(int.MaxValue, 1, 0f, 0f, 10f, 100, int.MaxValue)]
     public void The_coin_figure_is_picked_coins_plus_the_capped_curve(int picked, int level, float a, float b, float c, int cap, int expected)
         => Assert.Equal(expected, ResultUI.CoinReward(picked, level, new RewardConfig { A = a, B = b, C = c, L = cap }));
+
+    [Theory]
+    [InlineData(true)]    // the claim button: free doubled claim
+    [InlineData(false)]   // the plain Next of a paid offer
+    public void A_claim_flies_the_target_games_diamonds_from_the_pressed_button_to_the_hud_counter(bool claim)
+    {
+        var (rig, _, view) = Open(true, 0, ScriptedMeta.Settle(isFree: claim, showIns: false, multiple: claim ? 2 : 0, amount: 200));
+        var pressed = claim ? view.adButton! : view.nextButton!;
+        var hud = rig.Game.playUI!;
+        var start = hud.WidgetToHudLocal(pressed.GetComponent<RectTransform>()!);
+        var target = hud.GetCurrencyLocalPos(RewardKind.Diamond);
+        rig.Click(pressed);
+        var icons = hud.FlyLayer!.GetComponentsInChildren<FlyCoin>();
+        Assert.InRange(icons.Count, 10, 20);
+        var currency = WithdrawGameData.Instance.GetGameInfo()!.CurrencyIcon;
+        var screen = new Rect(0, 0, rig.Screen.X, rig.Screen.Y);
+        foreach (var icon in icons)
+        {
+            Assert.Equal(currency, icon.GetComponent<Image>()!.Sprite!.Name);
+            // A frame into a 1 s flight: still within the ±100 spread around the button's place (plus a frame's
+            // travel), and on screen.
+            var offset = icon.Transform.LocalPosition - start;
+            float travel = 0.05f * System.Numerics.Vector3.Distance(start, target);
+            Assert.True(offset.Length() <= 100 * MathF.Sqrt(2) + travel, $"icon at {offset} from the button");
+            Assert.True(screen.Contains(icon.GetComponent<RectTransform>()!.ScreenRect.Center), "icon on screen");
+        }
+        rig.Host.RunSeconds(0.99);
+        foreach (var icon in icons.Where(i => Platform.Object.IsAlive(i)))
+            Assert.True(System.Numerics.Vector3.Distance(icon.Transform.LocalPosition, new System.Numerics.Vector3(target.X, target.Y, 0)) < 60);
+        rig.Host.RunSeconds(0.2);
+        Assert.Equal(view.PaidDiamonds, GameGlobals.playerData.GetDiamonds());
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform;
 using Platform.Tweens;
+using Platform.UI;
 using Object = Platform.Object;
 
 namespace Zorvane;
@@ -53,20 +54,38 @@ public sealed partial class GameManager
     }
 
     /// <summary>
+    /// The same from a widget's place on screen (the claim button of a screen): a widget's transform position is
+    /// no point of the world, and the camera would put it off screen.
+    /// </summary>
+    public void FlyDiamonds(int amount, int count, RectTransform from)
+    {
+        Haptics.Feedback(0.5f);
+        FlyFromHud(RewardKind.Diamond, amount, Math.Min(count, MaxFlyIcons), playUI?.WidgetToHudLocal(from) ?? Vector3.Zero);
+    }
+
+    public void FlyCoins(int amount, int count, RectTransform from)
+    {
+        Haptics.Feedback(0.5f);
+        FlyFromHud(RewardKind.Coin, amount, Math.Min(count, MaxFlyIcons), playUI?.WidgetToHudLocal(from) ?? Vector3.Zero);
+    }
+
+    /// <summary>
     /// Icons fly from a world point to the HUD counter; the amount is credited exactly once: when the flight
     /// completes, or when it is cut short (scene reload, quit).
     /// </summary>
     public Sequence FLyCurrency(RewardKind kind, int amount, int count, Vector3 from)
+        => FlyFromHud(kind, amount, count, playUI?.WorldToHudLocal(from) ?? Vector3.Zero);
+
+    Sequence FlyFromHud(RewardKind kind, int amount, int count, Vector3 start)
     {
         var icons = new List<GameObject>();
         var sequence = Tween.Sequence(Host);
         var target = playUI?.GetCurrencyLocalPos(kind) ?? Vector3.Zero;
-        var start = playUI?.WorldToHudLocal(from) ?? Vector3.Zero;
         var parent = playUI?.FlyLayer?.Transform;
         for (int i = 0; i < count && parent != null && flyTemplate != null; i++)
         {
             var icon = Object.Instantiate(flyTemplate, parent);
-            icon.GetComponent<FlyIcon>()?.Init(kind, start);
+            icon.GetComponent<FlyCoin>()?.Init(kind, start);
             icons.Add(icon);
             sequence.Insert(0f, icon.Transform.DOLocalMove(new Vector3(target.X, target.Y, 0), 1f));
         }
@@ -96,7 +115,7 @@ public sealed partial class GameManager
         {
             var icon = pool.SpawnPooled(GameGlobals.DiamondPool, parent, 0);
             if (icon == null) break;
-            icon.GetComponent<FlyIcon>()?.Init(RewardKind.Diamond, start);
+            icon.GetComponent<FlyCoin>()?.Init(RewardKind.Diamond, start);
             var p0 = icon.Transform.LocalPosition;
             var p2 = new Vector3(target.X, target.Y, 0);
             var rnd = new Vector3(Host.Random.Range(-1f, 1f), Host.Random.Range(-1f, 1f), 0);

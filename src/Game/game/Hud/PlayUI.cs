@@ -97,7 +97,14 @@ public sealed class PlayUI : Component
     {
         var icon = kind == RewardKind.Diamond ? diamondIcon : moneyIcon;
         if (icon == null || FlyLayer == null) return Vector3.Zero;
-        var screen = Vector2.Transform(icon.RectTransform.Rect.Center, icon.RectTransform.LocalToScreenMatrix);
+        return WidgetToHudLocal(icon.RectTransform);
+    }
+
+    /// <summary>The centre of a widget on screen (of any canvas) as a local point of the fly layer.</summary>
+    public Vector3 WidgetToHudLocal(RectTransform widget)
+    {
+        if (FlyLayer == null) return Vector3.Zero;
+        var screen = Vector2.Transform(widget.Rect.Center, widget.LocalToScreenMatrix);
         return ScreenToFlyLocal(screen);
     }
 

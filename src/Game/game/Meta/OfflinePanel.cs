@@ -86,7 +86,7 @@ public sealed class OfflinePanel : ZoView<OfflinePanel>
     {
         if (claimed) return;
         claimed = true;
-        GameManager.instance?.FlyCoins(bonus, Math.Min(30, bonus / 10), From());
+        GameManager.instance?.FlyCoins(bonus, Math.Min(30, bonus / 10), From(gainBtn));
         AudioManager.instance?.Tap();
         Leave();
     }
@@ -96,11 +96,12 @@ public sealed class OfflinePanel : ZoView<OfflinePanel>
         if (claimed) return;
         claimed = true;
         AudioManager.instance?.Tap();
-        GameManager.instance?.FlyCoins(2 * bonus, 2 * bonus / 10, From());
+        GameManager.instance?.FlyCoins(2 * bonus, 2 * bonus / 10, From(adGainBtn));
         Leave();
     }
 
-    Vector3 From() => bonusText?.Transform.Position ?? Vector3.Zero;
+    // The coins leave from the pressed button's place on screen.
+    RectTransform From(RectTransform? pressed) => pressed ?? GetComponent<RectTransform>()!;
 
     void Leave()
     {

@@ -180,23 +180,24 @@ public sealed class ResultUI : ZoView<ResultUI>
     public void ClaimDiamonds()
     {
         if (canvasGroup != null) canvasGroup.Alpha = 0f;
-        var from = diamondRewardText?.Transform.Position ?? Vector3.Zero;
-        Pay(diamondReward, diamondReward / 10, from);
+        Pay(diamondReward, diamondReward / 10, nextButtonWidget);
     }
 
     public void ClaimMultipliedDiamonds()
     {
         if (canvasGroup != null) canvasGroup.Alpha = 0f;
         long amount = (long)diamondReward * (isDouble ? 2 : 1);
-        Pay((int)Math.Min(amount, int.MaxValue), Host.Random.Range(10, 15), Vector3.Zero);
+        Pay((int)Math.Min(amount, int.MaxValue), Host.Random.Range(10, 15), adNextButton);
     }
 
     /// <summary>The amount flown in, for tests: set once by the claim.</summary>
     public int PaidDiamonds { get; private set; } = -1;
     public int FlownIcons { get; private set; }
 
-    void Pay(int amount, int icons, Vector3 from)
+    // The diamonds leave from the pressed button's place on screen.
+    void Pay(int amount, int icons, Button? pressed)
     {
+        var from = pressed?.GetComponent<RectTransform>() ?? GetComponent<RectTransform>()!;
         if (leaving) return;
         leaving = true;
         PaidDiamonds = amount;
