@@ -34,20 +34,27 @@ public static class MonetisationHud
         webBubbles.GameObject.AddComponent<WebFloatBubbleView>().m_ori = fb;
 
         var cash = Button(parent, "WithdrawEntrance", TopRight, new Vector2(170, 170), new Vector2(-105, -320), "$", ButtonGreen, 80);
-        Label(cash.Transform, "Caption", Bottom, new Vector2(220, 50), new Vector2(0, -20), LocalText.Get("Cash out"), 34);
+        Caption(cash.Transform, LocalText.Get("Cash out"));
         cash.GameObject.AddComponent<WithdrawEntrance>();
 
-        var gift = Button(parent, "BonusEntrance", TopRight, new Vector2(150, 150), new Vector2(-105, -540), "★", RewardArt.AccentColor, 64);
-        Label(gift.Transform, "Caption", Bottom, new Vector2(220, 50), new Vector2(0, -20), LocalText.Get("Bonus"), 34);
+        var gift = Button(parent, "BonusEntrance", TopRight, new Vector2(150, 150), new Vector2(-105, -560), "★", RewardArt.AccentColor, 64);
+        Caption(gift.Transform, LocalText.Get("Bonus"));
         gift.GameObject.AddComponent<BonusEntrance>();
 
         // The entrance's visuals sit under its icon object, which it shows only while the entrance is up.
-        var web = Rect(parent, "WebEntrance", TopRight, new Vector2(150, 150), new Vector2(-105, -740));
+        var web = Rect(parent, "WebEntrance", TopRight, new Vector2(150, 150), new Vector2(-105, -780));
         web.GameObject.AddComponent<ZoButton>();
         var entrance = web.GameObject.AddComponent<WebEntrance>();
         var webIcon = Panel(web.Transform, "EntranceIcon", Centre, new Vector2(150, 150), Vector2.Zero, ButtonBlue, raycast: true);
         Picture(webIcon.Transform, "Picture", Centre, new Vector2(120, 120), Vector2.Zero, null);
         entrance.entranceIcon = webIcon.GameObject;
         entrance.m_amountText = Label(webIcon.Transform, "Amount", Bottom, new Vector2(220, 50), new Vector2(0, -20), "", 34);
+    }
+
+    /// <summary>An entrance's caption, under its button rather than over it.</summary>
+    static void Caption(Transform button, string text)
+    {
+        var caption = Label(button, "Caption", Bottom, new Vector2(190, 50), new Vector2(0, -4), text, 34);
+        caption.RectTransform.Pivot = new Vector2(0.5f, 1f);
     }
 }

@@ -87,7 +87,8 @@ public static class HudFactory
         boss.GameObject.SetActive(false);
 
         // Tips, guide and the start control.
-        var tip = Panel(canvasRt, "Tip", Bottom, new Vector2(0, 380), new Vector2(760, 100), pill, rounded);
+        // The tip line sits above the upgrade card.
+        var tip = Panel(canvasRt, "Tip", Bottom, new Vector2(0, 580), new Vector2(760, 100), pill, rounded);
         ui.tipText = Label(tip, "TipText", Vector2.Zero, new Vector2(760, 100), "Swipe to move the crowd", 46, Color.White);
         ui.tipHolder = tip.GameObject;
         var title = Panel(canvasRt, "TipTitle", Centre, new Vector2(0, 300), new Vector2(760, 120), pill, rounded);

@@ -13,7 +13,8 @@ public static class MetaHud
     {
         var host = hud.Host;
         var parent = hud.level?.Transform ?? hud.Transform;
-        var bg = Panel(parent, "UnlockPanel", Bottom, new Vector2(600, 150), new Vector2(0, -15), new Color(0.08f, 0.1f, 0.18f, 0.6f));
+        // Narrow enough to stay clear of the cash-out entrance at the right.
+        var bg = Panel(parent, "UnlockPanel", Bottom, new Vector2(500, 150), new Vector2(0, -15), new Color(0.08f, 0.1f, 0.18f, 0.6f));
         bg.RectTransform.Pivot = new Vector2(0.5f, 1f);
         var t = bg.Transform;
         // Enabled once its widgets are set: enabling computes the panel.

@@ -27,26 +27,27 @@ public static partial class MetaTemplates
 
     static UpgradeButton UpgradeButtonOf(Transform parent, string name, Vector2 pos, string title, Host host)
     {
-        var bg = Panel(parent, name, Bottom, new Vector2(280, 300), pos, new Color(0.15f, 0.2f, 0.38f, 0.95f), raycast: true);
+        var bg = Panel(parent, name, Bottom, new Vector2(280, 340), pos, new Color(0.15f, 0.2f, 0.38f, 0.95f), raycast: true);
         var t = bg.Transform;
         var b = bg.GameObject.AddComponent<UpgradeButton>();
         b.button = bg.GameObject.AddComponent<Button>();
         b.button.TargetGraphic = bg;
-        Label(t, "Title", Top, new Vector2(260, 56), new Vector2(0, -36), title, 40, Gold);
-        b.levelText = Label(t, "LevelText", Top, new Vector2(260, 56), new Vector2(0, -90), "LV.1", 44);
-        b.adFreeText = Label(t, "GainText", Centre, new Vector2(260, 70), new Vector2(0, 0), "+1", 60);
+        // Title, level, gain and status stacked without touching.
+        Label(t, "Title", Top, new Vector2(260, 56), new Vector2(0, -20), title, 40, Gold);
+        b.levelText = Label(t, "LevelText", Top, new Vector2(260, 56), new Vector2(0, -80), "LV.1", 44);
+        b.adFreeText = Label(t, "GainText", Centre, new Vector2(260, 70), new Vector2(0, -5), "+1", 60);
 
-        var up = Rect(t, "UpgradeStatus", Bottom, new Vector2(260, 80), new Vector2(0, 50)).GameObject;
+        var up = Rect(t, "UpgradeStatus", Bottom, new Vector2(260, 80), new Vector2(0, 40)).GameObject;
         Picture(up.Transform, "Coin", new Vector2(0, 0.5f), new Vector2(56, 56), new Vector2(50, 0), ShellArt.Coin(host));
         b.costText = Label(up.Transform, "CostText", Centre, new Vector2(160, 70), new Vector2(30, 0), "0", 44);
         b.upgradeStatus = up;
 
-        var ad = Panel(t, "AdFreeStatus", Bottom, new Vector2(240, 76), new Vector2(0, 50), ButtonGreen);
-        Picture(ad.Transform, "AdMark", new Vector2(0, 0.5f), new Vector2(60, 45), new Vector2(44, 0), MetaArt.AdMark(host));
-        Label(ad.Transform, "Free", Centre, new Vector2(150, 70), new Vector2(30, 0), MetaText.Get("FREE"), 42);
+        var ad = Panel(t, "AdFreeStatus", Bottom, new Vector2(240, 76), new Vector2(0, 40), ButtonGreen);
+        Picture(ad.Transform, "AdMark", new Vector2(0, 0.5f), new Vector2(60, 45), new Vector2(14, 0), MetaArt.AdMark(host));
+        Label(ad.Transform, "Free", Centre, new Vector2(140, 70), new Vector2(40, 0), MetaText.Get("FREE"), 42);
         b.adFreeStatus = ad.GameObject;
 
-        var max = Label(t, "MaxStatus", Bottom, new Vector2(240, 76), new Vector2(0, 50), MetaText.Get("MAX"), 48, Gold);
+        var max = Label(t, "MaxStatus", Bottom, new Vector2(240, 76), new Vector2(0, 40), MetaText.Get("MAX"), 48, Gold);
         b.MaxStatus = max.GameObject;
 
         var tip = Panel(t, "UpgradeTip", new Vector2(1, 1), new Vector2(70, 70), new Vector2(-10, -10), new Color(0.95f, 0.3f, 0.3f));

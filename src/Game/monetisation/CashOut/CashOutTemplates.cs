@@ -114,11 +114,13 @@ public static class CashOutTemplates
 
     static void BuildProgressToast(WithdrawprogressToast view)
     {
-        var panel = RewardArt.Panel(view.Transform, "Panel", new Vector2(600, 140), RewardArt.PanelColor, new Vector2(0, 500)).Transform;
+        // Above the result screen's panel, clear of its title.
+        var panel = RewardArt.Panel(view.Transform, "Panel", new Vector2(600, 140), RewardArt.PanelColor, new Vector2(0, 650)).Transform;
         var icon = RewardArt.Panel(panel, "CurrencyIcon", new Vector2(64, 64), RewardArt.AccentColor, new Vector2(-240, 0));
         var text = RewardArt.Label(panel, "Progress", "", 34, new Vector2(400, 50), new Vector2(30, 30));
         var bar = RewardArt.Panel(panel, "Slider", new Vector2(400, 24), Dark, new Vector2(30, -30));
-        var fill = RewardArt.Panel(bar.Transform, "Fill", new Vector2(400, 24), new Color(0.3f, 0.85f, 0.4f));
+        // The slider sets the fill's anchors; with no size of its own the fill is exactly that share of the bar.
+        var fill = RewardArt.Panel(bar.Transform, "Fill", Vector2.Zero, new Color(0.3f, 0.85f, 0.4f));
         var slider = bar.GameObject.AddComponent<Slider>();
         slider.FillRect = fill.RectTransform;
         slider.Interactable = false;

@@ -16,7 +16,7 @@ public static class ToastTemplate
 
     static GameObject Build()
     {
-        var rt = RectTransform.Create("Toast").Place(new Vector2(0.5f, 0.22f), new Vector2(760, 120));
+        var rt = RectTransform.Create("Toast").Place(new Vector2(0.5f, 0.06f), new Vector2(760, 120));
         var go = rt.GameObject;
         var canvas = go.AddComponent<Canvas>();
         canvas.OverrideSorting = true;
