@@ -5,8 +5,9 @@ namespace Game.Tests.Run;
 
 /// <summary>
 /// One level played headless from the start control to the result screen by a steering policy, with the
-/// invariants checked on every frame. A fresh host per run; the stored level decides what is played, so level 9
-/// plays the first map again against the ninth boss.
+/// invariants checked on every frame. A fresh host per run, with the reward SDK started on the bundled
+/// configuration as the loading scene would; the stored level decides what is played, so level 9 plays the
+/// first map again against the ninth boss.
 /// <code>
 /// var report = WholeRun.Play(3, SteeringPolicy.Good);
 /// Assert.Empty(report.Violations);
@@ -50,6 +51,7 @@ public sealed class WholeRun : IDisposable
         log = Log.Capture();
         rig = new RunRig(seed, before: h =>
         {
+            StartRewardSdk(h);
             h.Prefs.SetInt(GameGlobals.Level, level);
             before?.Invoke(h);
         });
@@ -59,6 +61,18 @@ public sealed class WholeRun : IDisposable
         View = new TrackView(file);
         gates = LevelRoot.GetComponentsInChildren<Mutiple>().ToArray();
         gateValues = gates.Select(g => g.mutiple).ToArray();
+    }
+
+    /// <summary>
+    /// The reward SDK on the bundled value configuration and the data centre's records read from it, as the
+    /// loading scene leaves them: the game then finds every record it reads.
+    /// </summary>
+    public static void StartRewardSdk(HeadlessHost host)
+    {
+        host.MakeCurrent();
+        if (!Tessel.ServerMgr.Of(host).Init(BundledValueConfig.EncodedText(host), "", null))
+            throw new InvalidOperationException("the reward SDK does not start on the bundled configuration");
+        GameGlobals.playerData.LoadConfigs();
     }
 
     /// <summary>Plays one level with a fresh host and reports it.</summary>

@@ -23,6 +23,7 @@ public abstract class WholeRunTests
         Assert.Empty(report.Violations);
         Assert.Equal(1, report.ResultsShown);
         if (report.Won) Assert.Equal(report.BossReward, report.Diamonds);
+        Assert.Empty(report.Errors);
     }
 }
 
