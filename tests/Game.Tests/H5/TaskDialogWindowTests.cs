@@ -7,10 +7,22 @@ namespace Game.Tests.H5;
 /// <summary>
 /// The game in the real window: the H5 task dialog (as the web ad view opens it) is drawn over the running game, the
 /// frame is saved, and a tap on "Continue" answers it. Runs only where there is a display; TASK_DIALOG_SHOT names
-/// where the picture goes.
+/// where the picture goes. A JPEG picture is shown beside it, so the window's decoder reads one for real.
 /// </summary>
 public class TaskDialogWindowTests
 {
+    /// <summary>An 80×48 orange-to-blue gradient JPEG, as an image tool wrote it.</summary>
+    static readonly byte[] GradientJpeg = Convert.FromBase64String(
+        "/9j/4AAQSkZJRgABAQAAAQABAAD/2wBDAAUDBAQEAwUEBAQFBQUGBwwIBwcHBw8LCwkMEQ8SEhEPERETFhwXExQaFRERGCEYGh0dHx8fExciJCIeJBweHx7/2wBDAQUFBQcGBw4ICA4eFBEUHh4eHh4eHh4eHh4eHh4eHh4eHh4eHh4eHh4eHh4eHh4eHh4eHh4eHh4eHh4eHh4eHh7/wAARCAAwAFADASIAAhEBAxEB/8QAFQABAQAAAAAAAAAAAAAAAAAAAAX/xAAWEAEBAQAAAAAAAAAAAAAAAAAAFGH/xAAVAQEBAAAAAAAAAAAAAAAAAAAAB//EABYRAAMAAAAAAAAAAAAAAAAAAAAVYf/aAAwDAQACEQMRAD8At06U6kUaUak6GFXZ0r06U6kUaUaIYGdK9OlOpFGlGiGBnSvTpTqRRpRohgZ0r06U6kUaUaIYGdJFBQkUFC0IYT1nSvQUJFBQIYGdK9BQkUFAhgZ0r0FCRQUCGBnSvQUJFBQIYGdJFGlGpFOlOrShhPWdK9GlGpFOlOiGBnSvRpRqRTpTohgZ0r0aUakU6U6IYGdK9GlGpFOlOiGBnT//2Q==");
+
+    static void ShowJpeg(Host host)
+    {
+        var root = Platform.UI.StandInLayer.CreateRoot("JpegPicture", Platform.UI.StandInLayer.NativeDialogs + 10);
+        var rt = Platform.UI.RectTransform.Create("Image_Jpeg", root.Transform).Place(new System.Numerics.Vector2(0.5f, 0.88f), new System.Numerics.Vector2(400, 240));
+        var texture = Platform.UI.TextureRegistry.Of(host).CreateFromImageFile("test/gradient", GradientJpeg);
+        rt.GameObject.AddComponent<Platform.UI.Image>().Sprite = new Platform.UI.Sprite(texture, name: "gradient");
+    }
+
     sealed class Script(Host host, ScriptedPointer pointer, GameWindow window, string shot) : IFrameSystem
     {
         int frame;
@@ -30,6 +42,7 @@ public class TaskDialogWindowTests
             switch (frame)
             {
                 case 150:
+                    ShowJpeg(host);
                     AndroidProgressDialog.Show(H5Local.Get(H5Texts.TaskTitle), H5Local.Get(H5Texts.TaskMessage), "6/10 s",
                         H5Local.Get(H5Texts.GiveUp), null, H5Local.Get(H5Texts.Continue), () => Continued = true, 60, true);
                     break;
@@ -75,6 +88,7 @@ public class TaskDialogWindowTests
             Assert.True(script.Shot && new FileInfo(shot).Length > 10_000);
             Assert.True(script.Answered, "the tap on Continue did not answer the dialog");
             Assert.DoesNotContain(log.Errors, e => e.Contains("threw", StringComparison.Ordinal));
+            Assert.DoesNotContain(log.Errors, e => e.Contains("could not be", StringComparison.Ordinal));
         }
         finally
         {
