@@ -57,11 +57,18 @@ public sealed class GMPanel : Component
         GameManager.instance?.ReloadLevel();
     }
 
-    public void GainDiamondsBtnOnClick() =>
-        GameManager.instance?.FlyDiamonds(1000000, 10, diamondsBtn?.Position ?? System.Numerics.Vector3.Zero);
+    // From the button's place on screen: a widget's transform position is no point of the world.
+    public void GainDiamondsBtnOnClick()
+    {
+        if (diamondsBtn?.GetComponent<Platform.UI.RectTransform>() is { } from) GameManager.instance?.FlyDiamonds(1000000, 10, from);
+        else GameManager.instance?.FlyDiamonds(1000000, 10, System.Numerics.Vector3.Zero);
+    }
 
-    public void GainCoinsBtnOnClick() =>
-        GameManager.instance?.FlyCoins(10000, 10, coinsBtn?.Position ?? System.Numerics.Vector3.Zero);
+    public void GainCoinsBtnOnClick()
+    {
+        if (coinsBtn?.GetComponent<Platform.UI.RectTransform>() is { } from) GameManager.instance?.FlyCoins(10000, 10, from);
+        else GameManager.instance?.FlyCoins(10000, 10, System.Numerics.Vector3.Zero);
+    }
 
     public void AddRoleBtnOnClick() => GameScene.instance?.AddRole();
 

@@ -47,29 +47,31 @@ public sealed partial class BonusView
         return true;
     }
 
-    void Pay() => PayOnce(ClaimPayout);
+    void Pay() => PayOnce(ClaimPayout, claimButton);
     void OnNothanksAdClosed() => DeclinePay();
     void OnNothanksAdFailed() => DeclinePay();
-    void DeclinePay() => PayOnce(DeclinePayout);
+    void DeclinePay() => PayOnce(DeclinePayout, nothanksButton);
 
     // An ad layer may report more than one ending of the same ad; only the first pays.
-    void PayOnce(int diamonds)
+    void PayOnce(int diamonds, Button? pressed)
     {
         if (paid) return;
         paid = true;
-        if (diamonds > 0) FlyIn(diamonds);
+        if (diamonds > 0) FlyIn(diamonds, pressed);
         PlayCloseEffect();
     }
 
-    void FlyIn(int diamonds)
+    // The diamonds leave from the pressed button's place on screen (the pop-up's middle when it is gone).
+    void FlyIn(int diamonds, Button? pressed)
     {
-        bool alive = Platform.Object.IsAlive(this);
-        var from = alive ? Transform.Position : Vector3.Zero;
         int icons = Host.Current.Random.Range(MinFlyIcons, MaxFlyIcons + 1);
         var game = GameManager.instance;
+        var from = Platform.Object.IsAlive(pressed) ? pressed!.GetComponent<RectTransform>()
+            : Platform.Object.IsAlive(this) ? GetComponent<RectTransform>() : null;
         if (game != null)
         {
-            game.FlyDiamonds(diamonds, icons, from);
+            if (from != null) game.FlyDiamonds(diamonds, icons, from);
+            else game.FlyDiamonds(diamonds, icons, Vector3.Zero);
             return;
         }
         // Outside the play scene there is no fly-in to credit the reward, so it is credited here.
