@@ -78,6 +78,30 @@ public class ScreenLayoutTests
     }
 
     [Fact]
+    public void Each_settings_switch_keeps_its_knob_inside_and_its_caption_beside_it()
+    {
+        var rig = new RunRig(seed: 2);
+        rig.Click(rig.Game.playUI!.settingButton!);
+        rig.Host.RunFrames(3);
+        var settings = Platform.Object.FindObjectOfType<SettingsUI>()!;
+        foreach (var toggle in new[] { settings.soundToggle!, settings.shakeToggle! })
+        {
+            var sw = toggle.GetComponent<Switch>()!;
+            var caption = toggle.Transform.Parent!.Find("Label")!.GetComponent<Text>()!;
+            Apart(Units(caption), Units(toggle), $"{caption.Content} and its switch");
+            for (int i = 0; i < 2; i++)
+            {
+                var box = Units(toggle);
+                var knob = Units(sw.btnIcon!);
+                Assert.True(knob.X >= box.X && knob.XMax <= box.XMax && knob.Y >= box.Y && knob.YMax <= box.YMax,
+                    $"the knob {knob} of an {(sw.IsOn ? "on" : "off")} switch leaves the switch {box}");
+                rig.Tap(toggle.GetComponent<RectTransform>()!.ScreenRect.Center);
+                rig.Host.RunFrames(40);
+            }
+        }
+    }
+
+    [Fact]
     public void The_cash_out_entrance_its_caption_and_the_unlock_panel_do_not_touch()
     {
         var rig = new RunRig(seed: 2);
@@ -90,5 +114,6 @@ public class ScreenLayoutTests
         var unlock = hud.GetComponentsInChildren<UnlockPanel>().Single();
         Apart(Units(unlock), button, "the unlock panel and the cash-out entrance");
         Apart(Units(unlock), Units(entrance, "Caption"), "the unlock panel and the Cash out caption");
+        Apart(Units(unlock.Transform, "UnlockObj"), Units(unlock.Transform, "UnlockTip"), "the next item's picture and its countdown");
     }
 }

@@ -37,10 +37,14 @@ public class FollowCameraTests
         var gates = GameScene.instance!.level!.GetComponentsInChildren<Mutiple>().Select(g => g.Transform).ToList();
         // At the start the first gate pair is already in view, clear of the counters.
         float hudBottom = HudBottom(hud);
+        var title = hud.tiptitle!.GetComponent<RectTransform>()!.ScreenRect;
         foreach (var g in gates.Take(2))
         {
             var top = Screen(g.Position + new Vector3(0, 4f, 0));
+            var foot = Screen(g.Position);
             Assert.True(OnScreen(top, size) && top.Y > hudBottom, $"gate top at {top} behind the HUD (bottom {hudBottom})");
+            foreach (var p in new[] { top, foot })
+                Assert.False(title.Contains(new Vector2(p.X, p.Y)), $"gate point {p} behind TAP TO START {title}");
         }
 
         rig.StartRunning();

@@ -91,7 +91,8 @@ public static class HudFactory
         var tip = Panel(canvasRt, "Tip", Bottom, new Vector2(0, 580), new Vector2(760, 100), pill, rounded);
         ui.tipText = Label(tip, "TipText", Vector2.Zero, new Vector2(760, 100), "Swipe to move the crowd", 46, Color.White);
         ui.tipHolder = tip.GameObject;
-        var title = Panel(canvasRt, "TipTitle", Centre, new Vector2(0, 300), new Vector2(760, 120), pill, rounded);
+        // Below the first gate pair, above the crowd.
+        var title = Panel(canvasRt, "TipTitle", Centre, new Vector2(0, 0), new Vector2(760, 120), pill, rounded);
         Label(title, "Text", Vector2.Zero, new Vector2(760, 120), "TAP TO START", 72, Palette.Gold);
         ui.tiptitle = title.GameObject;
         var guide = Panel(canvasRt, "Guide", Bottom, new Vector2(0, 300), new Vector2(600, 24), new Color(1, 1, 1, 0.5f), rounded);

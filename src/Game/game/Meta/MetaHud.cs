@@ -20,7 +20,7 @@ public static class MetaHud
         // Enabled once its widgets are set: enabling computes the panel.
         bg.GameObject.SetActive(false);
         var panel = bg.GameObject.AddComponent<UnlockPanel>();
-        var unlock = Rect(t, "UnlockObj", new Vector2(0, 0.5f), new Vector2(150, 150), new Vector2(85, 0));
+        var unlock = Rect(t, "UnlockObj", new Vector2(0, 0.5f), new Vector2(150, 150), new Vector2(20, 0));
         Panel(unlock.Transform, "Back", Centre, new Vector2(130, 130), Vector2.Zero, new Color(1, 1, 1, 0.25f));
         panel.unlockImg = Picture(unlock.Transform, "UnlockImg", Centre, new Vector2(110, 110), Vector2.Zero, null);
         var fillBack = Panel(unlock.Transform, "Cover", Centre, new Vector2(130, 130), Vector2.Zero, new Color(0, 0, 0, 0.55f));
@@ -31,9 +31,9 @@ public static class MetaHud
         panel.unlockProgress = fillBack;
         panel.UnlockObj = unlock.GameObject;
 
-        var tip = Rect(t, "UnlockTip", Centre, new Vector2(280, 150), new Vector2(20, 0)).GameObject;
-        Label(tip.Transform, "Caption", Centre, new Vector2(280, 50), new Vector2(0, 35), MetaText.Get("NEXT ITEM IN"), 32, Gold);
-        panel.UnlockText = Label(tip.Transform, "UnlockText", Centre, new Vector2(280, 70), new Vector2(0, -20), "", 48);
+        var tip = Rect(t, "UnlockTip", Centre, new Vector2(260, 150), new Vector2(55, 0)).GameObject;
+        Label(tip.Transform, "Caption", Centre, new Vector2(260, 50), new Vector2(0, 35), MetaText.Get("NEXT ITEM IN"), 32, Gold);
+        panel.UnlockText = Label(tip.Transform, "UnlockText", Centre, new Vector2(260, 70), new Vector2(0, -20), "", 48);
         panel.unlockTipTextobj = tip;
 
         var preview = Rect(t, "LockObj", new Vector2(1, 0.5f), new Vector2(200, 150), new Vector2(-110, 0)).GameObject;

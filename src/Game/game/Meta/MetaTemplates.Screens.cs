@@ -63,14 +63,17 @@ public static partial class MetaTemplates
     {
         var host = parent.Host;
         var row = Rect(parent, name + "Row", Centre, new Vector2(760, 110), pos).Transform;
-        var label = Label(row, "Label", new Vector2(0, 0.5f), new Vector2(420, 100), new Vector2(230, 0), caption, 52);
+        var label = Label(row, "Label", new Vector2(0, 0.5f), new Vector2(300, 100), new Vector2(230, 0), caption, 52);
         label.Alignment = TextAnchor.MiddleLeft;
         // The switch shows its state by colour and knob side; the settings set it from the stored value.
-        var bg = Picture(row, name, new Vector2(1, 0.5f), new Vector2(200, 96), new Vector2(-110, 0), ShellArt.SwitchOnBackground(host));
+        var bg = Picture(row, name, new Vector2(1, 0.5f), new Vector2(200, 96), new Vector2(-120, 0), ShellArt.SwitchOnBackground(host));
+        // Centred pivot: the knob's places are measured from the switch's middle.
+        bg.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
         bg.Type = ImageType.Sliced;
         bg.PreserveAspect = false;
         bg.RaycastTarget = true;
-        var knob = Picture(bg.Transform, "Knob", Centre, new Vector2(80, 80), new Vector2(Switch.OnKnob.X, Switch.OnKnob.Y), ShellArt.Knob(host));
+        // The switch places its knob (local position) on both sides of the middle.
+        var knob = Picture(bg.Transform, "Knob", Centre, new Vector2(80, 80), Vector2.Zero, ShellArt.Knob(host));
         var sw = bg.GameObject.AddComponent<Switch>();
         sw.btnIcon = knob;
         var toggle = bg.GameObject.AddComponent<Toggle>();
