@@ -171,7 +171,8 @@ public class FightBenchmarks
         var pointer = new ScriptedPointer();
         var clock = new FrameClock(record);
         Autopilot? auto = null;
-        var window = new GameWindow(host, new WindowOptions { Frames = MaxFrames, FixedFrameSeconds = 1f / 60f, TargetFps = 0, Sound = false })
+        string result = "no result";
+        var window = new GameWindow(host, new WindowOptions { Frames = MaxFrames, FixedFrameSeconds = 1f / 60f, TargetFps = 0, Sound = false, OffScreenTarget = false })
         {
             Started = w =>
             {
@@ -181,11 +182,16 @@ public class FightBenchmarks
                 Install(host);
                 host.AddSystem(clock);
             },
-            // The level's result ends the run, as headless.
-            StopWhen = () => auto?.Done == true,
+            // The level's result ends the run, as headless; it is read before the window's quit clears the game.
+            StopWhen = () =>
+            {
+                if (auto?.Done != true) return false;
+                result = ResultText();
+                return true;
+            },
         };
         window.Run();
-        clock.Finish(ResultText());
+        clock.Finish(result);
         return window.FramesRun;
     }
 

@@ -44,6 +44,8 @@ public static class Program
         {
             Frames = cl.Frames ?? (bench ? 300 : null),
             ScreenshotPath = cl.ScreenshotPath,
+            // Only a screenshot needs the frame kept off-screen; play and the benchmark draw straight to the window.
+            OffScreenTarget = cl.ScreenshotPath != null,
             TargetFps = bench ? 0 : 60,
             // Recorded and measured runs step a fixed 1/60 s so the same frames come out every time.
             FixedFrameSeconds = cl.Frames != null || bench ? 1f / 60f : null,

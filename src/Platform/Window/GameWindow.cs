@@ -5,7 +5,8 @@ namespace Platform;
 
 /// <summary>
 /// The desktop window and main loop: opens the window, runs the host frame by frame on real time, renders into an
-/// off-screen target (so the finished frame can be saved), routes the mouse and window focus to the host.
+/// off-screen target (so the finished frame can be saved) unless told to draw straight to the window, routes the
+/// mouse and window focus to the host.
 /// All Raylib calls happen on the thread that calls <see cref="Run"/>.
 /// </summary>
 public sealed class GameWindow
@@ -108,13 +109,17 @@ public sealed class GameWindow
             last = now;
 
             Raylib.BeginDrawing();
-            Raylib.BeginTextureMode(target);
-            host.Step(dt);
-            Raylib.EndTextureMode();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            // Render textures are stored bottom-up: draw with a negative height to turn them upright.
-            var src = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
-            Raylib.DrawTextureRec(target.Texture, src, Vector2.Zero, Raylib_cs.Color.White);
+            if (options.OffScreenTarget)
+            {
+                Raylib.BeginTextureMode(target);
+                host.Step(dt);
+                Raylib.EndTextureMode();
+                Raylib.ClearBackground(Raylib_cs.Color.Black);
+                // Render textures are stored bottom-up: draw with a negative height to turn them upright.
+                var src = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
+                Raylib.DrawTextureRec(target.Texture, src, Vector2.Zero, Raylib_cs.Color.White);
+            }
+            else host.Step(dt);
             Raylib.EndDrawing();
             FramesRun++;
             if (FramesRun == warmup) { start = clock.MonotonicSeconds; allocStart = GC.GetAllocatedBytesForCurrentThread(); }
@@ -131,6 +136,7 @@ public sealed class GameWindow
     bool MakeTarget(int w, int h)
     {
         w = Math.Max(1, w); h = Math.Max(1, h);
+        if (!options.OffScreenTarget) { host.Input.ScreenSize = new Vector2(w, h); return true; }
         if (Raylib.IsRenderTextureValid(target)) Raylib.UnloadRenderTexture(target);
         target = Raylib.LoadRenderTexture(w, h);
         if (!Raylib.IsRenderTextureValid(target)) { Log.Error($"Could not make a {w}×{h} render target"); return false; }
@@ -149,6 +155,7 @@ public sealed class GameWindow
     /// <summary>Saves the last finished frame, read back from the off-screen target, as PNG.</summary>
     public bool SaveScreenshot(string path)
     {
+        if (!options.OffScreenTarget) { Log.Error("This window draws straight to the screen: it keeps no frame to save"); return false; }
         var image = Raylib.LoadImageFromTexture(target.Texture);
         try
         {

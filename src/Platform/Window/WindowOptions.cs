@@ -12,6 +12,12 @@ public sealed class WindowOptions
     public int? Frames { get; init; }
     /// <summary>Writes the last frame here as PNG when the run stops.</summary>
     public string? ScreenshotPath { get; init; }
+    /// <summary>
+    /// Renders each frame into an off-screen target, so that frames can be saved (<see cref="ScreenshotPath"/>,
+    /// <c>GameWindow.SaveScreenshot</c>). Off, frames go straight to the window: one full-screen copy less per frame,
+    /// about a quarter of a frame on a software renderer.
+    /// </summary>
+    public bool OffScreenTarget { get; init; } = true;
     /// <summary>Feeds each frame this many seconds instead of the measured time, so recorded runs repeat exactly.</summary>
     public float? FixedFrameSeconds { get; init; }
     public bool Sound { get; init; } = true;
