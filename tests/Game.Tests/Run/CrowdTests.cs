@@ -133,6 +133,29 @@ public class CrowdTests
     }
 
     [Fact]
+    public void A_member_made_the_lead_on_its_way_to_a_slot_stays_at_the_centre()
+    {
+        var rig = new TrackRig(new[] { TrackRig.Straight(300) }, Array.Empty<TrackPropData>(), startMembers: 1);
+        var crowd = rig.Crowd;
+        rig.GrowTo(4);
+        var lead = rig.Member(0);
+        var mover = rig.Member(1);
+        mover.Transform.LocalPosition = new Vector3(0.5f, 0, 0.5f);
+        rig.Member(2).Transform.LocalPosition = new Vector3(3, 0, -2);
+        rig.Member(3).Transform.LocalPosition = new Vector3(-3, 0, -2);
+        crowd.StartRoutine(crowd.MoveMemberToRoutine(mover.Transform, new Vector3(3, 0, 3)));
+        rig.Host.RunFrame();
+        lead.Die(false);
+        Assert.Same(mover, crowd.role);
+        for (int i = 0; i < 60; i++)
+        {
+            rig.Host.RunFrame();
+            Assert.Equal(0f, MathX.FlatDistance(mover.Transform.LocalPosition, Vector3.Zero), 4);
+            Assert.Equal(0f, MathX.FlatDistance(crowd.range!.LocalPosition, Vector3.Zero), 4);
+        }
+    }
+
+    [Fact]
     public void A_second_gate_within_half_a_second_is_ignored()
     {
         var rig = new TrackRig(TrackRig.Straight(300));

@@ -58,7 +58,7 @@ public sealed partial class PlayerGroupControl
     {
         while (true)
         {
-            if (isBossFight || member.IsDestroyed || member.Parent != Transform) yield break;
+            if (isBossFight || member.IsDestroyed || member.Parent != Transform || IsLead(member)) yield break;
             if (IsInsideRange(member, centre, currentRange, true)) yield break;
             var p = member.LocalPosition;
             var goal = new Vector3(centre.X, p.Y, centre.Z);
@@ -66,6 +66,12 @@ public sealed partial class PlayerGroupControl
             yield return null;
         }
     }
+
+    /// <summary>
+    /// A member made the lead on its way to a slot stops there: the lead's place is the crowd's centre, where it is
+    /// put back every frame, so a move toward the old slot would only pull the centre off and never end.
+    /// </summary>
+    bool IsLead(Transform member) => role != null && role.Transform == member;
 
     /// <summary>Brings the farthest member into the nearest free slot, when the slot is nearer the centre.</summary>
     public void TightenFormation()
@@ -88,7 +94,7 @@ public sealed partial class PlayerGroupControl
     {
         while (true)
         {
-            if (member.IsDestroyed || isBossFight || !member.GameObject.ActiveInHierarchy || member.Parent != Transform) yield break;
+            if (member.IsDestroyed || isBossFight || !member.GameObject.ActiveInHierarchy || member.Parent != Transform || IsLead(member)) yield break;
             var p = member.LocalPosition;
             if (MathX.FlatDistance(p, slot) < 0.02f) yield break;
             member.LocalPosition = MathX.MoveTowards(p, new Vector3(slot.X, p.Y, slot.Z), 10f * Time.DeltaTime);

@@ -5,7 +5,7 @@ namespace Game.Tests.Run;
 /// <summary>
 /// What must hold on every frame of a run, as the player sees it: no count below zero, the crowd's label equal to
 /// visible plus hidden members (after the victory: the characters still under the crowd plus hidden), a live lead
-/// among the members outside the boss fight, no dead character among the members, at most one result, and a
+/// among the members at the crowd's centre outside the boss fight, no dead character among the members, at most one result, and a
 /// boss that pays exactly its aim by the time it falls.
 /// </summary>
 public sealed class RunInvariants
@@ -48,6 +48,11 @@ public sealed class RunInvariants
 
         if (!crowd.isBossFight && visible > 0 && (crowd.role == null || !crowd.members.Contains(crowd.role)))
             Fail(frame, "the lead is not among the visible members");
+        else if (!crowd.isBossFight && crowd.role != null)
+        {
+            var at = crowd.role.Transform.LocalPosition;
+            if (MathF.Abs(at.X) > 1e-3f || MathF.Abs(at.Z) > 1e-3f) Fail(frame, $"the lead stands at {at}, off the crowd's centre");
+        }
 
         if (game.ResultsShown > 1) Fail(frame, $"{game.ResultsShown} results shown");
 
