@@ -29,6 +29,8 @@ public sealed partial class ServerMgr
     readonly TesselContext context;
     readonly IWallClock clock;
     readonly Func<double> realtime;
+    /// <summary>The host whose frames, pause and quit drive this SDK; none for an SDK made outside a host.</summary>
+    readonly Host? host;
 
     /// <param name="realtime">The engine's real seconds since start-up; the clock's monotonic seconds when null.</param>
     public ServerMgr(IRandomSource random, IWallClock clock, string dataFolder, Func<string>? languageCode = null, Func<double>? realtime = null)
@@ -36,8 +38,9 @@ public sealed partial class ServerMgr
     {
     }
 
-    public ServerMgr(IRandomSource random, IWallClock clock, IPersistentStore store, Func<string>? languageCode = null, Func<double>? realtime = null)
+    public ServerMgr(IRandomSource random, IWallClock clock, IPersistentStore store, Func<string>? languageCode = null, Func<double>? realtime = null, Host? host = null)
     {
+        this.host = host;
         this.clock = clock;
         this.realtime = realtime ?? (() => clock.MonotonicSeconds);
         context = new TesselContext(random, store, languageCode);
@@ -45,7 +48,7 @@ public sealed partial class ServerMgr
 
     /// <summary>The SDK of a host, created on first use from the host's random source, clock and data folder.</summary>
     public static ServerMgr Of(Host host)
-        => host.Singleton(static h => new ServerMgr(h.Random, h.WallClock, h.DataPath, realtime: () => h.Time.RealtimeSinceStartup));
+        => host.Singleton(static h => new ServerMgr(h.Random, h.WallClock, new PersistentStorage(h.DataPath), realtime: () => h.Time.RealtimeSinceStartup, host: h));
 
     public bool Debug
     {
@@ -75,6 +78,7 @@ public sealed partial class ServerMgr
     /// <summary>Start-up: builds the engine and the modules from the text and the stored files. False when nothing could be built.</summary>
     public bool Init(string? configText, long serverTimeSeconds, OnLoginCompleted? onLogin)
     {
+        AttachSceneObject();
         Drop();
         ValueMgr? builtValues = null;
         ModuleMgr? builtModules = null;
@@ -102,6 +106,19 @@ public sealed partial class ServerMgr
         if (storedDay != lastDay) ResetDaily();
         initialized = true;
         return true;
+    }
+
+    /// <summary>The SDK's scene object, made once and kept across scene loads, so that frames, pause and quit reach it.</summary>
+    void AttachSceneObject()
+    {
+        if (host == null || Host.CurrentOrNull != host) return;
+        var go = GameObject.Find(ServerMgrBehaviour.ObjectName);
+        if (go == null)
+        {
+            go = new GameObject(ServerMgrBehaviour.ObjectName);
+            Platform.Object.DontDestroyOnLoad(go);
+        }
+        go.GetOrAddComponent<ServerMgrBehaviour>().Sdk = this;
     }
 
     void Drop()
