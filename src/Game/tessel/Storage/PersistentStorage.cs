@@ -5,17 +5,30 @@ using Platform;
 namespace Tessel;
 
 /// <summary>
-/// One small file per stored value, named by the MD5 of a fixed key text. Each file is a JSON
-/// envelope with a type tag; writes are atomic and keep the previous file as a backup.
-/// An unreadable file is logged, moved aside, and the backup or the default is used instead.
+/// One small file per stored value, named by the MD5 of a fixed key text. Each file is a JSON envelope with a type
+/// tag and the MD5 of the value's exact text; writes are atomic and keep the previous file as a backup. A value is
+/// read strictly (every member by its name, each of its kind). A file that fails any of this is logged, moved
+/// aside, and the backup or the default is used instead. Files of the first envelope, without the checksum,
+/// still load.
 /// </summary>
 public sealed class PersistentStorage : IPersistentStore
 {
     internal const string FilePattern = "tessel_{0}.json";
-    internal const int EnvelopeVersion = 1;
+    internal const int EnvelopeVersion = 2;
+    /// <summary>The envelope before the checksum: null members left out, no checksum.</summary>
+    internal const int FirstEnvelopeVersion = 1;
 
     readonly string folder;
     readonly JsonSerializer serializer = JsonSerializer.Create(Json.Settings);
+    // Every member is written, nulls too: the strict read expects each one.
+    readonly JsonSerializer writer = CreateWriter();
+
+    static JsonSerializer CreateWriter()
+    {
+        var w = JsonSerializer.Create(Json.Settings);
+        w.NullValueHandling = NullValueHandling.Include;
+        return w;
+    }
 
     public PersistentStorage(string folder)
     {
@@ -63,16 +76,11 @@ public sealed class PersistentStorage : IPersistentStore
 
     public void Save<T>(string key, T value)
     {
-        var envelope = new JObject
-        {
-            ["v"] = EnvelopeVersion,
-            ["t"] = TypeKey<T>(),
-            ["value"] = value == null ? JValue.CreateNull() : JToken.FromObject(value, serializer),
-        };
+        var valueText = value == null ? "null" : JToken.FromObject(value, writer).ToString(Formatting.None);
         var path = PathFor(key);
         try
         {
-            AtomicFile.WriteAllText(path, envelope.ToString(Formatting.None), keepBackup: true);
+            AtomicFile.WriteAllText(path, EnvelopeText(TypeKey<T>(), valueText), keepBackup: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -80,28 +88,69 @@ public sealed class PersistentStorage : IPersistentStore
         }
     }
 
+    /// <summary>The envelope's exact text: version, tag, checksum, then the value, which the checksum covers byte for byte.</summary>
+    static string EnvelopeText(string tag, string valueText) => EnvelopeHead(tag, Util.Md5Hex(valueText)) + valueText + "}";
+
+    static string EnvelopeHead(string tag, string sum) =>
+        "{\"v\":" + EnvelopeVersion + ",\"t\":" + JsonConvert.ToString(tag) + ",\"sum\":" + JsonConvert.ToString(sum) + ",\"value\":";
+
+    static readonly System.Text.UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     bool TryRead<T>(string path, string key, out T? value) where T : new()
     {
         value = default;
         try
         {
-            var root = JObject.Parse(File.ReadAllText(path));
+            var text = File.ReadAllText(path, StrictUtf8);
+            if (Parse(text) is not JObject root) throw new JsonException("the file is not a JSON object");
             var tag = root.Value<string>("t");
             if (tag != TypeKey<T>())
             {
                 Log.Error($"[Tessel] stored value \"{key}\" in {path} holds a value of another type ({tag ?? "none"})");
                 return false;
             }
-            var token = root["value"];
-            if (token == null || token.Type == JTokenType.Null) { value = new T(); return true; }
-            value = token.ToObject<T>(serializer);
-            if (value == null) { value = new T(); }
+            if (ReadValue(text, root, tag) is not { } token) throw new JsonException("the envelope is damaged");
+            if (token.Type == JTokenType.Null) { value = new T(); return true; }
+            bool current = root["v"]!.Value<int>() == EnvelopeVersion;
+            if (StrictRecord.Problem(token, typeof(T), allMembers: current, serializer.ContractResolver) is { } problem)
+                throw new JsonException(problem);
+            value = token.ToObject<T>(serializer) ?? new T();
             return true;
         }
         catch (Exception e)
         {
             Log.Error($"[Tessel] stored value \"{key}\" in {path} is unreadable: {e.Message}");
             return false;
+        }
+    }
+
+    /// <summary>One JSON value and nothing after it; texts stay texts (no date reading).</summary>
+    static JToken Parse(string text)
+    {
+        using var reader = new JsonTextReader(new StringReader(text)) { DateParseHandling = DateParseHandling.None, FloatParseHandling = FloatParseHandling.Double };
+        var token = JToken.ReadFrom(reader);
+        if (reader.Read()) throw new JsonException("text follows the value");
+        return token;
+    }
+
+    /// <summary>The value of an envelope whose every part is in order; null otherwise.</summary>
+    static JToken? ReadValue(string text, JObject root, string tag)
+    {
+        var names = root.Properties().Select(p => p.Name).ToArray();
+        if (root["v"] is not { Type: JTokenType.Integer } version) return null;
+        switch (version.Value<long>())
+        {
+            case FirstEnvelopeVersion:
+                return names.SequenceEqual(new[] { "v", "t", "value" }) ? root["value"] : null;
+            case EnvelopeVersion:
+                if (!names.SequenceEqual(new[] { "v", "t", "sum", "value" }) || root["sum"] is not { Type: JTokenType.String } sum) return null;
+                var head = EnvelopeHead(tag, sum.Value<string>()!);
+                if (!text.StartsWith(head, StringComparison.Ordinal) || !text.EndsWith('}') || text.Length < head.Length + 1) return null;
+                var valueText = text.Substring(head.Length, text.Length - head.Length - 1);
+                if (Util.Md5Hex(valueText) != sum.Value<string>()) return null;
+                return Parse(valueText);
+            default:
+                return null;
         }
     }
 
