@@ -107,8 +107,10 @@ public class GameDataLookupTests
     [InlineData(3, -1, 4, false)]
     [InlineData(3, -1, 30, false)]
     [InlineData(3, -7, 3, true)]
-    [InlineData(0, 0, 1, false)]   // no record: no lucky levels at all
-    [InlineData(0, 0, 7, false)]
+    [InlineData(0, 0, 1, true)]    // a record with begin 0 and interval 0: every level (no record is no config at all)
+    [InlineData(0, 0, 7, true)]
+    [InlineData(0, 4, 5, true)]    // begin 0, interval 4: 5, 10, ...
+    [InlineData(0, 4, 4, false)]
     public void Lucky_track(int begin, int interval, int level, bool lucky) =>
         Assert.Equal(lucky, new LuckyLevelConfig { begin = begin, interval = interval }.IsOnTrack(level));
 

@@ -33,7 +33,7 @@ public class PlayerDataConfigTests
 
         Assert.Equal(7, data.gameData.limitMaxRoles);
         Assert.Same(data.gameData.mapDatas[0], data.gameData.mapDict[1]);
-        Assert.Equal((2, 3, 4), (data.luckyLevelConfig.begin, data.luckyLevelConfig.interval, data.luckyLevelConfig.max));
+        Assert.Equal((2, 3, 4), (data.luckyLevelConfig!.begin, data.luckyLevelConfig.interval, data.luckyLevelConfig.max));
         Assert.Equal(9, Assert.Single(data.withdrawConfig.taskList).currency);
         Assert.Equal(2, data.panelEntranceConfig.maxClick);
         Assert.Null(data.pushScheduleConfig);
@@ -56,7 +56,7 @@ public class PlayerDataConfigTests
         Assert.Equal(8, data.gameData.levels.Count);
         Assert.NotNull(data.withdrawConfig.taskList);
         Assert.NotNull(data.panelEntranceConfig.settleList);
-        Assert.Equal(0, data.luckyLevelConfig.begin);
+        Assert.Null(data.luckyLevelConfig);
         Assert.Contains("读取配置完成", log.Lines.Select(l => l.Message));
     }
 

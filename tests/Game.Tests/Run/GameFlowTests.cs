@@ -88,6 +88,15 @@ public class GameFlowTests
     [InlineData(3, 2, 5, 6, 6, false)]
     [InlineData(3, -1, 5, 0, 3, true)]
     [InlineData(3, -1, 5, 0, 4, false)]
+    [InlineData(0, 4, 5, 0, 4, false)]      // begin 0, interval 4: levels 5, 10, ...
+    [InlineData(0, 4, 5, 0, 5, true)]
+    [InlineData(0, 4, 5, 0, 10, true)]
+    [InlineData(0, 4, 5, 0, 11, false)]
+    [InlineData(0, 0, 5, 0, 1, true)]       // begin 0, interval 0: every level
+    [InlineData(3, -2, 5, 0, 4, true)]      // a step of −1: every level from begin
+    [InlineData(3, -2, 5, 0, 2, false)]
+    [InlineData(3, -3, 5, 0, 5, true)]      // a step of −2: every other level
+    [InlineData(3, -3, 5, 0, 4, false)]
     public void Lucky_levels_follow_begin_interval_and_max(int begin, int interval, int max, int count, int level, bool lucky)
     {
         var rig = new RunRig();

@@ -4,7 +4,7 @@ namespace Zorvane;
 public sealed class LuckyLevelConfig
 {
     public int begin;
-    /// <summary>Levels skipped between lucky levels; −1 means the <see cref="begin"/> level only.</summary>
+    /// <summary>Levels skipped between lucky levels; −1 (a step of 0) means the <see cref="begin"/> level only.</summary>
     public int interval;
     public int rewardAmount;
     public int @double;
@@ -18,11 +18,11 @@ public sealed class LuckyLevelConfig
     /// <summary>Whether level n falls on the lucky track (the counter against <see cref="max"/> is checked apart).</summary>
     public bool IsOnTrack(int level)
     {
-        // No record (begin 0) must not make every level lucky.
-        if (begin < 1 || level < begin) return false;
-        // −1 (or less) would make the step 0 or negative: only the first level is lucky then.
-        if (interval < 0) return level == begin;
-        return (level - begin) % (interval + 1) == 0;
+        if (level < begin) return false;
+        // −1 would make the step 0 (no remainder exists): the begin level only. A lower interval is a negative step,
+        // whose multiples are those of its size.
+        if (interval == -1) return level == begin;
+        return (level - begin) % ((long)interval + 1) == 0;
     }
 
     /// <summary>Level n is lucky when it is on the track and the counter has not passed <see cref="max"/>.</summary>

@@ -16,7 +16,9 @@ public sealed partial class PlayerDataCenter
     {
         gameData = LoadGameData();
         withdrawConfig = SDK.GetExtraJson<WithdrawConfig>("withdraw") ?? new WithdrawConfig();
-        luckyLevelConfig = SDK.GetConfigFromExtra<LuckyLevelConfig>("h5", "luckyLevel");
+        // A missing record must make no level lucky; its all-zero default would make level 1 onwards lucky.
+        luckyLevelConfig = SDK.HasExtraRecord("h5", "luckyLevel") ? SDK.GetConfigFromExtra<LuckyLevelConfig>("h5", "luckyLevel") : null;
+        if (luckyLevelConfig == null) Log.Info("No \"luckyLevel\" record: no level is lucky");
         panelEntranceConfig = SDK.GetExtraJson<PanelEntranceConfig>("PanelEntrance") ?? new PanelEntranceConfig();
         pushScheduleConfig = SDK.GetExtraJson<PushScheduleConfig>(PushScheduleModule);
         LoadPushSchedule();

@@ -12,7 +12,8 @@ public sealed partial class PlayerDataCenter
     public GameData gameData = new();
     public OrderedDictionary<string, int> currencies = new(StringComparer.Ordinal);
     public WithdrawConfig withdrawConfig = new();
-    public LuckyLevelConfig luckyLevelConfig = new();
+    /// <summary>Null when the configuration has no "luckyLevel" record: no level is lucky then.</summary>
+    public LuckyLevelConfig? luckyLevelConfig;
     /// <summary>Absent when the configuration has no push schedule.</summary>
     public PushScheduleConfig? pushScheduleConfig;
     public PanelEntranceConfig panelEntranceConfig = new();

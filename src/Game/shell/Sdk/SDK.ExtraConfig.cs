@@ -31,6 +31,19 @@ public static partial class SDK
     /// </summary>
     public static T GetConfigFromExtra<T>(string module, string key) => ReadMember<T>(GetExtraJson(module), module, key);
 
+    /// <summary>Whether the module's extra JSON holds <paramref name="key"/> as a record (a JSON object).</summary>
+    public static bool HasExtraRecord(string module, string key)
+    {
+        var text = GetExtraJson(module);
+        if (string.IsNullOrEmpty(text)) return false;
+        try
+        {
+            using var reader = new JsonTextReader(new StringReader(text)) { DateParseHandling = DateParseHandling.None };
+            return JToken.ReadFrom(reader) is JObject o && o.TryGetValue(key, StringComparison.Ordinal, out var m) && m.Type == JTokenType.Object;
+        }
+        catch (JsonException) { return false; }
+    }
+
     internal static T ReadMember<T>(string? text, string module, string key)
     {
         if (string.IsNullOrEmpty(text))
