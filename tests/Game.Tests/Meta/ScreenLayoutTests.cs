@@ -54,6 +54,8 @@ public class ScreenLayoutTests
         var gain = Units(card, "GainText");
         var status = Units(card, "AdFreeStatus");
         Apart(title, level, "title and LV.1");
+        Assert.True(card.Find("UpgradeTip")!.GameObject.ActiveInHierarchy);
+        Apart(title, Units(card, "UpgradeTip"), "title and the upgrade badge");
         Apart(level, gain, "LV.1 and +5");
         Apart(gain, status, "+5 and the ad status");
         Apart(Units(card, "AdFreeStatus/AdMark"), Units(card, "AdFreeStatus/Free"), "the ad mark and FREE");

@@ -33,7 +33,7 @@ public static partial class MetaTemplates
         b.button = bg.GameObject.AddComponent<Button>();
         b.button.TargetGraphic = bg;
         // Title, level, gain and status stacked without touching.
-        Label(t, "Title", Top, new Vector2(260, 56), new Vector2(0, -20), title, 40, Gold);
+        Label(t, "Title", Top, new Vector2(220, 56), new Vector2(0, -20), title, 40, Gold);
         b.levelText = Label(t, "LevelText", Top, new Vector2(260, 56), new Vector2(0, -80), "LV.1", 44);
         b.adFreeText = Label(t, "GainText", Centre, new Vector2(260, 70), new Vector2(0, -5), "+1", 60);
 
@@ -50,8 +50,9 @@ public static partial class MetaTemplates
         var max = Label(t, "MaxStatus", Bottom, new Vector2(240, 76), new Vector2(0, 40), MetaText.Get("MAX"), 48, Gold);
         b.MaxStatus = max.GameObject;
 
-        var tip = Panel(t, "UpgradeTip", new Vector2(1, 1), new Vector2(70, 70), new Vector2(-10, -10), new Color(0.95f, 0.3f, 0.3f));
-        Label(tip.Transform, "Up", Centre, new Vector2(70, 70), Vector2.Zero, "!", 48);
+        // A badge on the card's corner, off its title.
+        var tip = Panel(t, "UpgradeTip", new Vector2(1, 1), new Vector2(64, 64), new Vector2(40, 44), new Color(0.95f, 0.3f, 0.3f));
+        Label(tip.Transform, "Up", Centre, new Vector2(64, 64), Vector2.Zero, "!", 44);
         b.upgradeTip = tip.GameObject;
         tip.GameObject.SetActive(false);
         return b;
