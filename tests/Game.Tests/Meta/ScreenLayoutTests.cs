@@ -64,14 +64,21 @@ public class ScreenLayoutTests
         Apart(Units(card), Units(hud.tipHolder.Transform), "the upgrade card and the tip line");
     }
 
+    /// <summary>Taps the HUD's settings button; the settings as they open.</summary>
+    static SettingsUI OpenSettings(RunRig rig)
+    {
+        rig.Click(rig.Game.playUI!.settingButton!);
+        rig.Host.RunFrames(3);
+        return Platform.Object.FindObjectOfType<SettingsUI>()!;
+    }
+
     [Fact]
     public void A_toast_lands_clear_of_the_settings_buttons()
     {
         var rig = new RunRig(seed: 2);
-        rig.Click(rig.Game.playUI!.settingButton!);
-        rig.Host.RunFrames(3);
-        var settings = Platform.Object.FindObjectOfType<SettingsUI>()!;
-        settings.OnSubmitGameId();
+        var settings = OpenSettings(rig);
+        // Submitting an empty game ID toasts.
+        rig.Click(settings.GetComponent<PrefabBinder>()!.GetObj<Button>("Button_SubmitGameID")!);
         rig.Host.RunFrames(3);
         var toast = Platform.Object.FindObjectsOfType<Toast>().Single(t => t.IsActiveAndEnabled);
         var box = Units(toast);
@@ -83,9 +90,7 @@ public class ScreenLayoutTests
     public void Each_settings_switch_keeps_its_knob_inside_and_its_caption_beside_it()
     {
         var rig = new RunRig(seed: 2);
-        rig.Click(rig.Game.playUI!.settingButton!);
-        rig.Host.RunFrames(3);
-        var settings = Platform.Object.FindObjectOfType<SettingsUI>()!;
+        var settings = OpenSettings(rig);
         foreach (var toggle in new[] { settings.soundToggle!, settings.shakeToggle! })
         {
             var sw = toggle.GetComponent<Switch>()!;
