@@ -49,20 +49,3 @@ public class WholeMapRunTests
         Assert.Equal("1", rig.Host.Prefs.GetString("last_level_record"));
     }
 }
-
-public class EveryMapTests
-{
-    [Theory]
-    [InlineData(1)] [InlineData(2)] [InlineData(3)] [InlineData(4)]
-    [InlineData(5)] [InlineData(6)] [InlineData(7)] [InlineData(8)]
-    public void Every_map_runs_straight_ahead_to_a_result(int level)
-    {
-        var rig = new RunRig(seed: level, before: h => h.Prefs.SetInt("Level", level));
-        Assert.Equal($"Level0{level}", GameScene.instance!.mapData!.mapName);
-        var gates = GameScene.instance.level!.GetComponentsInChildren<Mutiple>();
-        Assert.Equal(GameScene.instance.mapData.GetDoorFactors(), gates.Select(g => g.mutiple).ToArray());
-        rig.StartRunning();
-        rig.Host.RunUntil(() => rig.Game.LastResult != null, 60 * 60, $"the result of level {level}");
-        Assert.Equal(1, rig.Game.ResultsShown);
-    }
-}

@@ -1,4 +1,5 @@
 using Xunit.Abstractions;
+using Zorvane;
 
 namespace Game.Tests.Run;
 
@@ -18,7 +19,11 @@ public abstract class WholeRunTests
     [MemberData(nameof(Levels))]
     public void The_level_plays_to_one_result_with_every_invariant_kept(int level)
     {
-        var report = WholeRun.Play(level, Policy, seed: level);
+        using var run = new WholeRun(level, Policy, seed: level);
+        var map = Zorvane.GameScene.instance!.mapData!;
+        Assert.Equal($"Level0{level}", map.mapName);
+        Assert.Equal(map.GetDoorFactors(), run.LevelRoot.GetComponentsInChildren<Zorvane.Mutiple>().Select(g => g.mutiple).ToArray());
+        var report = run.PlayToResult();
         output.WriteLine(report.ToString());
         Assert.Empty(report.Violations);
         Assert.Equal(1, report.ResultsShown);
