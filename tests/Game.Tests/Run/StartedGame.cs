@@ -24,6 +24,9 @@ sealed class StartedGame
         Host.RunUntil(() => GameManager.instance is { player.movePivot: not null } && ZoUIRoot.Instance != null, 60 * 20, "the game started");
     }
 
+    /// <summary>Diamonds before the step a test is looking at.</summary>
+    public int Diamonds;
+
     public GameManager Game => GameManager.instance ?? throw new InvalidOperationException("no game manager");
     public DesktopMediationSdk Ads => (DesktopMediationSdk)MediationServices.Of(Host).Sdk;
     public T? View<T>() where T : class => ZoUIRoot.Instance.Views.OfType<T>().FirstOrDefault();
