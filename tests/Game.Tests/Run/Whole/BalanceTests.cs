@@ -33,6 +33,23 @@ public class BalanceTests(ITestOutputHelper output)
         Assert.True(report.Won, report.ToString());
     }
 
+    [Theory]
+    // Past the table the level replays a drawn map of rows 3 to 8 against the last boss row; each map pinned in turn.
+    [InlineData(10, 3)] [InlineData(10, 4)] [InlineData(10, 5)] [InlineData(10, 6)] [InlineData(10, 7)] [InlineData(10, 8)]
+    public void Past_the_table_a_good_player_with_the_upgrade_at_its_maximum_wins_every_map(int level, int map)
+    {
+        var report = WholeRun.Play(level, SteeringPolicy.Good, seed: map, before: h =>
+        {
+            h.MakeCurrent();
+            GameBootstrap.EnsureGameData(h);
+            h.Prefs.SetInt(PlayerGroupControl.CountLevelKey, GameGlobals.playerData.gameData.upgradeData.upgradeCountLevels.Count + 1);
+            EncryptedPrefs.SaveObject(GameManager.RandomMapMarkKey, new GameManager.MapMark { level = level, mapId = map });
+        });
+        output.WriteLine(report.ToString());
+        Assert.Equal($"Level0{map}", report.Map);
+        Assert.True(report.Won, report.ToString());
+    }
+
     [Fact]
     public void A_straight_player_who_never_upgrades_loses_some_levels()
     {
