@@ -146,4 +146,38 @@ public class WireTextTests : IDisposable
             };
         Assert.Equal(expected, expected.Keys.ToDictionary(k => k, k => field[k]));
     }
+
+    /// <summary>The separators the back-end splits on, each seen in a real request.</summary>
+    [Fact]
+    public void The_separators_are_those_the_back_end_splits_on()
+    {
+        Client<VrelNet>().FetchWithdrawRecord(2, 6, null);
+        rig.RunUntil(() => rig.Backend.Requests.Count == 1, what: "query request");
+        Client<StatNet>();
+        var r = BiEventReporter.Inst;
+        r.pending.Add(new uploadData { logs = "a", createDate = "2024-05-06T11:00:00Z" });
+        r.pending.Add(new uploadData { logs = "b", createDate = "2024-05-06T11:00:00Z" });
+        r.FlushPending();
+        rig.RunUntil(() => !r.BatchInFlight, what: "batch");
+        using (Log.Capture()) Zorvane.Analytics.TrackImmediately("ev", 0, "", 1, "", (string?)null);
+        rig.RunUntil(() => rig.Backend.Requests.Any(q => (string?)q.Json?["tb"] == "ods_user_event"), what: "event");
+
+        var query = rig.Backend.Requests.Single(q => q.Path == "/user/withdraw/records");
+        var batch = rig.Backend.Requests.Single(q => (string?)q.Json?["tb"] == "ods_user_event_batch");
+        var record = (string)rig.Backend.Requests.Single(q => (string?)q.Json?["tb"] == "ods_user_event").Json!["logs"]!;
+        var seen = new Dictionary<string, string>
+        {
+            ["query separator"] = query.Target[query.Path.Length..(query.Path.Length + 3)],
+            ["query pair and item"] = query.Plain!,
+            ["record line"] = (string)batch.Json!["logs"]!,
+            ["record field and placeholder"] = string.Join("|", record.Split('\u0001')[12..15]),
+        };
+        Assert.Equal(new Dictionary<string, string>
+        {
+            ["query separator"] = "?q=",
+            ["query pair and item"] = "zichanleixing=2&tixianleixing=6&",
+            ["record line"] = "a\u0002b",
+            ["record field and placeholder"] = "test-key|\\N|ev",
+        }, seen);
+    }
 }
