@@ -103,4 +103,25 @@ public class LoginBranchTests : IDisposable
         Assert.Equal(4, rig.Backend.Requests.Count(r => r.Path == LoginPath));
         Assert.Empty(Zorvane.VrelNet.Token);
     }
+
+    [Theory]
+    // task-ad key, push switch, print log -> task-ad bridge started, push adapter attached, console level
+    [InlineData("kuna-1", true, true, true, true, LogLevel.Debug)]
+    [InlineData("", false, false, false, false, LogLevel.Error)]
+    public void The_settings_switch_the_services_the_start_up_starts(string kunaKey, bool push, bool printLog, bool taskAd, bool adapter, LogLevel console)
+    {
+        rig.Config.kunaKey = kunaKey;
+        rig.Config.enablePush = push;
+        rig.Config.printLog = printLog;
+        var before = Log.ConsoleLevel;
+        try
+        {
+            Start(Strategy(("v", Array.Empty<string>())), LoginOk);
+            var root = GameObject.Find(RootTexts.Default.RootObjectName)!;
+            Assert.Equal((taskAd, adapter, console), (Kuna.SdkMgr._isInitialized, root.GetComponent<PushMessagingAdapter>() != null, Log.ConsoleLevel));
+            Assert.True(((DesktopAttributionSdk)NativeServices.Of(rig.Host).Attribution).IsStarted);
+            Assert.True(ZoBase.ServicesStarted);
+        }
+        finally { Log.ConsoleLevel = before; }
+    }
 }
