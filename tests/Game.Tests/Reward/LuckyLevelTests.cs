@@ -17,13 +17,7 @@ public class LuckyLevelTests
         var rig = new StartedGame(seed: 5, before: h => h.Prefs.SetInt("Level", 5));
         Assert.Equal(5, rig.Game.curLevel);
         rig.Host.RunUntil(() => Ad.RewardVideo?.IsAdReady() == true, 180, "the test ads filled");
-        var screen = rig.Host.Input.ScreenSize;
-        TestAds.TapAt(rig.Host, screen / 2);
-        rig.Host.Pointer.Down(screen.X / 2, screen.Y * 0.7f);
-        rig.Host.RunSeconds(1);
-        Assert.Equal(GameState.Play, rig.Game.gp);
-        rig.Host.Pointer.Up();
-        GameScene.instance!.level!.Victory();
+        rig.RunAndWin();
         rig.Host.RunUntil(() => rig.View<BonusView>() != null, 60 * 5, "the lucky pop-up");
         return (rig, rig.View<BonusView>()!);
     }

@@ -83,14 +83,7 @@ public class FirstStartTests
                 Assert.Equal(before + 1, g.Host.Prefs.GetInt(GameGlobals.UpgradeRoleCountLevel, 1));
                 upgrades++;
             }
-            var screen = g.Host.Input.ScreenSize;
-            TestAds.TapAt(g.Host, screen / 2);
-            g.Host.Pointer.Down(screen.X / 2, screen.Y * 0.7f);
-            g.Host.RunSeconds(1);
-            Assert.Equal(GameState.Play, g.Game.gp);
-            g.Host.Pointer.Up();
-            // The run itself is the balance's business: the level is won as the boss's fall wins it.
-            GameScene.instance!.level!.Victory();
+            g.RunAndWin();
             g.Host.RunUntil(() => g.View<BonusView>() != null || g.View<ResultUI>() is { Settled: true }, 60 * 8, "the end of level " + level);
             if (g.View<BonusView>() is { } pop)
             {

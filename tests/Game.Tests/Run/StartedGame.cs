@@ -27,6 +27,21 @@ sealed class StartedGame
     /// <summary>Diamonds before the step a test is looking at.</summary>
     public int Diamonds;
 
+    /// <summary>
+    /// Taps to start, holds for a second of running, lets go and wins the level as the boss's fall wins it: how the
+    /// run itself goes is the balance's business, not these tests'.
+    /// </summary>
+    public void RunAndWin()
+    {
+        var screen = Host.Input.ScreenSize;
+        TestAds.TapAt(Host, screen / 2);
+        Host.Pointer.Down(screen.X / 2, screen.Y * 0.7f);
+        Host.RunSeconds(1);
+        Assert.Equal(GameState.Play, Game.gp);
+        Host.Pointer.Up();
+        GameScene.instance!.level!.Victory();
+    }
+
     public GameManager Game => GameManager.instance ?? throw new InvalidOperationException("no game manager");
     public DesktopMediationSdk Ads => (DesktopMediationSdk)MediationServices.Of(Host).Sdk;
     public T? View<T>() where T : class => ZoUIRoot.Instance.Views.OfType<T>().FirstOrDefault();

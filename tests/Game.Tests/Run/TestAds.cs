@@ -5,21 +5,9 @@ using Zorvane;
 
 namespace Game.Tests.Run;
 
-/// <summary>The shipped settings' test ads in a headless game: started as the SDK start does, watched by taps.</summary>
+/// <summary>The shipped settings' test ads in a headless game, watched as a player watches them: by taps.</summary>
 static class TestAds
 {
-    /// <summary>Starts the ad service on the shipped settings (no key: test ads) and lets the first loads fill.</summary>
-    public static DesktopMediationSdk Start(HeadlessHost host)
-    {
-        host.MakeCurrent();
-        Assert.True(ZoConfig.Instance.testAds);
-        Ad.Init();
-        var sdk = (DesktopMediationSdk)MediationServices.Of(host).Sdk;
-        Assert.True(sdk.TestMode);
-        host.RunUntil(() => Ad.RewardVideo!.IsAdReady() && Ad.Interstitial!.IsAdReady(), 180, "the test ads filled");
-        return sdk;
-    }
-
     /// <summary>Waits for the test ad, lets it count down (or not) and taps its close button.</summary>
     public static void Watch(HeadlessHost host, bool toTheEnd = true)
     {
