@@ -71,6 +71,15 @@ public class EveryButtonTests
             (g, v) => Closed(g, v)),
         ["UpgradePanel CountButton"] = new("UpgradePanel", g => g.View<UpgradePanel>()!, v => ((UpgradePanel)v).countBtn!.button!,
             (g, v) => g.Host.Prefs.GetInt(GameGlobals.UpgradeRoleCountLevel, 1) == 2, g => TestAds.Watch(g.Host)),
+        // The remote ad kind 2 asks for a web ad; offline there is no eligible page, so its interstitial fallback plays.
+        ["UpgradePanel CountButton (web ad fallback)"] = new("UpgradePanel", g =>
+            {
+                var panel = g.View<UpgradePanel>()!;
+                panel.AdType = () => 2;
+                MetaLinks.Current.IsIncentivised = () => true;
+                return panel;
+            }, v => ((UpgradePanel)v).countBtn!.button!,
+            (g, v) => g.Host.Prefs.GetInt(GameGlobals.UpgradeRoleCountLevel, 1) == 2, g => TestAds.Watch(g.Host)),
         ["OfflinePanel GainBtn"] = new("OfflinePanel", g => OfflinePanelOpen(g), v => ((OfflinePanel)v).gainBtn!,
             (g, v) => Within(g, () => Coins == ((OfflinePanel)v).bonus)),
         ["OfflinePanel AdGainBtn"] = new("OfflinePanel", g => OfflinePanelOpen(g), v => ((OfflinePanel)v).adGainBtn!,
