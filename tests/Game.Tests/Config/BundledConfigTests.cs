@@ -42,24 +42,28 @@ public class BundledConfigTests
     }
 
     [Fact]
-    public void Reward_settle_pays_free_offline_with_a_float_record()
+    public void Reward_settle_is_unlimited_or_daily_with_a_float_record()
     {
         var m = config.moduleConfigs!.Single(c => c.name == "rewardSettle");
         Assert.True(m.total == -1 || (m.total > 0 && m.lifeType == 1), "rewardSettle must be unlimited or a daily total");
         Assert.Equal(0, m.isWithholding);
-        Assert.True(m.adConfigs is null or { Count: 0 }, "ad rolls would make offline rewards cost an ad");
         Assert.Equal(JTokenType.Object, ExtraObject("rewardSettle")["float"]?.Type);
     }
 
     [Fact]
-    public void Reward_settle_runs_in_the_reward_sdk()
+    public void Reward_settle_gives_the_first_claim_free_then_doubled_claims_behind_an_ad_with_an_interstitial_now_and_then()
     {
         Assert.True(ServerMgr.Of(host).Init(BundledValueConfig.EncodedText(host), 0L, null));
-        SettleResponseBean? result = null;
-        SDK.ModuleSettle("rewardSettle", r => result = r);
-        Assert.True(result!.success, result.errMsg);
-        Assert.True(result.moduleInfo!.isFree);
-        Assert.True(Assert.Single(result.rewardInfos!).amount > 0);
+        var seen = new List<(bool free, float multiple, bool ins)>();
+        for (int i = 0; i < 5; i++)
+        {
+            SettleResponseBean? result = null;
+            SDK.ModuleSettle("rewardSettle", r => result = r);
+            Assert.True(result!.success, result.errMsg);
+            Assert.True(Assert.Single(result.rewardInfos!).amount > 0);
+            seen.Add((result.moduleInfo!.isFree, result.moduleInfo.multiple, result.moduleInfo.showIns));
+        }
+        Assert.Equal([(true, 0f, false), (false, 1f, false), (false, 1f, true), (true, 0f, false), (false, 1f, false)], seen);
     }
 
     [Fact]
