@@ -15,7 +15,14 @@ public sealed class TweenManager : IFrameSystem
     /// <summary>Ease of tweens that set none.</summary>
     public Ease DefaultEase { get; set; } = Ease.OutQuad;
 
-    TweenManager(Host host) { Host = host; }
+    // Made once: a lambda reading this manager would be a new delegate each time a tween ends.
+    readonly Predicate<Tween> isGone;
+
+    TweenManager(Host host)
+    {
+        Host = host;
+        isGone = t => t.IsKilled || t.manager != this;
+    }
 
     /// <summary>The host's manager, created and registered as a frame system on first use.</summary>
     public static TweenManager For(Host host)
@@ -72,7 +79,7 @@ public sealed class TweenManager : IFrameSystem
             t.Advance(t.UseRealTime ? realSeconds : scaledSeconds);
             if (t.IsKilled) anyDead = true;
         }
-        if (anyDead) tweens.RemoveAll(t => t.IsKilled || t.manager != this);
+        if (anyDead) tweens.RemoveAll(isGone);
     }
 
     /// <summary>Kills the tweens of <paramref name="target"/> (of one member only when given); returns how many.</summary>
