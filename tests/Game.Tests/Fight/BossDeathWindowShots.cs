@@ -9,6 +9,7 @@ namespace Game.Tests.Fight;
 /// survivors after it. Opt-in: runs only with a display and FIGHT_SHOTS naming the folder for the pictures;
 /// BOSS_SHOT_LEVEL picks the level (4 by default).
 /// </summary>
+[Collection(WindowCollection.Name)]
 public class BossDeathWindowShots
 {
     sealed class Player : WindowShotPilot

@@ -8,6 +8,7 @@ namespace Game.Tests.Fight;
 /// boss fight with its health bar. Opt-in: runs only with a display and FIGHT_SHOTS naming the folder for the pictures
 /// (one window at a time: the window tests of other classes may run alongside otherwise).
 /// </summary>
+[Collection(WindowCollection.Name)]
 public class FightWindowShots
 {
     sealed class Autopilot : WindowShotPilot

@@ -17,24 +17,20 @@ abstract class WindowShotPilot : IFrameSystem
     protected string Folder { get; private set; } = "";
     protected int Frame { get; private set; }
     GameWindow window = null!;
-    string? pending;
-    public readonly List<string> Shots = new();
+    readonly PendingShot shot = new();
+    public List<string> Shots => shot.Saved;
 
-    protected bool Pending => pending != null;
+    protected bool Pending => shot.Waiting;
 
     /// <summary>Asks for a picture, under <see cref="Folder"/>, of the frame being drawn.</summary>
-    protected void Take(string name) => pending = Path.Combine(Folder, name);
+    protected void Take(string name) => shot.Ask(Path.Combine(Folder, name));
 
     /// <summary>The work of one drawn frame, after the start tap and hold.</summary>
     protected abstract void Play(Vector2 screen);
 
     public void OnFrame(FramePhase phase)
     {
-        if (phase == FramePhase.PreUpdate && pending != null)
-        {
-            if (window.SaveScreenshot(pending)) Shots.Add(pending);
-            pending = null;
-        }
+        shot.OnFrame(phase, window);
         if (phase != FramePhase.Draw) return;
         Frame++;
         var s = Host.Input.ScreenSize;

@@ -9,6 +9,7 @@ namespace Game.Tests.H5;
 /// frame is saved, and a tap on "Continue" answers it. Runs only where there is a display; TASK_DIALOG_SHOT names
 /// where the picture goes. A JPEG picture is shown beside it, so the window's decoder reads one for real.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public class TaskDialogWindowTests
 {
     /// <summary>An 80×48 orange-to-blue gradient JPEG, as an image tool wrote it.</summary>

@@ -151,4 +151,18 @@ public class EveryButtonTests
         g.Host.RunFrames(2);
         Assert.True(r.Acted(g, view), $"{row}: the tap did nothing (top {top.Graphic?.GameObject.Name}, views {views}, diamonds {Diamonds - g.Diamonds}, coins {Coins})");
     }
+
+    [Fact]
+    public void A_doubled_claim_whose_test_ad_is_still_on_screen_when_the_game_quits_is_paid_without_an_error()
+    {
+        var g = new StartedGame(seed: 3, before: h => h.Prefs.SetInt(GameManager.LevelKey, 3));
+        g.Host.RunUntil(() => Ad.RewardVideo!.IsAdReady(), 180, "the test ad filled");
+        var view = Result(g, true, Settle(false, false, 2, 30));
+        TestAds.Tap(g.Host, Bound(view, "Button_AdNext"));
+        g.Host.RunUntil(() => g.Ads.Overlay != null, 240, "a test ad on screen");
+        using var log = Log.Capture();
+        g.Host.Quit();
+        Assert.DoesNotContain(log.Errors, e => e.Contains("threw", StringComparison.Ordinal));
+        Assert.Equal(60, view.PaidDiamonds);
+    }
 }

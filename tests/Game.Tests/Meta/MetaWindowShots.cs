@@ -8,6 +8,7 @@ namespace Game.Tests.Meta;
 /// (a scripted settle: 42 diamonds, doubled, through a video) and a loss against a boss of 1000 hit points; and the
 /// first start's tips. Opt-in: runs only with a display and META_SHOTS naming the folder for the pictures.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public class MetaWindowShots
 {
     sealed class Autopilot : IFrameSystem
@@ -18,8 +19,8 @@ public class MetaWindowShots
         readonly string shotName;
         int frame, steer = -1;
         double resultAt = -1;
-        string? pending;
-        public readonly List<string> Shots = new();
+        readonly PendingShot shot = new();
+        public List<string> Shots => shot.Saved;
 
         public Autopilot(Host host, ScriptedPointer pointer, GameWindow window, string shotName)
         {
@@ -28,15 +29,11 @@ public class MetaWindowShots
 
         public void OnFrame(FramePhase phase)
         {
-            if (phase == FramePhase.PreUpdate && pending != null)
-            {
-                if (window.SaveScreenshot(pending)) Shots.Add(pending);
-                pending = null;
-            }
+            shot.OnFrame(phase, window);
             if (phase != FramePhase.Draw) return;
             frame++;
             var s = host.Input.ScreenSize;
-            if (frame == 20 && Shots.Count == 0) pending = shotName.Replace(".png", "-start.png");
+            if (frame == 20 && Shots.Count == 0) shot.Ask(shotName.Replace(".png", "-start.png"));
             if (frame == 40) pointer.Down(s.X / 2, s.Y / 2);
             if (frame == 42) pointer.Up();
             if (frame == 46) pointer.Down(s.X / 2, s.Y * 0.7f);
@@ -44,7 +41,7 @@ public class MetaWindowShots
             if (crowd != null && steer < 0 && crowd.travelled > 17f) steer = 0;
             if (steer >= 0 && steer < 10) { steer++; pointer.Move(s.X / 2 + 4.5f / 25f * s.X * steer / 10f, s.Y * 0.7f); }
             if (resultAt < 0 && GameManager.instance?.LastResult != null) { resultAt = host.Time.TimeSinceStart; pointer.Up(); }
-            if (resultAt > 0 && host.Time.TimeSinceStart - resultAt > 1.0 && Shots.Count == 1 && pending == null) pending = shotName;
+            if (resultAt > 0 && host.Time.TimeSinceStart - resultAt > 1.0 && Shots.Count == 1 && !shot.Waiting) shot.Ask(shotName);
         }
     }
 
@@ -66,9 +63,10 @@ public class MetaWindowShots
             Started = _ =>
             {
                 host.MakeCurrent();
+                // A returning player: the first-open card would wait for its button.
+                EncryptedPrefs.SetBool(ZoUIRoot.FirstLoginKey, false);
                 if (!win)
                 {
-                    EncryptedPrefs.SetBool(ZoUIRoot.FirstLoginKey, false);
                     GameBootstrap.EnsureGameData(host);
                     GameGlobals.playerData.gameData.bossDatas[0].HP = 1000f;
                 }

@@ -10,6 +10,7 @@ namespace Game.Tests.Meta;
 /// pointer, and pictures of the upgrade card, a test ad, the lucky pop-up and claims in flight. Opt-in: runs only with
 /// a display and MONETISATION_SHOTS naming the folder for the pictures.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public class MonetisationWindowShots
 {
     /// <summary>Steps run one after the other, each once its condition holds; taps go to a widget's place on screen.</summary>
@@ -21,9 +22,9 @@ public class MonetisationWindowShots
         readonly string folder;
         readonly List<(Func<bool> When, Action Act)> steps = new();
         int index, frame, enteredAt;
-        string? pending;
-        public readonly List<string> Shots = new();
-        public bool Done => index >= steps.Count && pending == null;
+        readonly PendingShot shot = new();
+        public List<string> Shots => shot.Saved;
+        public bool Done => index >= steps.Count && !shot.Waiting;
 
         public Script(Host host, GameWindow window, ScriptedPointer pointer, string folder)
         {
@@ -34,7 +35,7 @@ public class MonetisationWindowShots
         public Script Until(Func<bool> condition) { steps.Add((condition, () => { })); return this; }
         public Script Wait(float seconds) { steps.Add((() => Since >= (int)(seconds * 60), () => { })); return this; }
         public Script Do(Action act) { steps.Add((() => true, act)); return this; }
-        public Script Shot(string name) { steps.Add((() => true, () => pending = Path.Combine(folder, name))); return this; }
+        public Script Shot(string name) { steps.Add((() => true, () => shot.Ask(Path.Combine(folder, name)))); return this; }
         public Script Tap(Func<Component> widget)
         {
             steps.Add((() => true, () =>
@@ -50,14 +51,10 @@ public class MonetisationWindowShots
 
         public void OnFrame(FramePhase phase)
         {
-            if (phase == FramePhase.PreUpdate && pending != null)
-            {
-                if (window.SaveScreenshot(pending)) Shots.Add(pending);
-                pending = null;
-            }
+            shot.OnFrame(phase, window);
             if (phase != FramePhase.Draw) return;
             frame++;
-            if (index < steps.Count && pending == null && steps[index].When())
+            if (index < steps.Count && !shot.Waiting && steps[index].When())
             {
                 steps[index].Act();
                 index++;

@@ -8,6 +8,7 @@ namespace Game.Tests.Run;
 /// The game in the real window: a scripted pointer taps start, holds, steers right through the x3 gate, and the frame
 /// mid-run is saved. Runs only where there is a display (for example under xvfb-run).
 /// </summary>
+[Collection(WindowCollection.Name)]
 public class WindowRunTests
 {
     [Fact]

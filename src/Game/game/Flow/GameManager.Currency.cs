@@ -57,13 +57,13 @@ public sealed partial class GameManager
     /// The same from a widget's place on screen (the claim button of a screen): a widget's transform position is
     /// no point of the world, and the camera would put it off screen.
     /// </summary>
-    public void FlyDiamonds(int amount, int count, RectTransform from)
+    public void FlyDiamonds(int amount, int count, RectTransform? from)
     {
         Haptics.Feedback(0.5f);
         FlyFromHud(RewardKind.Diamond, amount, Math.Min(count, MaxFlyIcons), playUI?.WidgetToHudLocal(from) ?? Vector3.Zero);
     }
 
-    public void FlyCoins(int amount, int count, RectTransform from)
+    public void FlyCoins(int amount, int count, RectTransform? from)
     {
         Haptics.Feedback(0.5f);
         FlyFromHud(RewardKind.Coin, amount, Math.Min(count, MaxFlyIcons), playUI?.WidgetToHudLocal(from) ?? Vector3.Zero);

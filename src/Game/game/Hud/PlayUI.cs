@@ -101,9 +101,10 @@ public sealed class PlayUI : Component
     }
 
     /// <summary>The centre of a widget on screen (of any canvas) as a local point of the fly layer.</summary>
-    public Vector3 WidgetToHudLocal(RectTransform widget)
+    public Vector3 WidgetToHudLocal(RectTransform? widget)
     {
-        if (FlyLayer == null) return Vector3.Zero;
+        // A claim answered while its screen is torn down (an ad closed at quit) has no widget left: fly from the middle.
+        if (FlyLayer == null || widget == null) return Vector3.Zero;
         var screen = Vector2.Transform(widget.Rect.Center, widget.LocalToScreenMatrix);
         return ScreenToFlyLocal(screen);
     }

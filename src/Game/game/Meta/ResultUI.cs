@@ -197,7 +197,7 @@ public sealed class ResultUI : ZoView<ResultUI>
     // The diamonds leave from the pressed button's place on screen.
     void Pay(int amount, int icons, Button? pressed)
     {
-        var from = pressed?.GetComponent<RectTransform>() ?? GetComponent<RectTransform>()!;
+        var from = pressed?.GetComponent<RectTransform>() ?? GetComponent<RectTransform>();
         if (leaving) return;
         leaving = true;
         PaidDiamonds = amount;
