@@ -6,6 +6,7 @@ using Zorvane;
 namespace Sdk.Tests.Root;
 
 /// <summary>The branches of the start-up chain's strategy and login steps, each through a real start-up on the back-end.</summary>
+[Collection(ProcessLogLevelCollection.Name)]
 public class LoginBranchTests : IDisposable
 {
     const string StrategyPath = "/v1/strategy/fetch";
