@@ -29,8 +29,9 @@ public class BonusViewTests
         var (rig, view) = Open(MonetisationRig.Settle(multiple, isFree, showIns, amount));
         Assert.Equal(baseText, W<Text>(view, "Text_BounsAmount").Content);
         if (doubleText.Length > 0) Assert.Equal(doubleText, W<Text>(view, "Text_DoubleBonus").Content);
-        // The doubled offer shows only when there is one.
+        // The doubled figure shows only when there is one; the large currency picture fills the card either way.
         Assert.Equal(doubleText.Length > 0, W<Text>(view, "Text_DoubleBonus").GameObject.ActiveSelf);
+        Assert.True(W<Image>(view, "Image_DoubleBonus").GameObject.ActiveInHierarchy);
         Assert.Equal(adIcon, W<GameObject>(view, "GameObj_Image_AdIcon").ActiveSelf);
         Assert.Equal("Bonus", W<Text>(view, "Text_Tilte").Content);
         var decline = W<Button>(view, "Button_Nothanks");

@@ -93,8 +93,6 @@ public sealed partial class BonusView : ZoView<BonusView>
         amount = first?.amount ?? 0;
     }
 
-    static readonly string[] DoubleOfferKeys = { "Image_LightBg", "Image_DoubleBonus", "Text_DoubleBonus" };
-
     void RefreshView()
     {
         if (binder == null) return;
@@ -103,19 +101,16 @@ public sealed partial class BonusView : ZoView<BonusView>
         binder.SetText("Text_BounsAmount", Plain(BaseAmount));
         var animator = binder.GetObj<Animator>("Animator_BonusView");
         animator?.SetTrigger(isMultiple ? "multiple" : "single");
-        // What the "single" and "multiple" animations show: the doubled offer only when there is one.
-        foreach (var key in DoubleOfferKeys) binder.GetObj<Platform.Component>(key)?.GameObject.SetActive(isMultiple);
-        if (isMultiple)
+        // Both animations show the large currency picture in its light; only "multiple" shows the doubled figure.
+        binder.GetObj<Platform.Component>("Text_DoubleBonus")?.GameObject.SetActive(isMultiple);
+        if (game != null)
         {
-            if (game != null)
-            {
-                SetSprite("Image_DoubleBonus", game.MassCurrency);
-                SetSprite("Image_LightBg", game.LightBg);
-            }
-            lightBg = binder.GetObj<Image>("Image_LightBg")?.RectTransform;
-            spinLight = lightBg != null;
-            binder.SetText("Text_DoubleBonus", Plain(ClaimPayout));
+            SetSprite("Image_DoubleBonus", game.MassCurrency);
+            SetSprite("Image_LightBg", game.LightBg);
         }
+        lightBg = binder.GetObj<Image>("Image_LightBg")?.RectTransform;
+        spinLight = lightBg != null;
+        if (isMultiple) binder.SetText("Text_DoubleBonus", Plain(ClaimPayout));
         if (!isFree) InvokeDelay(NothanksDelay, () => nothanksButton?.GameObject.SetActive(true));
         binder.GetObj<Platform.GameObject>("GameObj_Image_AdIcon")?.SetActive(!isFree);
     }
