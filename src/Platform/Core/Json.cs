@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 using Newtonsoft.Json.Serialization;
 
 namespace Platform;
@@ -22,6 +23,26 @@ public static class Json
         ContractResolver = new DefaultContractResolver(),
         MaxDepth = 128,
     };
+
+    /// <summary>
+    /// One JSON value read as <see cref="Settings"/> reads: texts stay texts (a date-like text is not turned into a
+    /// date, whose text would then follow the culture), numbers with a fraction are doubles, nesting is bounded.
+    /// Text after the value is refused. The reader for every JSON tree read back from a file or an answer.
+    /// </summary>
+    public static JToken ParseToken(string text)
+    {
+        using var reader = new JsonTextReader(new StringReader(text))
+        {
+            DateParseHandling = Settings.DateParseHandling,
+            FloatParseHandling = Settings.FloatParseHandling,
+            Culture = Settings.Culture,
+            MaxDepth = Settings.MaxDepth,
+        };
+        var token = JToken.ReadFrom(reader);
+        while (reader.Read())
+            if (reader.TokenType != JsonToken.Comment) throw new JsonReaderException("text follows the JSON value");
+        return token;
+    }
 
     public static string Serialize(object? value) => JsonConvert.SerializeObject(value, Settings);
     public static T? Deserialize<T>(string text) => JsonConvert.DeserializeObject<T>(text, Settings);

@@ -54,7 +54,7 @@ public sealed partial class BiEventReporter
         if (string.IsNullOrEmpty(eInfo)) return new JObject { [key] = strategyId ?? "" }.ToString(Formatting.None);
         try
         {
-            var obj = JObject.Parse(eInfo);
+            if (Json.ParseToken(eInfo) is not JObject obj) throw new JsonReaderException("info is not a JSON object");
             if (obj.ContainsKey(key)) throw new JsonException($"info already holds \"{key}\"");
             obj[key] = strategyId ?? "";
             return obj.ToString(Formatting.Indented);

@@ -67,7 +67,9 @@ public sealed partial class BiEventReporter
             else
             {
                 var serializer = JsonSerializer.Create(Json.Settings);
-                foreach (var item in JArray.Parse(plain))
+                // Read as texts: a date-like createDate must come back exactly as it was written.
+                if (Json.ParseToken(plain) is not JArray list) throw new JsonReaderException("the file does not hold a JSON array");
+                foreach (var item in list)
                 {
                     uploadData? record = null;
                     try { record = item.Type == JTokenType.Object ? item.ToObject<uploadData>(serializer) : null; }

@@ -35,7 +35,8 @@ public abstract partial class ZoRequestBase<T>
         JObject obj;
         try
         {
-            obj = string.IsNullOrWhiteSpace(requestText) ? new JObject() : JObject.Parse(requestText);
+            obj = string.IsNullOrWhiteSpace(requestText) ? new JObject()
+                : Json.ParseToken(requestText) as JObject ?? throw new JsonReaderException("not a JSON object");
         }
         catch (JsonException e)
         {

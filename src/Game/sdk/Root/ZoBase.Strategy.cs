@@ -66,7 +66,7 @@ public sealed partial class ZoBase
     {
         try
         {
-            if (JToken.Parse(text) is JArray array && array.All(v => v.Type is JTokenType.Integer or JTokenType.Float))
+            if (Json.ParseToken(text) is JArray array && array.All(v => v.Type is JTokenType.Integer or JTokenType.Float))
                 return array.Select(v => v.Value<double>()).ToList();
         }
         catch (Newtonsoft.Json.JsonException) { }

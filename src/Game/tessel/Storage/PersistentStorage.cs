@@ -102,7 +102,7 @@ public sealed class PersistentStorage : IPersistentStore
         try
         {
             var text = File.ReadAllText(path, StrictUtf8);
-            if (Parse(text) is not JObject root) throw new JsonException("the file is not a JSON object");
+            if (Json.ParseToken(text) is not JObject root) throw new JsonException("the file is not a JSON object");
             var tag = root.Value<string>("t");
             if (tag != TypeKey<T>())
             {
@@ -124,15 +124,6 @@ public sealed class PersistentStorage : IPersistentStore
         }
     }
 
-    /// <summary>One JSON value and nothing after it; texts stay texts (no date reading).</summary>
-    static JToken Parse(string text)
-    {
-        using var reader = new JsonTextReader(new StringReader(text)) { DateParseHandling = DateParseHandling.None, FloatParseHandling = FloatParseHandling.Double };
-        var token = JToken.ReadFrom(reader);
-        if (reader.Read()) throw new JsonException("text follows the value");
-        return token;
-    }
-
     /// <summary>The value of an envelope whose every part is in order; null otherwise.</summary>
     static JToken? ReadValue(string text, JObject root, string tag)
     {
@@ -148,7 +139,7 @@ public sealed class PersistentStorage : IPersistentStore
                 if (!text.StartsWith(head, StringComparison.Ordinal) || !text.EndsWith('}') || text.Length < head.Length + 1) return null;
                 var valueText = text.Substring(head.Length, text.Length - head.Length - 1);
                 if (Util.Md5Hex(valueText) != sum.Value<string>()) return null;
-                return Parse(valueText);
+                return Json.ParseToken(valueText);
             default:
                 return null;
         }
