@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using TestSupport;
 using Xunit.Abstractions;
 
 namespace App.Tests.Window;
@@ -20,7 +21,7 @@ public class WindowTests(ITestOutputHelper output)
     {
         if (HasDisplay()) return true;
         var why = $"No display for the window test: {TestDisplay.Problem}";
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI"))) Assert.Fail(why);
+        if (TestDisplay.InCI) Assert.Fail(why);
         output.WriteLine("Skipped: " + why);
         return false;
     }
@@ -61,7 +62,7 @@ public class WindowTests(ITestOutputHelper output)
         Assert.Contains("usage:", err);
     }
 
-    [Fact]
+    [WindowFact]
     public void Screenshot_shows_the_lit_demo_scene_the_right_way_round()
     {
         if (!DisplayOrSkip(output)) return;
@@ -103,7 +104,7 @@ public class WindowTests(ITestOutputHelper output)
 
 public class GameWindowTests(ITestOutputHelper output)
 {
-    [Fact]
+    [WindowFact]
     public void The_game_loads_and_starts_at_level_one_with_the_crowd_on_the_track_and_the_hud()
     {
         if (!WindowTests.DisplayOrSkip(output)) return;
@@ -138,7 +139,7 @@ public class GameWindowTests(ITestOutputHelper output)
         }
     }
 
-    [Fact]
+    [WindowFact]
     public void Played_by_the_autopilot_the_crowd_reaches_the_gates_with_their_labels()
     {
         if (!WindowTests.DisplayOrSkip(output)) return;
@@ -166,7 +167,7 @@ public class GameWindowTests(ITestOutputHelper output)
         finally { if (File.Exists(png)) File.Delete(png); }
     }
 
-    [Theory]
+    [WindowTheory]
     [InlineData("sdk-sample")]
     [InlineData("ui-sample")]
     public void A_sample_scene_leaves_the_players_data_folder_alone(string scene)
@@ -182,7 +183,7 @@ public class GameWindowTests(ITestOutputHelper output)
         finally { if (Directory.Exists(home)) Directory.Delete(home, true); }
     }
 
-    [Fact]
+    [WindowFact]
     public void The_players_preferences_are_kept_across_starts()
     {
         if (!WindowTests.DisplayOrSkip(output)) return;

@@ -1,16 +1,17 @@
 using System.Numerics;
 using Game.Tests.Run;
+using TestSupport;
 using Zorvane;
 
 namespace Game.Tests.Fight;
 
 /// <summary>
 /// A level won in the real window by the good steering policy, with pictures of the boss as it falls and of the
-/// survivors after it. Opt-in: runs only with a display and FIGHT_SHOTS naming the folder for the pictures;
+/// survivors after it. Opt-in: runs only with FIGHT_SHOTS naming the folder for the pictures;
 /// BOSS_SHOT_LEVEL picks the level (4 by default).
 /// </summary>
 [Collection(WindowCollection.Name)]
-public class BossDeathWindowShots
+public class BossDeathWindowShots(WindowSession session)
 {
     sealed class Player : WindowShotPilot
     {
@@ -35,10 +36,10 @@ public class BossDeathWindowShots
         }
     }
 
-    [Fact]
+    [WindowFact(WindowShotPilot.OptIn)]
     public void Pictures_of_the_boss_falling_and_of_the_survivors()
     {
         int level = int.TryParse(Environment.GetEnvironmentVariable("BOSS_SHOT_LEVEL"), out var l) ? l : 4;
-        WindowShotPilot.Run(new Player(), seed: level, seconds: 45, expected: 3, h => h.Prefs.SetInt(GameGlobals.Level, level));
+        WindowShotPilot.Run(session, new Player(), seed: level, seconds: 45, expected: 3, h => h.Prefs.SetInt(GameGlobals.Level, level));
     }
 }

@@ -1,15 +1,15 @@
 using System.Numerics;
+using TestSupport;
 using Zorvane;
 
 namespace Game.Tests.Fight;
 
 /// <summary>
 /// Level 1 in the real window, played as in the won headless run, with a picture of the enemy fight and one of the
-/// boss fight with its health bar. Opt-in: runs only with a display and FIGHT_SHOTS naming the folder for the pictures
-/// (one window at a time: the window tests of other classes may run alongside otherwise).
+/// boss fight with its health bar. Opt-in: runs only with FIGHT_SHOTS naming the folder for the pictures.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public class FightWindowShots
+public class FightWindowShots(WindowSession session)
 {
     sealed class Autopilot : WindowShotPilot
     {
@@ -31,6 +31,6 @@ public class FightWindowShots
         }
     }
 
-    [Fact]
-    public void Pictures_of_the_enemy_fight_and_of_the_boss_fight() => WindowShotPilot.Run(new Autopilot(), seed: 21, seconds: 30, expected: 2);
+    [WindowFact(WindowShotPilot.OptIn)]
+    public void Pictures_of_the_enemy_fight_and_of_the_boss_fight() => WindowShotPilot.Run(session, new Autopilot(), seed: 21, seconds: 30, expected: 2);
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Platform;
+using TestSupport;
 using Zorvane;
 
 namespace Game.Tests.Fight;
@@ -12,6 +14,9 @@ namespace Game.Tests.Fight;
 /// </summary>
 abstract class WindowShotPilot : IFrameSystem
 {
+    /// <summary>The variable naming the folder for the pictures; the tests run only when it is set.</summary>
+    public const string OptIn = "FIGHT_SHOTS";
+
     protected Host Host { get; private set; } = null!;
     protected ScriptedPointer Pointer { get; } = new();
     protected string Folder { get; private set; } = "";
@@ -42,12 +47,13 @@ abstract class WindowShotPilot : IFrameSystem
 
     /// <summary>
     /// Plays the stored level (set by <paramref name="setUp"/>) in the window for at most <paramref name="seconds"/>
-    /// and checks that <paramref name="expected"/> pictures were saved; nothing without a display or FIGHT_SHOTS.
+    /// and checks that <paramref name="expected"/> pictures were saved into the folder named by <see cref="OptIn"/>.
     /// </summary>
-    public static void Run(WindowShotPilot pilot, int seed, int seconds, int expected, Action<Host>? setUp = null)
+    public static void Run(WindowSession session, WindowShotPilot pilot, int seed, int seconds, int expected, Action<Host>? setUp = null,
+        [CallerMemberName] string test = "")
     {
-        var folder = Environment.GetEnvironmentVariable("FIGHT_SHOTS");
-        if (string.IsNullOrEmpty(folder) || !DisplayCheck.HasDisplay()) return;
+        if (!session.Open(test)) return;
+        var folder = Environment.GetEnvironmentVariable(OptIn)!;
         Directory.CreateDirectory(folder);
         var host = new Host(new HostOptions { Seed = seed });
         using var log = Log.Capture();
@@ -68,6 +74,7 @@ abstract class WindowShotPilot : IFrameSystem
             },
         };
         Assert.Equal(WindowExit.Ok, window.Run());
+        session.Ran(window.FramesRun, test);
         Assert.Equal(expected, pilot.Shots.Count);
         Assert.All(pilot.Shots, p => Assert.True(new FileInfo(p).Length > 10_000));
     }

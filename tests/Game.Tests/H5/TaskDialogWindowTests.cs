@@ -1,16 +1,17 @@
 using Platform;
 using Platform.Native;
+using TestSupport;
 using Zorvane;
 
 namespace Game.Tests.H5;
 
 /// <summary>
 /// The game in the real window: the H5 task dialog (as the web ad view opens it) is drawn over the running game, the
-/// frame is saved, and a tap on "Continue" answers it. Runs only where there is a display; TASK_DIALOG_SHOT names
-/// where the picture goes. A JPEG picture is shown beside it, so the window's decoder reads one for real.
+/// frame is saved, and a tap on "Continue" answers it. TASK_DIALOG_SHOT names where the picture goes. A JPEG picture
+/// is shown beside it, so the window's decoder reads one for real.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public class TaskDialogWindowTests
+public class TaskDialogWindowTests(WindowSession session)
 {
     /// <summary>An 80×48 orange-to-blue gradient JPEG, as an image tool wrote it.</summary>
     static readonly byte[] GradientJpeg = Convert.FromBase64String(
@@ -60,10 +61,10 @@ public class TaskDialogWindowTests
         }
     }
 
-    [Fact]
+    [WindowFact]
     public void The_task_dialog_is_drawn_over_the_game_and_a_tap_answers_it()
     {
-        if (!DisplayCheck.HasDisplay()) return;
+        if (!session.Open()) return;
         var temp = Path.Combine(Path.GetTempPath(), $"task-dialog-{Environment.ProcessId}.png");
         var shot = Environment.GetEnvironmentVariable("TASK_DIALOG_SHOT") is { Length: > 0 } p ? p : temp;
         var host = new Host(new HostOptions { Seed = 3 });
@@ -85,6 +86,7 @@ public class TaskDialogWindowTests
         try
         {
             Assert.Equal(WindowExit.Ok, window.Run());
+            session.Ran(window.FramesRun);
             Assert.True(script!.DialogSeen, "no task dialog on screen");
             Assert.True(script.Shot && new FileInfo(shot).Length > 10_000);
             Assert.True(script.Answered, "the tap on Continue did not answer the dialog");

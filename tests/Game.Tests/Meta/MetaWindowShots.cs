@@ -1,4 +1,5 @@
 using Platform;
+using TestSupport;
 using Zorvane;
 
 namespace Game.Tests.Meta;
@@ -6,11 +7,13 @@ namespace Game.Tests.Meta;
 /// <summary>
 /// Level 1 in the real window, played to its end, with pictures of the result screen: a win against the bundled boss
 /// (a scripted settle: 42 diamonds, doubled, through a video) and a loss against a boss of 1000 hit points; and the
-/// first start's tips. Opt-in: runs only with a display and META_SHOTS naming the folder for the pictures.
+/// first start's tips. Opt-in: runs only with META_SHOTS naming the folder for the pictures.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public class MetaWindowShots
+public class MetaWindowShots(WindowSession session)
 {
+    const string OptIn = "META_SHOTS";
+
     sealed class Autopilot : IFrameSystem
     {
         readonly Host host;
@@ -45,13 +48,13 @@ public class MetaWindowShots
         }
     }
 
-    [Theory]
+    [WindowTheory(OptIn)]
     [InlineData(true)]
     [InlineData(false)]
     public void Pictures_of_the_result_screen(bool win)
     {
-        var folder = Environment.GetEnvironmentVariable("META_SHOTS");
-        if (string.IsNullOrEmpty(folder) || !DisplayCheck.HasDisplay()) return;
+        if (!session.Open()) return;
+        var folder = Environment.GetEnvironmentVariable(OptIn)!;
         Directory.CreateDirectory(folder);
         var host = new Host(new HostOptions { Seed = win ? 21 : 5 });
         var pointer = new ScriptedPointer();
@@ -78,6 +81,7 @@ public class MetaWindowShots
             },
         };
         Assert.Equal(WindowExit.Ok, window.Run());
+        session.Ran(window.FramesRun);
         Assert.Equal(2, auto!.Shots.Count);
         Assert.DoesNotContain(log.Errors, e => e.Contains("threw", StringComparison.Ordinal));
     }

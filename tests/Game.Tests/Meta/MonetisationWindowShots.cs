@@ -1,6 +1,8 @@
+using System.Runtime.CompilerServices;
 using Platform;
 using Platform.Ads;
 using Platform.UI;
+using TestSupport;
 using Zorvane;
 
 namespace Game.Tests.Meta;
@@ -8,11 +10,13 @@ namespace Game.Tests.Meta;
 /// <summary>
 /// The game started as the executable starts it (shipped settings: test ads), in the real window with a scripted
 /// pointer, and pictures of the upgrade card, a test ad, the lucky pop-up and claims in flight. Opt-in: runs only with
-/// a display and MONETISATION_SHOTS naming the folder for the pictures.
+/// MONETISATION_SHOTS naming the folder for the pictures.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public class MonetisationWindowShots
+public class MonetisationWindowShots(WindowSession session)
 {
+    const string OptIn = "MONETISATION_SHOTS";
+
     /// <summary>Steps run one after the other, each once its condition holds; taps go to a widget's place on screen.</summary>
     sealed class Script : IFrameSystem
     {
@@ -67,9 +71,10 @@ public class MonetisationWindowShots
     static DesktopMediationSdk Ads => (DesktopMediationSdk)MediationServices.Current.Sdk;
     static Button Bound(Component view, string key) => view.GetComponent<PrefabBinder>()!.GetObj<Button>(key)!;
 
-    static Script Run(int level, int seconds, Action<Script, Host> script)
+    Script? Run(int level, int seconds, Action<Script, Host> script, [CallerMemberName] string test = "")
     {
-        var folder = Environment.GetEnvironmentVariable("MONETISATION_SHOTS")!;
+        if (!session.Open(test)) return null;
+        var folder = Environment.GetEnvironmentVariable(OptIn)!;
         Directory.CreateDirectory(folder);
         var host = new Host(new HostOptions { Seed = 12 });
         var pointer = new ScriptedPointer();
@@ -92,17 +97,15 @@ public class MonetisationWindowShots
         };
         using var log = Log.Capture();
         Assert.Equal(WindowExit.Ok, window.Run());
+        session.Ran(window.FramesRun, test);
         Assert.True(s!.Done, "the script ran to its end");
         Assert.DoesNotContain(log.Errors, e => e.Contains("threw", StringComparison.Ordinal));
         return s;
     }
 
-    static bool Enabled => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("MONETISATION_SHOTS")) && DisplayCheck.HasDisplay();
-
-    [Fact]
+    [WindowFact(OptIn)]
     public void Pictures_of_the_upgrade_card_and_its_test_ad()
     {
-        if (!Enabled) return;
         var s = Run(3, 40, (s, host) => s
             .Until(() => View<UpgradePanel>()?.countBtn?.Transform.LocalScale.X >= 0.999f)
             .Wait(1.2f)
@@ -115,13 +118,12 @@ public class MonetisationWindowShots
             .Tap(() => Ads.Overlay!.CloseButton!)
             .Wait(0.3f)
             .Shot("h12a-upgrade-taken.png"));
-        Assert.Equal(3, s.Shots.Count);
+        if (s != null) Assert.Equal(3, s.Shots.Count);
     }
 
-    [Fact]
+    [WindowFact(OptIn)]
     public void Pictures_of_the_lucky_pop_up_and_claims_in_flight()
     {
-        if (!Enabled) return;
         var s = Run(5, 60, (s, host) => s
             .Until(() => GameManager.instance is { gp: GameState.Prepare, player.movePivot: not null })
             .Wait(0.5f)
@@ -142,6 +144,6 @@ public class MonetisationWindowShots
             .Tap(() => View<ResultUI>()!.adButton!)
             .Wait(0.15f)
             .Shot("h12a-result-claim-in-flight.png"));
-        Assert.Equal(4, s.Shots.Count);
+        if (s != null) Assert.Equal(4, s.Shots.Count);
     }
 }

@@ -1,20 +1,21 @@
 using System.Numerics;
 using Platform;
+using TestSupport;
 using Zorvane;
 
 namespace Game.Tests.Run;
 
 /// <summary>
 /// The game in the real window: a scripted pointer taps start, holds, steers right through the x3 gate, and the frame
-/// mid-run is saved. Runs only where there is a display (for example under xvfb-run).
+/// mid-run is saved.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public class WindowRunTests
+public class WindowRunTests(WindowSession session)
 {
-    [Fact]
+    [WindowFact]
     public void A_frame_mid_run_shows_the_track_a_gate_the_crowd_and_the_hud()
     {
-        if (!DisplayCheck.HasDisplay()) return;
+        if (!session.Open()) return;
         var path = Path.Combine(Path.GetTempPath(), $"crowd-run-{Environment.ProcessId}.png");
         var shot = Environment.GetEnvironmentVariable("RUN_SCREENSHOT") is { Length: > 0 } p ? p : path;
         var host = new Host(new HostOptions { Seed = 3 });
@@ -30,6 +31,7 @@ public class WindowRunTests
         try
         {
             Assert.Equal(WindowExit.Ok, window.Run());
+            session.Ran(window.FramesRun);
             Assert.True(File.Exists(shot));
             Assert.True(new FileInfo(shot).Length > 10_000);
             Assert.DoesNotContain(log.Errors, e => e.Contains("threw", StringComparison.Ordinal));
