@@ -59,7 +59,7 @@ public class CohesionTests
         Assert.True(gaps[^1] > start + 0.01f, $"the gap stays {gaps[^1]} from {start}");
         Assert.All(gaps.Zip(gaps.Skip(1)), g => Assert.True(g.Second >= g.First - 1e-5f));
         // The pushes die away: with no further push the pair stops within a second.
-        a.GetComponent<Cohesion>()!.StopAllRoutines();
+        a.GetComponent<Cohesion>()!.Enabled = false;
         rig.Host.RunSeconds(1.0);
         float rest = Gap();
         rig.Host.RunSeconds(1.0);
@@ -76,6 +76,81 @@ public class CohesionTests
         rig.Host.RunSeconds(20.0);
         float far = rig.Crowd.members.Max(m => MathX.FlatDistance(m.Transform.LocalPosition, Vector3.Zero));
         Assert.True(far < rig.Crowd.currentRange * 1.5f, $"the farthest member stands {far} out, the formation radius is {rig.Crowd.currentRange}");
+    }
+
+    /// <summary>
+    /// A standing crowd of 120 shares its pushes out over the interval: no frame runs more than a twelfth of them
+    /// (a frame did all 120 before), every member still pushes once every fifth of a second, and each push is the
+    /// separation force of that moment, worked out here from the members' places.
+    /// </summary>
+    [Fact]
+    public void A_crowd_of_120_pushes_a_twelfth_a_frame_each_member_once_an_interval_with_its_own_force()
+    {
+        var rig = new TrackRig(new[] { TrackRig.Straight(100) }, Array.Empty<TrackPropData>(), startMembers: 1);
+        rig.GrowTo(120);
+        var crowd = rig.Crowd;
+        for (int i = 0; i < crowd.members.Count; i++)
+            crowd.members[i].Transform.LocalPosition = crowd.FindFormationSlot(Vector3.Zero, 0.8f, 5, crowd.pointsPerRing, true);
+        // Let the formation settle: nothing then moves a member between its push and the end of the frame.
+        rig.Host.RunSeconds(3.0);
+        var members = crowd.members.ToArray();
+        var cohesions = members.Select(m => m.GetComponent<Cohesion>()!).ToArray();
+        Assert.Equal(120, members.Length);
+        int share = (int)Math.Ceiling(120 / (double)CohesionPhases.Count);
+
+        var before = cohesions.Select(c => c.Pushes).ToArray();
+        var perFrame = new List<int>();
+        for (int frame = 0; frame < 60; frame++)
+        {
+            var last = cohesions.Select(c => c.Pushes).ToArray();
+            rig.Host.RunFrame();
+            int pushed = 0;
+            for (int i = 0; i < cohesions.Length; i++)
+            {
+                if (cohesions[i].Pushes == last[i]) continue;
+                pushed++;
+                var expected = Cohesion.Limit(SeparationAt(members[i], members) * Cohesion.Strength);
+                Assert.True(Vector3.Distance(expected, cohesions[i].LastForce) < 1e-4f,
+                    $"member {i} pushed {cohesions[i].LastForce}, its neighbours give {expected}");
+            }
+            perFrame.Add(pushed);
+        }
+
+        Assert.True(perFrame.Max() <= share, $"pushes per frame: {string.Join(",", perFrame)}");
+        // 60 frames are five intervals: five pushes each, none skipped, none doubled.
+        Assert.All(cohesions.Select((c, i) => c.Pushes - before[i]), n => Assert.Equal(5, n));
+        Assert.Equal(600, perFrame.Sum());
+    }
+
+    /// <summary>Each other player character counts as its direction over its distance.</summary>
+    static Vector3 SeparationAt(RoleControl self, RoleControl[] crowd)
+    {
+        var here = self.Transform.Position;
+        var sum = Vector3.Zero;
+        foreach (var other in crowd)
+        {
+            if (other == self) continue;
+            var d = here - other.Transform.Position;
+            if (d.Length() > 0.01f) sum += d / d.LengthSquared();
+        }
+        return sum;
+    }
+
+    [Fact]
+    public void Characters_leaving_and_joining_keep_the_phases_even()
+    {
+        var rig = new TrackRig(new[] { TrackRig.Straight(100) }, Array.Empty<TrackPropData>(), startMembers: 1);
+        rig.GrowTo(48);
+        var phases = rig.Host.Singleton<CohesionPhases>();
+        int Spread() => Enumerable.Range(0, CohesionPhases.Count).Max(phases.Holders) - Enumerable.Range(0, CohesionPhases.Count).Min(phases.Holders);
+        Assert.True(Spread() <= 1, $"spread {Spread()} after joining");
+        // A whole phase dies out; the next ones to come fill it first.
+        int emptied = rig.Member(5).GetComponent<Cohesion>()!.Phase;
+        foreach (var m in rig.Crowd.members.Where(m => m.GetComponent<Cohesion>()!.Phase == emptied).ToList()) m.Die(false);
+        Assert.Equal(0, phases.Holders(emptied));
+        rig.GrowTo(rig.Crowd.members.Count + 4);
+        Assert.Equal(4, phases.Holders(emptied));
+        Assert.True(rig.Crowd.members.All(m => m.GetComponent<Cohesion>()!.Phase >= 0));
     }
 
     [Theory]

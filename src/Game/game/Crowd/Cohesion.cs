@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Platform;
 using Platform.Physics;
@@ -8,8 +7,9 @@ namespace Zorvane;
 /// <summary>
 /// Keeps crowd members from bunching: every <see cref="interval"/> seconds a "Player" character's body is pushed
 /// away from every other "Player" character near it, each one counting as its direction over its distance. Outsized sums
-/// are cut down and logged. On the character template, beside its body; it runs while the character is active
-/// (a pooled character starts it again each time it comes back).
+/// are cut down and logged. On the character template, beside its body; it runs while the character is active.
+/// Each character pushes in its own phase of the interval (<see cref="CohesionPhases"/>), so the crowd's quadratic
+/// neighbour queries are shared out over the frames rather than all made in one.
 /// </summary>
 public sealed class Cohesion : Component
 {
@@ -23,38 +23,57 @@ public sealed class Cohesion : Component
 
     /// <summary>The last force applied, for the debug view and tests.</summary>
     public Vector3 LastForce { get; private set; }
+    /// <summary>Pushes made so far (one per interval while active), for tests.</summary>
+    public int Pushes { get; private set; }
+    /// <summary>The phase of the interval this character pushes in, while it is active; -1 otherwise.</summary>
+    public int Phase { get; private set; } = -1;
 
     // One buffer per thread: the query is synchronous and every host runs on its own thread.
     [ThreadStatic] static Collider[]? nearby;
     bool started;
-    Routine? routine;
+    long lastTurn;
 
     protected override void Start()
     {
         physicsBody = GetComponent<Rigidbody>();
         group = GameObject.GetComponentInParent<PlayerGroupControl>();
         started = true;
-        routine = StartRoutine(Repeat());
     }
 
     protected override void OnEnable()
     {
-        if (!started) return;
         // A pooled character comes back in another crowd, often of another level.
-        group = GameObject.GetComponentInParent<PlayerGroupControl>();
-        if (routine is not { IsDone: false }) routine = StartRoutine(Repeat());
+        if (started) group = GameObject.GetComponentInParent<PlayerGroupControl>();
+        Phase = Host.Singleton<CohesionPhases>().Take();
+        // The first push comes at this phase's next turn, a full interval or less from now.
+        lastTurn = Turn();
     }
 
-    protected override void OnDisable() => group = null;
-
-    IEnumerator Repeat()
+    protected override void OnDisable()
     {
-        var wait = new WaitForSeconds(interval);
-        while (true)
-        {
-            AdditionCohesionForce();
-            yield return wait;
-        }
+        group = null;
+        Host.Singleton<CohesionPhases>().Release(Phase);
+        Phase = -1;
+    }
+
+    protected override void Update()
+    {
+        long turn = Turn();
+        if (turn == lastTurn) return;
+        lastTurn = turn;
+        Pushes++;
+        AdditionCohesionForce();
+    }
+
+    /// <summary>
+    /// Intervals gone by on the scaled clock, counted from this phase's start. Phase boundaries fall half a frame
+    /// between frames (at 60 a second), so at full speed each phase turns in its own frame of the twelve.
+    /// </summary>
+    long Turn()
+    {
+        if (!(interval > 0f)) return 0;
+        double offset = (Phase + 0.5) * interval / CohesionPhases.Count;
+        return (long)Math.Floor((Time.TimeSinceStart - offset) / interval);
     }
 
     /// <summary>The separation force of this moment, applied to the body.</summary>
