@@ -119,7 +119,12 @@ public partial class Host
     }
 
     public void SetApplicationFocus(bool focused) => World.BroadcastApplication(c => c.OnApplicationFocus(focused), "OnApplicationFocus");
-    public void SetApplicationPause(bool paused) => World.BroadcastApplication(c => c.OnApplicationPause(paused), "OnApplicationPause");
+    public void SetApplicationPause(bool paused)
+    {
+        World.BroadcastApplication(c => c.OnApplicationPause(paused), "OnApplicationPause");
+        // A paused program may never be resumed: what changed is written now.
+        if (paused) SavePrefsNow("pause");
+    }
 
     /// <summary>Calls OnApplicationQuit everywhere, then destroys every loaded scene.</summary>
     public void Quit()
@@ -129,6 +134,11 @@ public partial class Host
         World.BroadcastApplication(c => c.OnApplicationQuit(), "OnApplicationQuit");
         foreach (var s in Scenes.AllScenes().ToArray())
             foreach (var go in s.roots.ToArray()) DestroyNow(go);
-        try { Prefs.Save(); } catch (Exception e) { Log.Error($"Saving preferences at quit failed: {e.Message}"); }
+        SavePrefsNow("quit");
+    }
+
+    void SavePrefsNow(string moment)
+    {
+        try { Prefs.SaveNow(); } catch (Exception e) { Log.Error($"Saving preferences at {moment} failed: {e.Message}"); }
     }
 }

@@ -72,7 +72,7 @@ public class FilePreferencesTests
     [InlineData("{ this is not json")]
     [InlineData("[1, 2, 3]")]
     [InlineData("{\"ints\": {\"Level\": \"seven\"}}")]
-    [InlineData("{\"ints\": {\"Level\": 99999999999}}")]
+    [InlineData("{\"ints\": {\"Level\": 99999999999999999999}}")]   // past 64 bits
     [InlineData("{\"floats\": {\"v\": \"1,5\"}}")]
     [InlineData("{\"strings\": []}")]
     public void A_corrupt_file_is_moved_aside_logged_and_the_store_starts_empty(string content)
@@ -94,6 +94,85 @@ public class FilePreferencesTests
         p.Save();
         Assert.Equal(1, new FilePreferences(folder).GetInt("Level"));
         Assert.Equal(content, File.ReadAllText(aside));
+    }
+
+    /// <summary>Ways a file is there but cannot be read, that hold for root too (which reads a mode-000 file).</summary>
+    public static TheoryData<string> UnreadableKinds()
+    {
+        var kinds = new TheoryData<string> { "a folder in its place", "a link to itself" };
+        if (!OperatingSystem.IsWindows() && !Environment.IsPrivilegedProcess) kinds.Add("no read permission");
+        return kinds;
+    }
+
+    static void MakeUnreadable(string path, string kind)
+    {
+        switch (kind)
+        {
+            case "a folder in its place":
+                Directory.CreateDirectory(path);
+                File.WriteAllText(Path.Combine(path, "inside"), "kept");
+                break;
+            case "a link to itself": File.CreateSymbolicLink(path, path); break;
+            default:
+                File.WriteAllText(path, "{\"ints\": {\"Level\": 7}}");
+                if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(path, UnixFileMode.None);
+                break;
+        }
+    }
+
+    static string Describe(string folder) => string.Join("\n", Directory.EnumerateFileSystemEntries(folder, "*", SearchOption.AllDirectories)
+        .Order(StringComparer.Ordinal)
+        .Select(p => new FileInfo(p) is var f && f.LinkTarget != null ? $"{p} -> {f.LinkTarget}"
+            : Directory.Exists(p) ? $"{p}/" : $"{p} {f.Length} {f.LastWriteTimeUtc.Ticks} {File.ReadAllText(p)}"));
+
+    [Theory]
+    [MemberData(nameof(UnreadableKinds))]
+    public void A_file_that_cannot_be_read_is_left_as_it_is_and_nothing_is_saved_over_it(string kind)
+    {
+        var folder = DataFolder.CreateTemp();
+        var path = Path.Combine(folder, FilePreferences.DefaultFileName);
+        MakeUnreadable(path, kind);
+        var before = Describe(folder);
+        using var log = Log.Capture();
+
+        var host = new HeadlessHost(new HostOptions { Prefs = new FilePreferences(folder), DataPath = folder });
+        var p = (FilePreferences)host.Prefs;
+        Assert.False(p.HasKey("Level"));
+        p.SetInt("Level", 1);
+        p.Save();
+        p.DebounceSeconds = 0;
+        p.Flush();
+        host.SetApplicationPause(true);
+        host.Quit();
+
+        var error = Assert.Single(log.Errors);
+        Assert.Contains(path, error);
+        Assert.Contains("cannot be read", error);
+        Assert.Equal(before, Describe(folder));
+    }
+
+    [Fact]
+    public void Whole_numbers_past_32_bits_are_kept_and_old_32_bit_ones_still_read()
+    {
+        var folder = DataFolder.CreateTemp();
+        var path = Path.Combine(folder, FilePreferences.DefaultFileName);
+        File.WriteAllText(path, "{\"version\": 1, \"ints\": {\"stamp\": 1735732800, \"old\": -1}}");
+        var p = new FilePreferences(folder);
+        Assert.Equal(1735732800L, p.GetLong("stamp"));
+        Assert.Equal(-1L, p.GetLong("old", 5));
+        Assert.Equal(5L, p.GetLong("missing", 5));
+
+        long past2038 = 2_208_988_800;   // 2040-01-01
+        p.SetLong("stamp", past2038);
+        p.SetLong("small", 42);
+        p.Save();
+
+        var q = new FilePreferences(folder);
+        Assert.Equal(past2038, q.GetLong("stamp"));
+        Assert.Equal(42, q.GetInt("small"));
+        // A 64-bit value is no 32-bit one: the int reader falls back to its default.
+        Assert.Equal(-1, q.GetInt("stamp", -1));
+        Assert.Equal(past2038, (long)Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(path))["ints"]!["stamp"]!);
     }
 
     [Fact]
