@@ -5,6 +5,9 @@ namespace App;
 
 public static class Program
 {
+    /// <summary>Exit code of a start that found another instance on the same data folder (EX_TEMPFAIL).</summary>
+    public const int AlreadyRunning = 75;
+
     public static int Main(string[] args)
     {
         var cl = CommandLine.Parse(args);
@@ -18,6 +21,7 @@ public static class Program
         // The samples run on a throwaway data folder and in-memory preferences: they never touch the player's data.
         bool sample = cl.Scene is "ui-sample" or "sdk-sample";
         Host host;
+        DataFolderLock? folderLock = null;
         if (sample) host = new Host(new HostOptions());
         else
         {
@@ -26,6 +30,14 @@ public static class Program
             try
             {
                 Directory.CreateDirectory(dataPath);
+                // Held for the whole run: a second window on the same data would write its older copy over ours.
+                folderLock = DataFolderLock.TryTake(dataPath);
+                if (folderLock == null)
+                {
+                    Console.Error.WriteLine($"Crowd Runner is already running on {dataPath}");
+                    return AlreadyRunning;
+                }
+                AtomicFile.RemoveStrayTemporaries(dataPath);
                 prefs = new FilePreferences(dataPath);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -68,6 +80,7 @@ public static class Program
             },
         };
         int code = window.Run();
+        folderLock?.Dispose();
         if (bench && code == WindowExit.Ok)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"bench: {characters} characters, {window.FramesRun} frames, mean frame {window.MeanFrameMilliseconds:0.00} ms ({1000 / window.MeanFrameMilliseconds:0.0} fps), {window.MeanAllocatedBytesPerFrame:0} B allocated per frame"));

@@ -28,7 +28,7 @@ public class WindowTests(ITestOutputHelper output)
 
     static bool HasDisplay() => TestDisplay.Display != null || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    internal static (int Code, string Out, string Err) Run(string args, bool hideDisplay = false, string? dataHome = null)
+    internal static ProcessStartInfo StartInfo(string args, bool hideDisplay = false, string? dataHome = null)
     {
         var psi = new ProcessStartInfo("dotnet", $"\"{AppDll()}\" {args}")
         {
@@ -39,7 +39,12 @@ public class WindowTests(ITestOutputHelper output)
         else if (TestDisplay.Display is { } d) psi.Environment["DISPLAY"] = d;
         // Keep the player's real data folder out of test runs.
         psi.Environment["XDG_DATA_HOME"] = dataHome ?? Path.Combine(Path.GetTempPath(), $"cr-window-test-data-{Guid.NewGuid():N}");
-        using var p = Process.Start(psi)!;
+        return psi;
+    }
+
+    internal static (int Code, string Out, string Err) Run(string args, bool hideDisplay = false, string? dataHome = null)
+    {
+        using var p = Process.Start(StartInfo(args, hideDisplay, dataHome))!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
         if (!p.WaitForExit(120_000)) { p.Kill(true); throw new TimeoutException($"CrowdRunner {args} did not finish within 120 s"); }
