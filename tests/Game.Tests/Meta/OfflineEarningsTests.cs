@@ -12,14 +12,37 @@ public class OfflineEarningsTests
     static RunRig Rig(int? stamp, int earnLevel = 1)
         => new(seed: 3, before: h =>
         {
-            h.Prefs.SetInt("Level", 3);
             if (stamp is { } s) h.Prefs.SetInt("offline_timestamp", s);
-            h.Prefs.SetInt("upgrade_offlineEarning_level", earnLevel);
-            GameBootstrap.EnsureGameData(h);
-            var u = GameGlobals.playerData.gameData.upgradeData;
-            u.offlineMaxValue = 120;
-            u.upgradeEarnLevels = new() { new UpgradeEarn { level = 1, gain = 10, cost = 1 }, new UpgradeEarn { level = 2, gain = 25, cost = 2 } };
+            Configure(h, earnLevel);
         });
+
+    static void Configure(HeadlessHost h, int earnLevel = 1)
+    {
+        h.Prefs.SetInt("Level", 3);
+        h.Prefs.SetInt("upgrade_offlineEarning_level", earnLevel);
+        GameBootstrap.EnsureGameData(h);
+        var u = GameGlobals.playerData.gameData.upgradeData;
+        u.offlineMaxValue = 120;
+        u.upgradeEarnLevels = new() { new UpgradeEarn { level = 1, gain = 10, cost = 1 }, new UpgradeEarn { level = 2, gain = 25, cost = 2 } };
+    }
+
+    /// <summary>One start of the game on the preference file in <paramref name="folder"/>, its clock at <paramref name="at"/>.</summary>
+    static RunRig StartOn(string folder, DateTime at, long? stamp = null)
+        => new(seed: 3, before: h =>
+        {
+            var clock = new ManualWallClock(at);
+            h.WallClock = clock;
+            h.Prefs = new FilePreferences(folder, clock: clock);
+            RunRig.SkipFirstOpen(h);
+            if (stamp is { } s) h.Prefs.SetLong("offline_timestamp", s);
+            Configure(h);
+        });
+
+    static long StoredStamp(string folder) => (long)Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(Path.Combine(folder, FilePreferences.DefaultFileName)))["ints"]!["offline_timestamp"]!;
+
+    /// <summary>Just past the last second that 32 bits hold (2038-01-19 03:14:07 UTC).</summary>
+    static readonly DateTime Past2038 = new(2038, 1, 19, 3, 20, 8, DateTimeKind.Utc);
+    static long Stamp64(DateTime t) => (long)(t - DateTime.UnixEpoch).TotalSeconds;
 
     [Theory]
     [InlineData(125, 7, 1, "02:05:07", 1200)]
@@ -78,6 +101,52 @@ public class OfflineEarningsTests
         Assert.Equal(Stamp(Now), rig.Host.Prefs.GetInt("offline_timestamp"));
         Assert.NotNull(rig.View<UpgradePanel>());
         Assert.Equal(0, GameGlobals.playerData.GetMoney());
+    }
+
+    [Fact]
+    public void Past_2038_the_time_away_is_measured_whole_across_restarts()
+    {
+        var folder = DataFolder.CreateTemp("offline-2038");
+        // Written by a build of 2037 ten minutes and five seconds before: a 32-bit stamp still reads.
+        var first = StartOn(folder, Past2038, stamp: Stamp64(Past2038) - 605);
+        Assert.Equal("00:10:05", first.View<OfflinePanel>()!.timeText!.Content);
+        // The player leaves half a minute later and closes the game.
+        ((ManualWallClock)first.Host.WallClock).Advance(TimeSpan.FromSeconds(30));
+        first.Host.SetApplicationFocus(false);
+        first.Host.Quit();
+        Assert.Equal(Stamp64(Past2038) + 30, StoredStamp(folder));
+        Assert.True(StoredStamp(folder) > int.MaxValue);
+
+        // Back a minute later: nothing to offer (a wrapped stamp offered 48 hours).
+        var second = StartOn(folder, Past2038.AddSeconds(90));
+        Assert.Null(second.View<OfflinePanel>());
+        Assert.NotNull(second.View<UpgradePanel>());
+        second.Host.Quit();
+
+        var third = StartOn(folder, Past2038.AddSeconds(90).AddMinutes(200));
+        var panel = third.View<OfflinePanel>()!;
+        Assert.Equal("03:20:00", panel.timeText!.Content);
+        Assert.Equal(1200, panel.bonus);
+        third.Host.Quit();
+        Assert.Equal(Stamp64(Past2038.AddSeconds(90).AddMinutes(200)), StoredStamp(folder));
+    }
+
+    [Theory]
+    [InlineData(-1L)]                   // never written
+    [InlineData(-2147483348L)]          // a minute ago, wrapped by a 32-bit write
+    [InlineData(-5L)]                   // before 1970
+    [InlineData(2147484008L + 86400)]   // a day ahead of the clock
+    public void A_stamp_before_1970_or_ahead_of_the_clock_is_no_record(long stored)
+    {
+        var folder = DataFolder.CreateTemp("offline-2038");
+        long now = Stamp64(Past2038);
+        Assert.Equal(2147484008L, now);
+        var rig = StartOn(folder, Past2038, stamp: stored);
+        Assert.Null(rig.View<OfflinePanel>());
+        Assert.False(OfflinePanel.isActive);
+        Assert.NotNull(rig.View<UpgradePanel>());
+        rig.Host.Quit();
+        Assert.Equal(now, StoredStamp(folder));
     }
 
     [Fact]

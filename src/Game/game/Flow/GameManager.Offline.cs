@@ -15,10 +15,13 @@ public sealed partial class GameManager
         var prefs = Host.Prefs;
         int level = prefs.GetInt(OfflineLevelKey, 1);
         long now = (long)(Host.WallClock.UtcNow - DateTime.UnixEpoch).TotalSeconds;
-        int last = prefs.GetInt(OfflineTimestampKey, -1);
+        // 64 bits: seconds since 1970 pass 32 bits in 2038. Old 32-bit stamps read the same.
+        long last = prefs.GetLong(OfflineTimestampKey, -1);
         Log.Info("Show OfflineBonus seconds: " + (now - last));
         int gain = Config.upgradeData?.GetEarnLevel(level).gain ?? 0;
-        if (last == -1 || gain <= 0) ShowUpgradeUI();
+        // A stamp before 1970 (a wrapped 32-bit one) or ahead of the clock says nothing of the time away.
+        bool noRecord = last < 0 || last > now;
+        if (noRecord || gain <= 0) ShowUpgradeUI();
         else
         {
             Log.Info("offlineTimestamp" + last);
@@ -34,7 +37,7 @@ public sealed partial class GameManager
             }
             else if (gp == GameState.Prepare) ShowUpgradeUI();
         }
-        prefs.SetInt(OfflineTimestampKey, (int)now);
+        prefs.SetLong(OfflineTimestampKey, now);
     }
 
     /// <summary>Minutes and seconds handed to the offline panel by the last check.</summary>
