@@ -24,6 +24,28 @@ public class PersistenceTests
     }
 
     [Fact]
+    public void Links_planted_at_the_old_temporary_names_of_a_value_and_its_backup_are_not_written_through()
+    {
+        var folder = DataFolder.CreateTemp("tessel");
+        var outside = DataFolder.CreateTemp("tessel-outside");
+        var victim = Path.Combine(outside, "victim");
+        File.WriteAllText(victim, "theirs");
+        var file = BalanceFile(folder);
+        File.CreateSymbolicLink(file + ".tmp", victim);
+        File.CreateSymbolicLink(file + ".bak.tmp", victim);
+        var engine = TestConfig.Engine(TestConfig.StandardValues, new SeededRandom(1), folder);
+        engine.AddBalance(1, 0, 30);
+        engine.AddBalance(1, 0, 5);
+        engine.AddBalance(1, 0, 1);
+
+        var again = TestConfig.Engine(TestConfig.StandardValues, new SeededRandom(2), folder);
+        Assert.Equal(36, again.GetBalanceInfos().Single(b => b.type == 1).amount);
+        Assert.Contains("35", File.ReadAllText(file + ".bak"));
+        Assert.Equal("theirs", File.ReadAllText(victim));
+        Assert.Equal(["victim"], Directory.GetFileSystemEntries(outside).Select(Path.GetFileName));
+    }
+
+    [Fact]
     public void Module_record_with_two_withheld_rewards_reads_back_with_both()
     {
         var storage = new PersistentStorage(DataFolder.CreateTemp("tessel"));

@@ -152,6 +152,22 @@ public class FilePreferencesTests
     }
 
     [Fact]
+    public void A_link_planted_at_the_old_temporary_name_is_not_written_through()
+    {
+        var folder = DataFolder.CreateTemp();
+        var outside = DataFolder.CreateTemp("prefs-outside");
+        var victim = Path.Combine(outside, "victim");
+        File.WriteAllText(victim, "theirs");
+        var p = new FilePreferences(folder);
+        File.CreateSymbolicLink(p.FilePath + ".tmp", victim);
+        p.SetInt("Level", 7);
+        p.Save();
+        Assert.Equal(7, new FilePreferences(folder).GetInt("Level"));
+        Assert.Equal("theirs", File.ReadAllText(victim));
+        Assert.Equal(["victim"], Directory.GetFileSystemEntries(outside).Select(Path.GetFileName));
+    }
+
+    [Fact]
     public void Whole_numbers_past_32_bits_are_kept_and_old_32_bit_ones_still_read()
     {
         var folder = DataFolder.CreateTemp();
