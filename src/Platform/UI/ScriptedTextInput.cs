@@ -10,6 +10,7 @@ public sealed class ScriptedTextInput : ITextInputSource
     public void Type(string text) => pending.Append(text);
     public void Backspace() => pending.Append('\b');
     public void Enter() => pending.Append('\n');
+    public void Escape() => pending.Append('\u001b');
 
     public string TakeTyped()
     {

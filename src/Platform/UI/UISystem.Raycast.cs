@@ -37,6 +37,19 @@ public sealed partial class UISystem
         }
     }
 
+    /// <summary>
+    /// Whether a tap at the middle of <paramref name="widget"/> would click it now: the first click handler up from
+    /// the front-most target there is the widget itself, so nothing drawn over it takes the tap.
+    /// </summary>
+    public bool TapReaches(Component widget)
+    {
+        if (!widget.GameObject.ActiveInHierarchy || widget.GetComponent<RectTransform>() is not { } rt) return false;
+        RaycastAll(rt.ScreenRect.Center, pointerHits);
+        var front = pointerHits.Count > 0 ? pointerHits[0].GameObject : null;
+        pointerHits.Clear();
+        return front != null && FindHandler<IPointerClickHandler>(front) == widget.GameObject;
+    }
+
     /// <summary>Whether a raycast target of the UI is under the host's pointer.</summary>
     public bool IsPointerOverUI() => IsPointerOverUI(host.Input.PointerPosition);
 

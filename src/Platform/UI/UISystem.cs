@@ -36,6 +36,9 @@ public sealed partial class UISystem : IFrameSystem
     /// <summary>Characters typed this frame (read from <see cref="TextInput"/> in PreUpdate).</summary>
     public string TypedThisFrame { get; private set; } = "";
 
+    /// <summary>Enter was pressed this frame.</summary>
+    public bool EnterTyped => TypedThisFrame.Contains('\n') || TypedThisFrame.Contains('\r');
+
     /// <summary>The screen's safe area in pixels (origin top-left); the whole screen unless the window says otherwise.</summary>
     public Rect SafeArea
     {

@@ -178,6 +178,29 @@ public class PointerEventTests
     }
 
     [Fact]
+    public void A_tap_reaches_a_button_unless_something_in_front_takes_it()
+    {
+        var canvas = UiFixture.Canvas();
+        var button = UiFixture.Image(canvas.Transform, "Button", new Vector2(0.5f), new Vector2(300, 100)).GameObject.AddComponent<Button>();
+        var label = UiFixture.Fill(button.Transform, "Label");
+        var ui = UISystem.Of(host);
+        // Its own label in front is part of it.
+        Assert.True(ui.TapReaches(button));
+        var over = UiFixture.Canvas("Over", sortingOrder: 5);
+        var cover = UiFixture.Fill(over.Transform, "Cover");
+        Assert.False(ui.TapReaches(button));
+        cover.RaycastTarget = false;
+        Assert.True(ui.TapReaches(button));
+        // A clickable child of its own takes the tap for itself.
+        label.GameObject.AddComponent<Button>();
+        Assert.False(ui.TapReaches(button));
+        label.GameObject.SetActive(false);
+        Assert.True(ui.TapReaches(button));
+        button.GameObject.SetActive(false);
+        Assert.False(ui.TapReaches(button));
+    }
+
+    [Fact]
     public void A_non_interactable_group_stops_clicks_but_still_blocks()
     {
         var canvas = UiFixture.Canvas();

@@ -95,6 +95,11 @@ public class WidgetTests
         host.RunFrame();
         Assert.Equal("Zorvaé1", field.Text);
         Assert.Equal("Zorvaé1", label.Content);
+        // Escape neither types nor ends the edit.
+        input.Escape();
+        host.RunFrame();
+        Assert.True(field.IsFocused);
+        Assert.Equal("Zorvaé1", field.Text);
         input.Type("234");
         host.RunFrame();
         Assert.Equal("Zorvaé12", field.Text);   // eight characters at most

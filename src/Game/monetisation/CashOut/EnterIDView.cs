@@ -7,6 +7,7 @@ namespace Zorvane;
 /// <summary>
 /// The dialog in which the player types the account id of the target game. A valid id is stored on this device
 /// and sent only as the statistics event "skin_ID"; submitting or closing may start the cash-out tutorial.
+/// On a keyboard, Enter submits as the Submit button does; Escape does nothing.
 /// </summary>
 public sealed class EnterIDView : ZoView<EnterIDView>
 {
@@ -44,6 +45,15 @@ public sealed class EnterIDView : ZoView<EnterIDView>
         }
         else Log.Error("EnterIDView: the template has no PrefabBinder");
         this.onSubmitted = onSubmitted;
+    }
+
+    protected override void Update()
+    {
+        // Update runs after the focused field has taken this frame's typing, so the submitted text is complete.
+        // Enter counts only while a tap would reach Submit: not under an ad or a dialog drawn over this one.
+        if (done || binder == null) return;
+        var ui = UISystem.Of(Host);
+        if (ui.EnterTyped && binder.GetObj<Button>("Button_Submit") is { } submit && ui.TapReaches(submit)) Button_SubmitOnClick();
     }
 
     public void Button_SubmitOnClick()
