@@ -1,5 +1,6 @@
 using Platform;
 using Platform.UI;
+using Platform.WebView;
 using Zorvane;
 using Game.Tests.Run;
 
@@ -71,6 +72,50 @@ public class SettingsTests
         Assert.Contains(toast, MetaTestExtensions.Toasts());
         Assert.Equal(stored, WithdrawGameData.GameID);
         Assert.Equal(stored == "kept" ? 0 : 1, MetaTestExtensions.Tracked("skin_ID"));
+    }
+}
+
+/// <summary>The settings' two documents, opened from the HUD's settings button as a player opens them.</summary>
+public class SettingsDocumentTests
+{
+    public enum Opening { Opens, NoBrowser, FailsLater }
+
+    [Theory]
+    [InlineData("PrivacyPolicyBtn", SettingsUI.PrivacyPolicyUrl, Opening.NoBrowser)]
+    [InlineData("UserTermsBtn", SettingsUI.UserTermsUrl, Opening.NoBrowser)]
+    [InlineData("PrivacyPolicyBtn", SettingsUI.PrivacyPolicyUrl, Opening.FailsLater)]
+    [InlineData("UserTermsBtn", SettingsUI.UserTermsUrl, Opening.Opens)]
+    public async Task A_document_that_cannot_be_opened_is_told_by_a_toast_and_logged(string button, string url, Opening opening)
+    {
+        var rig = new RunRig(seed: 1);
+        var browser = ExternalBrowser.Of(rig.Host);
+        browser.LaunchEnabled = true;
+        var later = new TaskCompletionSource<string?>();
+        browser.Launcher = _ => opening switch
+        {
+            Opening.Opens => Task.FromResult<string?>(null),
+            Opening.NoBrowser => Task.FromResult<string?>("No such file or directory"),
+            _ => later.Task,
+        };
+        using var log = Log.Capture();
+        rig.Click(rig.Game.playUI!.settingButton!);
+        rig.Host.RunSeconds(1);
+        var settings = rig.View<SettingsUI>()!;
+        rig.Click(settings.GetComponent<PrefabBinder>()!.GetObj<Button>(button)!);
+        Assert.Equal(url, Assert.Single(browser.Opened));
+        if (opening == Opening.FailsLater)
+        {
+            // The opener ends with an error a while later, on its own thread.
+            rig.Host.RunSeconds(0.5);
+            Assert.DoesNotContain(SettingsUI.PageNotOpened, MetaTestExtensions.Toasts());
+            later.SetResult("the opener ended with code 4");
+            for (int i = 0; i < 500 && rig.Host.MainThread.Pending == 0; i++) await Task.Delay(10);
+        }
+        rig.Host.RunFrames(3);
+        bool failed = opening != Opening.Opens;
+        Assert.Equal(failed, MetaTestExtensions.Toasts().Contains(SettingsUI.PageNotOpened));
+        Assert.Equal(failed ? 1 : 0, log.Errors.Count(e => e.StartsWith("External browser: zorvane.example could not be opened", StringComparison.Ordinal)));
+        Assert.False(settings.IsClosed);
     }
 }
 

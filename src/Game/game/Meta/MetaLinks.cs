@@ -62,6 +62,6 @@ public sealed class MetaLinks
     public Func<string> GetGameId = () => WithdrawGameData.GameID;
     public Action<string> SetGameId = id => WithdrawGameData.GameID = id;
 
-    /// <summary>Opens a document address in the system browser.</summary>
-    public Action<string> OpenUrl = url => Platform.WebView.ExternalBrowser.Of(Host.Current).Open(url);
+    /// <summary>Opens a document address in the system browser: (address, run when it could not be opened).</summary>
+    public Action<string, Action> OpenUrl = (url, failed) => Platform.WebView.ExternalBrowser.Of(Host.Current).Open(url, failed);
 }

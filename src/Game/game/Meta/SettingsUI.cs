@@ -9,6 +9,7 @@ public sealed class SettingsUI : ZoView<SettingsUI>
     public const string ViewName = nameof(SettingsUI);
     public const string PrivacyPolicyUrl = "https://zorvane.example/privacy";
     public const string UserTermsUrl = "https://zorvane.example/terms";
+    public const string PageNotOpened = "The page could not be opened";
 
     public Toggle? soundToggle, shakeToggle;
     public InputField? gameIdField;
@@ -56,8 +57,11 @@ public sealed class SettingsUI : ZoView<SettingsUI>
         toggle.OnValueChanged.AddListener(stored);
     }
 
-    public void OpenPrivacyPolicy() => MetaLinks.Current.OpenUrl(PrivacyPolicyUrl);
-    public void OpenUserTerms() => MetaLinks.Current.OpenUrl(UserTermsUrl);
+    public void OpenPrivacyPolicy() => OpenDocument(PrivacyPolicyUrl);
+    public void OpenUserTerms() => OpenDocument(UserTermsUrl);
+
+    // Without a browser, or when the address fails, the player is told instead of left waiting for a page.
+    static void OpenDocument(string url) => MetaLinks.Current.OpenUrl(url, () => ToastManager.Show(MetaText.Get(PageNotOpened), 1f));
 
     public void OnSoundToggled(bool on)
     {
