@@ -33,7 +33,7 @@ public partial class Host
             {
                 World.RunFixedUpdates();
                 RunSystems(FramePhase.FixedStep);
-                Routines.Run(2);
+                Routines.Run(RoutinePhase.FixedStep);
             }
             finally { Time.InFixedStep = false; }
         }
@@ -42,12 +42,12 @@ public partial class Host
         World.RunStarts();
         RunSystems(FramePhase.PreUpdate);
         World.RunUpdates();
-        Routines.Run(0);
+        Routines.Run(RoutinePhase.PerFrame);
         Routines.RunTimedCalls();
         RunSystems(FramePhase.Tweens);
         World.RunLateUpdates();
         RunSystems(FramePhase.Draw);
-        Routines.Run(1);
+        Routines.Run(RoutinePhase.EndOfFrame);
         ProcessDestroys();
         World.Compact();
         Scenes.ApplyPendingLoads();

@@ -9,7 +9,7 @@ public sealed class Routine : IWait
     internal object? wait;
     internal double waitRemaining;
     internal long resumeAfterFrame;
-    internal int phase; // 0 routine phase, 1 end of frame, 2 after fixed step
+    internal RoutinePhase phase;
 
     public Component Owner { get; }
     bool isDone;

@@ -40,8 +40,8 @@ public sealed class RoutineRunner
         foreach (var r in routines) if (r.Owner == owner) r.IsDone = true;
     }
 
-    /// <summary>Steps the routines waiting in <paramref name="phase"/> (0 per frame, 1 end of frame, 2 fixed step).</summary>
-    internal void Run(int phase)
+    /// <summary>Steps the routines waiting in <paramref name="phase"/>.</summary>
+    internal void Run(RoutinePhase phase)
     {
         int n = routines.Count;
         if (n == 0) return;
@@ -56,7 +56,7 @@ public sealed class RoutineRunner
             if (r.IsDone || r.phase != phase) continue;
             if (r.Owner.IsDestroyed) { r.IsDone = true; continue; }
             if (frame <= r.resumeAfterFrame) continue;
-            if (phase == 0 && !Ready(r, dt, rdt)) continue;
+            if (phase == RoutinePhase.PerFrame && !Ready(r, dt, rdt)) continue;
             Advance(r);
         }
         routines.RemoveAll(r => r.IsDone);
@@ -103,13 +103,13 @@ public sealed class RoutineRunner
             if (y is IEnumerator nested) { r.stack.Push(nested); continue; }
             r.wait = y;
             r.resumeAfterFrame = host.Time.FrameCount;
-            r.phase = 0;
+            r.phase = RoutinePhase.PerFrame;
             switch (y)
             {
                 case WaitForSeconds w: r.waitRemaining = w.Seconds; if (w.Seconds <= 0) r.wait = null; break;
                 case WaitForSecondsRealtime w: r.waitRemaining = w.Seconds; if (w.Seconds <= 0) r.wait = null; break;
-                case WaitForEndOfFrame: r.phase = 1; r.resumeAfterFrame = host.Time.FrameCount - 1; break;
-                case WaitForFixedUpdate: r.phase = 2; r.resumeAfterFrame = host.Time.FrameCount - 1; break;
+                case WaitForEndOfFrame: r.phase = RoutinePhase.EndOfFrame; r.resumeAfterFrame = host.Time.FrameCount - 1; break;
+                case WaitForFixedUpdate: r.phase = RoutinePhase.FixedStep; r.resumeAfterFrame = host.Time.FrameCount - 1; break;
             }
             return;
         }
