@@ -20,6 +20,8 @@ public sealed class WebAccess : IDisposable
         {
             PooledConnectionLifetime = TimeSpan.FromMinutes(5),
             AutomaticDecompression = DecompressionMethods.GZip | DecompressionMethods.Deflate,
+            // The handler would follow to another host with every custom header (tokens included); calls decide.
+            AllowAutoRedirect = false,
             ConnectCallback = ConnectAsync,
         };
         // Time-outs are per call; the client itself never gives up on its own.
@@ -86,31 +88,40 @@ public sealed class WebAccess : IDisposable
         if (Options.TimeoutCap is { } cap && cap < timeout) timeout = cap;
 
         using var cts = new CancellationTokenSource(timeout);
-        using var request = new HttpRequestMessage(new HttpMethod(call.Method), uri);
-        if (call.Body != null) request.Content = new ByteArrayContent(call.Body);
-        foreach (var (name, value) in call.Headers)
-        {
-            if (request.Headers.TryAddWithoutValidation(name, value)) continue;
-            // A content header (Content-Type etc.) belongs on the content.
-            request.Content ??= new ByteArrayContent(Array.Empty<byte>());
-            request.Content.Headers.Remove(name);
-            request.Content.Headers.TryAddWithoutValidation(name, value);
-        }
-
         try
         {
-            using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
-            int limit = Options.MaxBodyBytes;
-            var body = await ReadBounded(response.Content, limit, cts.Token).ConfigureAwait(false);
-            if (body == null) return Fail($"Answer body larger than {limit} bytes; dropped");
-            int status = (int)response.StatusCode;
-            return new WebCallResult
+            for (int hop = 0; ; hop++)
             {
-                Status = status,
-                Body = body,
-                Error = status >= 400 ? $"HTTP/1.1 {status} {response.ReasonPhrase}" : null,
-                DurationSeconds = SystemWallClock.Instance.MonotonicSeconds - start,
-            };
+                using var request = hop == 0 ? FirstRequest(call, uri) : new HttpRequestMessage(HttpMethod.Get, uri);
+                using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
+                int status = (int)response.StatusCode;
+                string? redirectTarget = null;
+                if (status is >= 300 and < 400)
+                {
+                    var next = response.Headers.Location is { } location ? new Uri(uri, location) : null;
+                    if (next != null && call.FollowRedirects && hop < WebAccessOptions.MaxRedirects && MayFollow(next))
+                    {
+                        uri = next;
+                        continue;
+                    }
+                    redirectTarget = next == null ? "nowhere" : Origin(next);
+                }
+
+                bool success = status is >= 200 and < 300;
+                int limit = success ? Options.MaxBodyBytes : Options.MaxErrorBodyBytes;
+                var (body, cut) = await ReadBounded(response.Content, limit, cutAtLimit: !success, cts.Token).ConfigureAwait(false);
+                if (body == null) return Fail($"Answer body larger than {limit} bytes; dropped");
+                return new WebCallResult
+                {
+                    Status = status,
+                    Body = body,
+                    BodyCut = cut,
+                    RedirectTarget = redirectTarget,
+                    Error = redirectTarget != null ? $"Redirect {status} to {redirectTarget} not followed"
+                        : status >= 400 ? $"HTTP/1.1 {status} {response.ReasonPhrase}" : null,
+                    DurationSeconds = SystemWallClock.Instance.MonotonicSeconds - start,
+                };
+            }
         }
         catch (OperationCanceledException) when (cts.IsCancellationRequested)
         {
@@ -126,20 +137,50 @@ public sealed class WebAccess : IDisposable
         }
     }
 
-    /// <summary>The body as it arrives (inflated when gzip or deflate encoded), or null once it passes the limit.</summary>
-    static async Task<byte[]?> ReadBounded(HttpContent content, int limit, CancellationToken token)
+    static HttpRequestMessage FirstRequest(WebCall call, Uri uri)
     {
-        if (content.Headers.ContentLength is { } declared && declared > limit) return null;
+        var request = new HttpRequestMessage(new HttpMethod(call.Method), uri);
+        if (call.Body != null) request.Content = new ByteArrayContent(call.Body);
+        foreach (var (name, value) in call.Headers)
+        {
+            if (request.Headers.TryAddWithoutValidation(name, value)) continue;
+            // A content header (Content-Type etc.) belongs on the content.
+            request.Content ??= new ByteArrayContent(Array.Empty<byte>());
+            request.Content.Headers.Remove(name);
+            request.Content.Headers.TryAddWithoutValidation(name, value);
+        }
+        return request;
+    }
+
+    /// <summary>A redirect is followed to https only, or to http where plain http is allowed (local tests).</summary>
+    internal bool MayFollow(Uri target) =>
+        target.Scheme == Uri.UriSchemeHttps || (target.Scheme == Uri.UriSchemeHttp && Options.AllowPlainHttp);
+
+    /// <summary>Scheme, host and port: what a log may name of an address that can carry tokens in its path or query.</summary>
+    static string Origin(Uri u) => u.IsAbsoluteUri ? $"{u.Scheme}://{u.Authority}" : "a relative address";
+
+    /// <summary>
+    /// The body as it arrives (inflated when gzip or deflate encoded). Past the limit: null, or with
+    /// <paramref name="cutAtLimit"/> its first <paramref name="limit"/> bytes, the rest left unread.
+    /// </summary>
+    static async Task<(byte[]? Body, bool Cut)> ReadBounded(HttpContent content, int limit, bool cutAtLimit, CancellationToken token)
+    {
+        if (!cutAtLimit && content.Headers.ContentLength is { } declared && declared > limit) return (null, false);
         await using var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
         using var body = new MemoryStream();
         var buffer = new byte[16 * 1024];
         int read;
         while ((read = await stream.ReadAsync(buffer, token).ConfigureAwait(false)) > 0)
         {
-            if (body.Length + read > limit) return null;
+            if (body.Length + read > limit)
+            {
+                if (!cutAtLimit) return (null, false);
+                body.Write(buffer, 0, (int)(limit - body.Length));
+                return (body.ToArray(), true);
+            }
             body.Write(buffer, 0, read);
         }
-        return body.ToArray();
+        return (body.ToArray(), false);
     }
 
     public void Dispose() => client.Dispose();

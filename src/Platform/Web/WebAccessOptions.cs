@@ -13,6 +13,18 @@ public sealed class WebAccessOptions
     /// <summary>Bound on the body every call reads; a longer answer fails the call.</summary>
     public int MaxBodyBytes { get; set; } = DefaultMaxBodyBytes;
 
+    /// <summary>Largest part of a failure's body (any status but 2xx) that a call reads; the rest is left unread.</summary>
+    public const int DefaultMaxErrorBodyBytes = 64 * 1024;
+
+    /// <summary>
+    /// Bound on the body of an answer that is not a success: it is only an error text, logged and reported, and a
+    /// server answering failures with megabytes must not cost each of them megabytes of memory and time.
+    /// </summary>
+    public int MaxErrorBodyBytes { get; set; } = DefaultMaxErrorBodyBytes;
+
+    /// <summary>Redirects one call follows at most, where it follows them at all.</summary>
+    public const int MaxRedirects = 5;
+
     /// <summary>Plain http:// addresses are refused unless this is set (local test servers only).</summary>
     public bool AllowPlainHttp { get; set; }
 

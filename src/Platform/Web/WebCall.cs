@@ -21,6 +21,13 @@ public sealed class WebCall
     public string Method { get; }
     public TimeSpan Timeout { get; set; } = WebAccessOptions.DefaultTimeout;
     public byte[]? Body { get; set; }
+
+    /// <summary>
+    /// Follow redirects (at most <see cref="WebAccessOptions.MaxRedirects"/>) to https addresses, or http ones where
+    /// plain http is allowed, as GETs without this call's headers or body. Off by default: an unfollowed redirect
+    /// ends the call as a failure naming its target.
+    /// </summary>
+    public bool FollowRedirects { get; set; }
     public IReadOnlyList<KeyValuePair<string, string>> Headers => headers;
 
     /// <summary>Sets a header; one already present (any case) gets the new value in its old place.</summary>

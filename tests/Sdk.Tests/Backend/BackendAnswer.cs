@@ -11,11 +11,14 @@ public sealed record BackendAnswer
     public TimeSpan Delay { get; init; }
     /// <summary>Sent gzip-compressed with "Content-Encoding: gzip".</summary>
     public bool Gzip { get; init; }
+    /// <summary>Sent as the "Location" header when set.</summary>
+    public string? Location { get; init; }
 
     public static BackendAnswer Ok(string json) => new() { Body = json };
     public static BackendAnswer Code(int code, string msg) => Ok($"{{\"code\":{code},\"msg\":\"{msg}\"}}");
     public static BackendAnswer Error(int status, string text, bool plain) => new() { Status = status, Body = text, Plain = plain };
     public static BackendAnswer Raw(int status, string text) => new() { Status = status, Body = text, Plain = true };
+    public static BackendAnswer Redirect(int status, string location) => new() { Status = status, Body = "moved", Plain = true, Location = location };
     public static BackendAnswer Drop() => new() { DropConnection = true };
     public static BackendAnswer Slow(TimeSpan delay, string json) => new() { Body = json, Delay = delay };
 }

@@ -85,7 +85,8 @@ public sealed class TestBackend : IDisposable
                 bytes = packed.ToArray();
                 encoding = "Content-Encoding: gzip\r\n";
             }
-            var head = $"HTTP/1.1 {answer.Status} {Reason(answer.Status)}\r\nContent-Type: text/plain\r\n{encoding}Content-Length: {bytes.Length}\r\nConnection: close\r\n\r\n";
+            var location = answer.Location == null ? "" : $"Location: {answer.Location}\r\n";
+            var head = $"HTTP/1.1 {answer.Status} {Reason(answer.Status)}\r\nContent-Type: text/plain\r\n{location}{encoding}Content-Length: {bytes.Length}\r\nConnection: close\r\n\r\n";
             await stream.WriteAsync(Encoding.ASCII.GetBytes(head), stop.Token);
             await stream.WriteAsync(bytes, stop.Token);
             await stream.FlushAsync(stop.Token);

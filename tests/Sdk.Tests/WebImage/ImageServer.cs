@@ -12,7 +12,9 @@ sealed class ImageServer : IDisposable
     readonly TcpListener listener = new(IPAddress.Loopback, 0);
     readonly CancellationTokenSource stop = new();
     readonly ConcurrentDictionary<string, (int Status, byte[] Body, bool Gzip)> routes = new();
+    readonly ConcurrentDictionary<string, string> redirects = new();
     readonly ConcurrentDictionary<string, int> hits = new();
+    readonly ConcurrentDictionary<string, string> heads = new();
 
     public ImageServer()
     {
@@ -31,6 +33,12 @@ sealed class ImageServer : IDisposable
         routes[path] = (200, packed.ToArray(), true);
     }
     public int Hits(string path) => hits.TryGetValue(path, out var n) ? n : 0;
+
+    /// <summary>Answers <paramref name="path"/> with <paramref name="status"/> and "Location: <paramref name="location"/>".</summary>
+    public void Redirect(string path, string location, int status = 302) { redirects[path] = location; routes[path] = (status, Array.Empty<byte>(), false); }
+
+    /// <summary>The request line and headers of the last request for <paramref name="path"/>.</summary>
+    public string Head(string path) => heads.TryGetValue(path, out var h) ? h : "";
 
     async Task Accept()
     {
@@ -54,9 +62,11 @@ sealed class ImageServer : IDisposable
             head.Append((char)buf[0]);
         }
         var path = head.ToString().Split(' ')[1];
+        heads[path] = head.ToString();
         hits.AddOrUpdate(path, 1, (_, n) => n + 1);
         var (status, body, gzip) = routes.TryGetValue(path, out var r) ? r : (404, Encoding.ASCII.GetBytes("not found"), false);
         var encoding = gzip ? "Content-Encoding: gzip\r\n" : "";
+        if (redirects.TryGetValue(path, out var location)) encoding += $"Location: {location}\r\n";
         var reply = $"HTTP/1.1 {status} {(status == 200 ? "OK" : "Not Found")}\r\n{encoding}Content-Length: {body.Length}\r\nConnection: close\r\n\r\n";
         await stream.WriteAsync(Encoding.ASCII.GetBytes(reply));
         await stream.WriteAsync(body);

@@ -11,7 +11,7 @@ public sealed partial class BiEventReporter
     {
         var info = WithStrategyId(eInfo, eName);
         if (info == null) return;
-        var data = new BISaveData { name = eName ?? "", id = eId, value = eValue ?? "", msg = eMsg ?? "", status = eStatus, info = info, immediate = needSendImmediately };
+        var data = new BISaveData { name = eName ?? "", id = eId, value = eValue ?? "", msg = ErrorText.Bound(eMsg), status = eStatus, info = info, immediate = needSendImmediately };
 
         if (!Reachable || !Device.HasDeviceId)
         {
@@ -92,16 +92,30 @@ public sealed partial class BiEventReporter
         TrimPending();
     }
 
-    /// <summary>The oldest records beyond <see cref="PendingLimit"/> are dropped, logged with their number.</summary>
+    /// <summary>
+    /// The oldest records beyond <see cref="PendingLimit"/>, then the oldest beyond <see cref="PendingByteLimit"/>,
+    /// are dropped, each trim logged once with its number.
+    /// </summary>
     void TrimPending()
     {
         int over = pending.Count - PendingLimit;
-        if (over <= 0) return;
-        pending.RemoveRange(0, over);
+        if (over > 0) DropOldest(over, $"Pending events over {PendingLimit}: the {over} oldest dropped");
+
+        long bytes = 0;
+        foreach (var r in pending) bytes += r.TextBytes;
+        if (bytes <= PendingByteLimit) return;
+        int n = 0;
+        while (n < pending.Count && bytes > PendingByteLimit) bytes -= pending[n++].TextBytes;
+        DropOldest(n, $"Pending events over {PendingByteLimit} bytes: the {n} oldest dropped");
+    }
+
+    void DropOldest(int count, string warning)
+    {
+        pending.RemoveRange(0, count);
         // Those records may be part of the batch on its way: its answer must not remove others in their place.
-        if (BatchInFlight) droppedDuringBatch += over;
+        if (BatchInFlight) droppedDuringBatch += count;
         pendingChanged = true;
-        Log.Warn($"Pending events over {PendingLimit}: the {over} oldest dropped");
+        Log.Warn(warning);
     }
 
     /// <summary>Builds and uploads the device profile; a failure tries again after 30 seconds, without limit.</summary>

@@ -16,6 +16,11 @@ public sealed partial class BiEventReporter : Singletion<BiEventReporter>
     public const int OfflineQueueLimit = 10001;
     /// <summary>Pending records kept at most; beyond it the oldest go (logged), so memory and the file stay bounded.</summary>
     public const int PendingLimit = 10000;
+    /// <summary>
+    /// Bytes of record text kept at most (well above 10 000 typical records); beyond it the oldest go (logged), so a run
+    /// of large records cannot make the file that is rewritten every 10 seconds large.
+    /// </summary>
+    public const int PendingByteLimit = 8 * 1024 * 1024;
 
     public string strategyId = ZoConfig.Texts.DefaultStrategyId;
     /// <summary>Records waiting for a batch upload, oldest first.</summary>

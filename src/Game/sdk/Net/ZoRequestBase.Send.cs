@@ -164,21 +164,26 @@ public abstract partial class ZoRequestBase<T>
         Dictionary<string, string> report, Action<bool, U> complete) where U : BaseResponseBean, new()
     {
         var error = result.Text;
-        if (error.Length > 0 && StringCategory.IsBase64String(error))
+        // The beginning of a longer enciphered text cannot decipher: it is kept as it came.
+        if (error.Length > 0 && !result.BodyCut && StringCategory.IsBase64String(error))
         {
             try { error = cipher.Decrypt(error) ?? error; }
             catch (Exception e) { Log.Debug($"{api}: error body kept as sent ({e.Message})"); }
         }
-        Log.Debug($"Request failed {api}: {result.Error}");
+        // The user token and the signature must not reach another host: a redirect ends the request here.
+        if (result.RedirectTarget != null) Log.Warn($"Request {api}: {result.Error}");
+        else Log.Debug($"Request failed {api}: {result.Error}");
         var record = new U
         {
             code = result.Status != 0 ? result.Status : -1,
             msg = error.Length > 0 ? error : result.Error ?? "",
         };
+        // The caller gets the whole text; what is kept and uploaded of it is bounded.
+        var bounded = ErrorText.Bound(record.msg);
         report[texts.ReportCodeKey] = record.code.ToString(CultureInfo.InvariantCulture);
         report[texts.ReportStatusKey] = texts.ReportFailure;
-        report[texts.ReportMessageKey] = record.msg;
-        report[texts.ReportResponseKey] = JsonConvert.SerializeObject(record, Json.Settings);
+        report[texts.ReportMessageKey] = bounded;
+        report[texts.ReportResponseKey] = JsonConvert.SerializeObject(new U { code = record.code, msg = bounded }, Json.Settings);
         complete(false, record);
     }
 
@@ -202,7 +207,7 @@ public abstract partial class ZoRequestBase<T>
         if (record == null)
         {
             // A 200 that does not decrypt or parse still ends the request, as a failure.
-            Log.Error($"Request {api}: answer unreadable ({problem})");
+            Log.Error($"Request {api}: answer unreadable ({ErrorText.Bound(problem)})");
             record = new U { code = -1, msg = $"{texts.ParseError}: {problem}" };
             complete(false, record);
             report[texts.ReportStatusKey] = texts.ReportFailure;
@@ -213,7 +218,7 @@ public abstract partial class ZoRequestBase<T>
             Log.Debug($"Request {api}: code {record.code}");
             complete(false, record);
             report[texts.ReportStatusKey] = texts.ReportFailure;
-            report[texts.ReportMessageKey] = record.msg ?? "";
+            report[texts.ReportMessageKey] = ErrorText.Bound(record.msg);
         }
         else
         {

@@ -102,7 +102,7 @@ public sealed partial class ZoBase
             catch (Exception e) { Log.Error($"SDK start-up: login answer not fully applied: {e.Message}"); }
             Log.Info(t.LoggedInLog);
         }
-        else Log.Warn($"{t.LoginFailedLog}: {errorMsg}");
+        else Log.Warn($"{t.LoginFailedLog}: {ErrorText.Bound(errorMsg)}");
         if (s.reported) return;
         s.reported = true;
         Report(s.onInitCompleted, user);

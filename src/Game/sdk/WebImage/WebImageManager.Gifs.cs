@@ -41,7 +41,9 @@ public sealed partial class WebImageManager
             Log.Error($"Cached GIF {path} is not a GIF; downloading again");
             DeleteCacheFile(path);
         }
-        WebAccess.For(Host).Create(url, "GET").Send(result =>
+        var call = WebAccess.For(Host).Create(url, "GET");
+        call.FollowRedirects = true;
+        call.Send(result =>
         {
             if (IsDestroyed) return;
             if (result.Failed)
