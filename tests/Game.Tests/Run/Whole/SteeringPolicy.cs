@@ -51,9 +51,47 @@ public sealed class SteeringPolicy
 
     public static IReadOnlyList<SteeringPolicy> All { get; } = new[] { Straight, Good, Bad, Left, Right, Zigzag };
 
+    /// <summary>
+    /// A person steering by hand: a fresh policy per run, as it remembers what it saw. It aims as the good player
+    /// does (the better gate of the next row, clear of traps and squads, toward recruits, equipment and coins) but
+    /// does not know what a trap button does, so it neither seeks nor avoids one. Its hand answers what it saw a
+    /// quarter of a second ago, and every new decision (the wanted offset moving by more than a unit) misses by
+    /// up to <see cref="HandAimError"/> units either side, drawn from <paramref name="seed"/>.
+    /// </summary>
+    public static SteeringPolicy ByHand(int seed) => new("hand", new HandAim(seed).Target);
+
+    /// <summary>How late a hand answers what it sees.</summary>
+    public const float HandReactionSeconds = 0.25f;
+    /// <summary>The farthest a hand's aim misses, sideways units either side.</summary>
+    public const float HandAimError = 1.5f;
+
+    sealed class HandAim(int seed)
+    {
+        // The harness asks once per fixed 1/60 s frame of the run.
+        static readonly int DelayFrames = (int)MathF.Round(HandReactionSeconds * 60f);
+        readonly Platform.SeededRandom random = new(seed);
+        readonly Queue<float> seen = new();
+        float decided = float.NaN, error;
+
+        public float Target(TrackView v)
+        {
+            if (seen.Count == 0)
+                for (int i = 0; i < DelayFrames; i++) seen.Enqueue(v.X);
+            float wanted = Choose(v, good: true, knowsButtons: false);
+            if (float.IsNaN(decided) || MathF.Abs(wanted - decided) > 1f)
+            {
+                decided = wanted;
+                // The sum of two even draws: small misses are common, the largest rare.
+                error = (random.Range(-1f, 1f) + random.Range(-1f, 1f)) / 2f * HandAimError;
+            }
+            seen.Enqueue(wanted + error);
+            return seen.Dequeue();
+        }
+    }
+
     public static SteeringPolicy Named(string name) => All.First(p => p.Name == name);
 
-    static float Choose(TrackView v, bool good)
+    static float Choose(TrackView v, bool good, bool knowsButtons = true)
     {
         // The next row of gates decides, once it is near enough to reach.
         var gates = v.Ahead(v.At + 0.5f, v.At + LookAhead).Where(p => p.kind == "gate").ToList();
@@ -67,14 +105,14 @@ public sealed class SteeringPolicy
         float best = v.X, bestScore = float.NegativeInfinity;
         for (float x = -Lane; x <= Lane + 1e-3f; x += 0.5f)
         {
-            float score = Score(v, x) * (good ? 1f : -1f) - 0.05f * MathF.Abs(x - v.X);
+            float score = Score(v, x, knowsButtons) * (good ? 1f : -1f) - 0.05f * MathF.Abs(x - v.X);
             if (score > bestScore) { bestScore = score; best = x; }
         }
         return best;
     }
 
     /// <summary>Good minus bad for a crowd centred at x over the stretch ahead: harm is weighed by overlap.</summary>
-    static float Score(TrackView v, float x)
+    static float Score(TrackView v, float x, bool knowsButtons)
     {
         float r = Math.Min(v.Radius, 4f);
         float score = 0;
@@ -90,7 +128,8 @@ public sealed class SteeringPolicy
                 case "neutrals": score += Math.Min(overlap, 1f) * p.count; break;
                 case "equipment": score += Math.Min(overlap, 1f) * 4; break;
                 case "coins": score += Math.Min(overlap, 1f) * 0.5f * p.count; break;
-                case "button" or "speed": if (hitByLead) score += 1; break;
+                case "button": if (hitByLead && knowsButtons) score += 1; break;
+                case "speed": if (hitByLead) score += 1; break;
             }
         }
         return score;

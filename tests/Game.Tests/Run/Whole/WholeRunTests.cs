@@ -38,3 +38,4 @@ public sealed class BadRuns(ITestOutputHelper o) : WholeRunTests(o) { protected 
 public sealed class LeftRuns(ITestOutputHelper o) : WholeRunTests(o) { protected override SteeringPolicy Policy => SteeringPolicy.Left; }
 public sealed class RightRuns(ITestOutputHelper o) : WholeRunTests(o) { protected override SteeringPolicy Policy => SteeringPolicy.Right; }
 public sealed class ZigzagRuns(ITestOutputHelper o) : WholeRunTests(o) { protected override SteeringPolicy Policy => SteeringPolicy.Zigzag; }
+public sealed class HandRuns(ITestOutputHelper o) : WholeRunTests(o) { protected override SteeringPolicy Policy => SteeringPolicy.ByHand(1); }
