@@ -22,12 +22,12 @@ public class WholeMapRunTests
         rig.Host.RunUntil(() => crowd.IsTurning, 400, "the corner");
         rig.Host.RunUntil(() => !crowd.IsTurning, 200, "the turn's end");
         rig.Host.RunUntil(() => crowd.CountEquipped() > 0, 300, "the equipment");
-        // Back to the centre, clear of the springs on both sides, sweeping up the neutral group of four on the way.
+        // Back to the centre, clear of the spring on the left, sweeping up the neutral group of six on the way.
         rig.SteerBy(-4.5f);
-        rig.Host.RunUntil(() => crowd.GetGroupCount() == 19, 120, "the neutral group");
+        rig.Host.RunUntil(() => crowd.GetGroupCount() == 21, 120, "the neutral group");
         rig.Host.RunUntil(() => crowd.isBossFight, 60 * 10, "the end zone");
-        // The squad of five cost two members and three pieces of equipment; every coin of the centre and right rows was taken.
-        Assert.Equal(17, crowd.GetGroupCount());
+        // The squad of four cost one member and three pieces of equipment; every coin of the centre and right rows was taken.
+        Assert.Equal(20, crowd.GetGroupCount());
         Assert.Equal(14, rig.Game.pickedCoins);
         Assert.Equal(1f, rig.Game.playUI!.progress!.TargetFill);
 

@@ -7,7 +7,8 @@ namespace Game.Tests.Run;
 /// The bundled levels against two kinds of player: a good one who takes the better gate, keeps clear of traps and
 /// has taken the member upgrade every time it was offered (once per level from the first level past the upgrade
 /// start level), and a plain one who runs straight and never upgrades. Levels past the table replay maps with
-/// the last boss row; there the good player has the upgrade at its maximum.
+/// the last boss row; there the good player has the upgrade at its maximum. A player steering by hand is in
+/// <see cref="HandSteeringBalanceTests"/>.
 /// </summary>
 public class BalanceTests(ITestOutputHelper output)
 {
@@ -50,11 +51,15 @@ public class BalanceTests(ITestOutputHelper output)
         Assert.True(report.Won, report.ToString());
     }
 
-    [Fact]
-    public void A_straight_player_who_never_upgrades_loses_some_levels()
+    [Theory]
+    // The first two levels teach the run: holding the centre line wins them; from the third on it loses.
+    [InlineData(1, true)] [InlineData(2, true)] [InlineData(3, false)] [InlineData(4, false)]
+    [InlineData(5, false)] [InlineData(6, false)] [InlineData(7, false)] [InlineData(8, false)]
+    [InlineData(9, false)] [InlineData(10, false)] [InlineData(11, false)] [InlineData(12, false)]
+    public void A_straight_player_who_never_upgrades_wins_only_the_first_two_levels(int level, bool won)
     {
-        var reports = Enumerable.Range(1, 8).Select(l => WholeRun.Play(l, SteeringPolicy.Straight, seed: l)).ToList();
-        foreach (var r in reports) output.WriteLine(r.ToString());
-        Assert.Contains(reports, r => !r.Won);
+        var report = WholeRun.Play(level, SteeringPolicy.Straight, seed: level);
+        output.WriteLine(report.ToString());
+        Assert.True(report.Won == won, report.ToString());
     }
 }
