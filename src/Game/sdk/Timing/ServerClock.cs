@@ -10,6 +10,12 @@ namespace Zorvane;
 public sealed class ServerClock
 {
     static readonly DateTime epoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
+
+    /// <summary>
+    /// Server times accepted: from <see cref="Earliest"/> up to, not including, <see cref="Latest"/>. Outside them a
+    /// time is a server's fault, and near the ends of the calendar the clock could not even add the seconds passed.
+    /// </summary>
+    public static readonly DateTime Earliest = new(2000, 1, 1), Latest = new(2100, 1, 1);
     readonly Time time;
     readonly IWallClock? machineClock;
 
@@ -22,13 +28,21 @@ public sealed class ServerClock
     public int lastCheckedMinute { get; private set; }
     public bool IsSynced => serverSeconds != 0;
 
-    /// <summary>Parses exactly, in the invariant culture; a failure logs and leaves the clock as it was.</summary>
+    /// <summary>
+    /// Parses exactly, in the invariant culture; a failure, or a time outside <see cref="Earliest"/> to
+    /// <see cref="Latest"/>, logs and leaves the clock as it was (unsynced, it reads the machine's clock).
+    /// </summary>
     public bool SetServerTime(string? timeStamp)
     {
         var text = timeStamp?.Trim() ?? "";
         if (!DateTime.TryParseExact(text, ZoConfig.Texts.ServerTimeFormats, CultureInfo.InvariantCulture, DateTimeStyles.None, out var parsed))
         {
             Log.Error($"Server time not understood: \"{timeStamp}\"");
+            return false;
+        }
+        if (parsed < Earliest || parsed >= Latest)
+        {
+            Log.Error($"Server time out of range, ignored: \"{timeStamp}\"");
             return false;
         }
         serverSeconds = Math.Round((parsed - epoch).TotalSeconds);
