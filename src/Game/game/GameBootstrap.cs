@@ -136,7 +136,6 @@ public static class GameBootstrap
         if (Object.FindObjectOfType<ZoUIRoot>() != null) return;
         // A root canvas, so views lay out in reference units and toasts find their parent.
         var root = ViewTemplates.CreateRootCanvas();
-        root.GetComponent<CanvasScaler>()!.MatchWidthOrHeight = 0.5f;
         MetaHud.BuildDebugPanel(root.Transform);
         root.AddComponent<ZoUIRoot>();
     }

@@ -34,6 +34,10 @@ public static class MonetisationHud
         webBubbles.GameObject.AddComponent<WebFloatBubbleView>().m_ori = fb;
 
         var cash = Button(parent, "WithdrawEntrance", TopRight, new Vector2(170, 170), new Vector2(-105, -320), "$", ButtonGreen, 80);
+        // Its own place is its middle: the tutorial's finger and highlight are set from it.
+        var cashRect = cash.GetComponent<RectTransform>()!;
+        cashRect.Pivot = Centre;
+        cashRect.AnchoredPosition = new Vector2(-190, -405);
         Caption(cash.Transform, LocalText.Get("Cash out"));
         cash.GameObject.AddComponent<WithdrawEntrance>();
 

@@ -22,7 +22,7 @@ public static class StandInLayer
         var canvas = rt.GameObject.AddComponent<Canvas>();
         canvas.OverrideSorting = true;
         canvas.SortingOrder = sortingOrder;
-        rt.GameObject.AddComponent<CanvasScaler>();
+        rt.GameObject.AddComponent<CanvasScaler>().ScreenMatchMode = ScreenMatchMode.Expand;
         return rt;
     }
 }

@@ -152,7 +152,7 @@ public class GuideTests
         data.boxOffset = new Vector3(-316, -224, 0);
         var tip = GuideTipPresenter.ShowTip(parent, target, data)!;
         var box = W<RectTransform>(tip, "RecTrans_Image_DialogBox");
-        Assert.Equal(new Vector2(560, 180), box.SizeDelta);
+        Assert.Equal(new Vector2(560, 160), box.SizeDelta);
         Assert.Equal(new Vector2(150 - 316, 300 - 224), Pivot(box) - Pivot(parent));
 
         data.boxSize = new Vector2(400, 200);
@@ -182,6 +182,24 @@ public class GuideTests
         var moving = W<RectTransform>(GuideTipPresenter.ShowTip(parent, target, data)!, "RecTrans_Image_Finger");
         rig.Host.RunSeconds(0.5f);
         Assert.InRange((Pivot(moving) - start).Y, 5f, 39f);
+    }
+
+    [Fact]
+    public void A_finger_landing_on_a_target_by_the_edge_hangs_below_its_caption_and_stays_on_screen()
+    {
+        // An entrance by the right edge of the 1080-wide canvas, its caption hanging under it.
+        var entrance = RewardArt.Button(parent.Transform, "Entrance", "$", new Vector2(170, 170), new Vector2(440, 300));
+        var caption = RewardArt.Label(entrance.Transform, "Caption", "Cash out", 34, new Vector2(190, 50), new Vector2(0, -110));
+        var data = Data();
+        data.showFinger = true;
+        data.fingerOffset = new Vector3(26, -78, 0);
+        var finger = W<RectTransform>(GuideTipPresenter.ShowTip(parent, entrance.GetComponent<RectTransform>()!, data)!, "RecTrans_Image_Finger");
+        var area = finger.CanvasRect;
+        var screen = parent.GetComponent<Canvas>()!.Size;
+        Assert.True(area.XMin >= 0 && area.XMax <= screen.X && area.YMin >= 0 && area.YMax <= screen.Y, $"finger {area} off the canvas {screen}");
+        var below = caption.RectTransform.CanvasRect;
+        Assert.True(Pivot(finger).Y < below.YMin, $"fingertip {Pivot(finger)} on the caption {below}");
+        Assert.False(area.Overlaps(entrance.GetComponent<RectTransform>()!.CanvasRect));
     }
 
     [Fact]

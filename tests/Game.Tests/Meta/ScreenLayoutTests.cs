@@ -1,5 +1,7 @@
 using System.Numerics;
 using Platform;
+using Platform.Ads;
+using Platform.Native;
 using Platform.UI;
 using Zorvane;
 using Game.Tests.Run;
@@ -7,11 +9,212 @@ using Game.Tests.Run;
 namespace Game.Tests.Meta;
 
 /// <summary>
-/// Screens that must not overlap, laid out headless in the 540 × 960 window: every canvas here scales its
-/// 1080 × 1920 reference by one half, so rectangles are compared in canvas units (screen pixels × 2).
+/// Screens that must not overlap. The table lays out every screen and HUD state the game shows, reached as a player
+/// reaches it, at four window sizes and checks what is drawn (<see cref="LayoutCheck"/>). The cases after it look
+/// closer at single screens in the 540 × 960 window, where every canvas scales its 1080 × 1920 reference by one half,
+/// so their rectangles are compared in canvas units (screen pixels × 2).
 /// </summary>
 public class ScreenLayoutTests
 {
+    static readonly (int W, int H)[] Sizes = { (540, 960), (720, 1280), (360, 640), (1280, 720) };
+
+    /// <summary>Each screen, reached from a fresh start of the game in a window of the given size.</summary>
+    static readonly Dictionary<string, Func<Vector2, StartedGame>> Screens = new()
+    {
+        ["before the run"] = s => AtLevel(s, _ => 1, g => Assert.Null(Shown<UpgradePanel>(g))),
+        ["before the run, upgrade card"] = s => AtLevel(s, UpgradeLevel, g =>
+            g.Host.RunUntil(() => Shown<UpgradePanel>(g)?.countBtn?.Transform.LocalScale.X >= 0.999f, 240, "the upgrade card")),
+        ["unlock panel, item unlocked"] = s => AtLevel(s, UnlockLevel, g => Assert.True(g.Game.playUI!.GetComponentInChildren<UnlockPanel>()!.lockObj!.ActiveInHierarchy)),
+        ["running"] = s => Run(s, g => g.Host.RunSeconds(1)),
+        ["squad fight"] = s => Run(s, g => g.Host.RunUntil(() => GameScene.instance!.level!.enemyGroups.Any(e => e.isFighting), 60 * 40, "a squad fight")),
+        ["boss"] = s => Run(s, g =>
+        {
+            g.Host.RunUntil(() => g.Game.player!.isBossFight, 60 * 60, "the boss fight");
+            g.Host.RunSeconds(1);
+        }),
+        // The run is won as the boss's fall wins it: how the run itself goes is the balance's business.
+        ["victory"] = s => Run(s, g =>
+        {
+            g.Host.RunSeconds(1);
+            GameScene.instance!.level!.Victory();
+            g.Host.RunSeconds(2.5);
+        }),
+        ["result, won"] = s => Run(s, g =>
+        {
+            g.Host.RunSeconds(1);
+            GameScene.instance!.level!.Victory();
+            Result(g, won: true);
+        }),
+        ["result, lost"] = s => Run(s, g =>
+        {
+            foreach (var boss in Data.bossDatas) boss.HP = 1e6f;
+            Result(g, won: false);
+        }),
+        ["lucky pop-up"] = s => Run(s, g =>
+        {
+            g.Host.RunSeconds(1);
+            GameScene.instance!.level!.Victory();
+            g.Host.RunUntil(() => Shown<BonusView>(g) != null, 60 * 10, "the lucky pop-up");
+            g.Host.RunSeconds(1);
+        }, LuckyLevel),
+        ["offline panel"] = s => Settled(Start(s, UpgradeLevel, h => h.Prefs.SetInt(GameManager.OfflineTimestampKey, Stamp(h) - 3 * 3600)),
+            g => Assert.NotNull(Shown<OfflinePanel>(g)), 3),
+        ["settings"] = s => Settled(Start(s), g => Tap(g, g.Game.playUI!.settingButton!), 1, g => Assert.NotNull(Shown<SettingsUI>(g))),
+        ["first-open card"] = s => Settled(Start(s, firstStart: true), g => Assert.NotNull(Shown<FirstOpenTipsView>(g))),
+        ["game-ID dialog"] = s => CashOutWalk(s, 0),
+        ["cash-out tutorial, the entrance"] = s => CashOutWalk(s, 1),
+        ["cash-out tutorial, the tasks"] = s => CashOutWalk(s, 2),
+        ["cash-out tutorial, the daily gift"] = s => CashOutWalk(s, 3),
+        ["daily gift pop-up"] = s => CashOutWalk(s, 4),
+        ["cash-out tutorial, the way back"] = s => CashOutWalk(s, 5),
+        ["cash-out page"] = s => CashOutPage(s, rules: false),
+        ["cash-out rules"] = s => CashOutPage(s, rules: true),
+        ["test ad"] = s => Settled(Start(s, UpgradeLevel), g =>
+        {
+            g.Host.RunUntil(() => Ad.RewardVideo!.IsAdReady() && Shown<UpgradePanel>(g)?.countBtn?.Transform.LocalScale.X >= 0.999f, 240, "the upgrade card and its ad");
+            Tap(g, Shown<UpgradePanel>(g)!.countBtn!.button!);
+            g.Host.RunUntil(() => g.Ads.Overlay != null, 240, "a test ad on screen");
+        }, 1.5),
+        ["mediation debugger"] = s => Settled(Start(s), g => MetaLinks.Current.ShowMediationDebugger(), 0.5,
+            g => Assert.NotNull(Platform.Object.FindObjectOfType<DesktopMediationDebugger>())),
+        ["task dialog over a web ad"] = s => Settled(Start(s), g => AndroidProgressDialog.Show(H5Local.Get(H5Texts.TaskTitle), H5Local.Get(H5Texts.TaskMessage),
+            "6/10 s", H5Local.Get(H5Texts.GiveUp), null, H5Local.Get(H5Texts.Continue), null, 60, true), 0.5,
+            g => Assert.NotNull(NativeDialogs.Of(g.Host).ProgressPanel)),
+        ["ad-help dialog"] = s => Settled(Start(s), g => NativeDialogs.Of(g.Host).CallStatic(NativeDialogNames.AdHelpClass, NativeDialogNames.ShowAdHelpDialog, 0), 0.5,
+            g => Assert.NotNull(NativeDialogs.Of(g.Host).AdHelpPanel)),
+    };
+
+    public static TheoryData<string, int, int> Table()
+    {
+        var rows = new TheoryData<string, int, int>();
+        foreach (var screen in Screens.Keys)
+            foreach (var (w, h) in Sizes) rows.Add(screen, w, h);
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(Table))]
+    public void Every_screen_lays_out_at_every_window_size(string screen, int width, int height)
+    {
+        var g = Screens[screen](new Vector2(width, height));
+        var problems = LayoutCheck.Problems(g.Host);
+        Assert.True(problems.Count == 0, $"{screen} at {width}x{height}:\n" + string.Join("\n", problems));
+    }
+
+    static GameData Data => GameGlobals.playerData.gameData;
+
+    /// <summary>The first level that offers the upgrade card: the one after its start level.</summary>
+    static int UpgradeLevel(Host h) => Bundled(h).upgradeData!.startLevel + 1;
+
+    /// <summary>The level of an item of the unlock track that has one after it: its panel shows both.</summary>
+    static int UnlockLevel(Host h)
+    {
+        var items = Bundled(h).unlock.OrderBy(u => u.unlockLevel).ToList();
+        return items.Take(items.Count - 1).Last(u => u.unlockLevel > 1).unlockLevel;
+    }
+
+    static int LuckyLevel(Host h)
+    {
+        var text = BundledValueConfig.ExtraJson(h, "h5");
+        return Newtonsoft.Json.Linq.JObject.Parse(text)["luckyLevel"]!.Value<int>("begin");
+    }
+
+    static GameData Bundled(Host h)
+    {
+        GameBootstrap.EnsureGameData(h);
+        return Data;
+    }
+
+    static int Stamp(Host h) => (int)(h.WallClock.UtcNow - DateTime.UnixEpoch).TotalSeconds;
+
+    static StartedGame Start(Vector2 size, Func<Host, int>? level = null, Action<HeadlessHost>? before = null, bool firstStart = false) => new(seed: 3, before: h =>
+    {
+        h.Input.ScreenSize = size;
+        h.Prefs.SetInt(GameManager.LevelKey, level?.Invoke(h) ?? 1);
+        before?.Invoke(h);
+    }, firstStart: firstStart);
+
+    /// <summary>Lets pop-in tweens and delayed buttons settle, then checks the screen was reached.</summary>
+    static StartedGame Settled(StartedGame g, Action<StartedGame> act, double seconds = 1, Action<StartedGame>? reached = null)
+    {
+        act(g);
+        g.Host.RunSeconds(seconds);
+        reached?.Invoke(g);
+        return g;
+    }
+
+    static StartedGame AtLevel(Vector2 size, Func<Host, int> level, Action<StartedGame> reached) => Settled(Start(size, level), g => g.Host.RunSeconds(1.5), 0.5, reached);
+
+    /// <summary>Taps to start and holds the pointer in the middle: the crowd runs straight.</summary>
+    static StartedGame Run(Vector2 size, Action<StartedGame> until, Func<Host, int>? level = null)
+    {
+        var g = Start(size, level);
+        g.Host.RunSeconds(1);
+        TestAds.TapAt(g.Host, size / 2);
+        g.Host.Pointer.Down(size.X / 2, size.Y * 0.7f);
+        until(g);
+        return g;
+    }
+
+    static void Result(StartedGame g, bool won)
+    {
+        g.Host.RunUntil(() => g.Game.LastResult != null, 60 * 120, "the end of the level");
+        g.Host.Pointer.Up();
+        g.Host.RunUntil(() => Shown<ResultUI>(g) is { Settled: true }, 60 * 10, "the result screen");
+        Assert.Equal(won, g.Game.LastResult!.Value.Success);
+        g.Host.RunSeconds(1);
+    }
+
+    static T? Shown<T>(StartedGame g) where T : class => g.View<T>();
+
+    static void Tap(StartedGame g, Component widget) => TestAds.Tap(g.Host, widget);
+
+    static Component Bound(Component view, string key) => view.GetComponent<PrefabBinder>()!.GetObj<Component>(key)!;
+
+    /// <summary>
+    /// A new player's way into the cash-out page, stopped after <paramref name="steps"/> taps: "Yes" on the
+    /// first-open card (the game-ID dialog), its close (the tip on the entrance), the entrance (the tip on the
+    /// tasks), a task (the tip on the daily gift), the gift (its pop-up), its claim (the tip on the way back).
+    /// </summary>
+    static StartedGame CashOutWalk(Vector2 size, int steps)
+    {
+        var g = Start(size, firstStart: true);
+        g.Host.RunSeconds(1);
+        var taps = new Func<StartedGame, Component>[]
+        {
+            g => Bound(Shown<FirstOpenTipsView>(g)!, "Button_Yes"),
+            g => Bound(Shown<EnterIDView>(g)!, "Button_Close"),
+            g => g.Game.playUI!.GetComponentInChildren<WithdrawEntrance>()!,
+            g => Shown<WithdrawView>(g)!.Rows[0],
+            g => Bound(Shown<WithdrawView>(g)!, "Button_OpenDailyGift"),
+            g => Bound(Shown<BonusView>(g)!, "Button_Claim"),
+        };
+        for (int i = 0; i <= steps; i++)
+        {
+            Tap(g, taps[i](g));
+            g.Host.RunSeconds(i == 5 ? 2 : 1.2);
+        }
+        Assert.True(steps != 0 || Shown<EnterIDView>(g) != null, "the game-ID dialog");
+        Assert.True(steps is 0 or 4 || GuideTip() != null, "a tutorial tip");
+        Assert.True(steps != 4 || Shown<BonusView>(g) != null, "the daily gift's pop-up");
+        return g;
+    }
+
+    static GameObject? GuideTip() => GameObject.FindWithTag(ViewTemplates.RootTag)!.Transform.Children
+        .Select(c => c.GameObject).FirstOrDefault(o => o.Name.StartsWith("Guide") && o.ActiveSelf && !o.IsDestroyed);
+
+    /// <summary>A returning player's cash-out page, the tutorial done; with its rules open.</summary>
+    static StartedGame CashOutPage(Vector2 size, bool rules) => Settled(Start(size, before: h =>
+    {
+        h.MakeCurrent();
+        for (int i = 0; i < PlayerDataCenter.WithdrawGuideSteps; i++) PlayerDataCenter.SetWithdrawGuideDone(i, true);
+    }), g =>
+    {
+        g.Host.RunSeconds(1);
+        Tap(g, g.Game.playUI!.GetComponentInChildren<WithdrawEntrance>()!);
+        g.Host.RunSeconds(1);
+        if (rules) Tap(g, Bound(Shown<WithdrawView>(g)!, "Button_Rules"));
+    }, 1, g => Assert.NotNull(Shown<WithdrawView>(g)));
     static Rect Units(Component c)
     {
         var r = c.GetComponent<RectTransform>()!.ScreenRect;

@@ -33,6 +33,9 @@ public class UnlockPanelTests
         Assert.Equal(MetaArt.OfficeIconPath + icon, panel.unlockImg!.Sprite!.Name);
         Assert.Equal(left != null, panel.unlockTipTextobj!.ActiveSelf);
         if (left != null) Assert.Equal(left, panel.UnlockText!.Content);
+        // On its own level the item is named, in place of the levels left.
+        Assert.Equal(left == null, panel.unlockedObj!.ActiveInHierarchy);
+        if (left == null) Assert.Equal(icon, panel.unlockedName!.Content);
         Assert.Equal(preview, panel.lockObj!.ActiveSelf);
         if (preview)
         {

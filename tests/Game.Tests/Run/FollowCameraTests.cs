@@ -2,10 +2,11 @@ using System.Numerics;
 using Platform;
 using Platform.UI;
 using Zorvane;
+using Game.Tests.Meta;
 
 namespace Game.Tests.Run;
 
-/// <summary>What the follow camera shows of the run in the 540 × 960 window, by projecting the level's points.</summary>
+/// <summary>What the follow camera shows of the run, by projecting the level's points: in the 540 × 960 window, and before the run at four window sizes.</summary>
 public class FollowCameraTests
 {
     /// <summary>How wide the crowd may spread around its centre line.</summary>
@@ -25,6 +26,68 @@ public class FollowCameraTests
             if (rt != null && rt.GameObject.ActiveInHierarchy) bottom = Math.Max(bottom, rt.ScreenRect.YMax);
         }
         return bottom;
+    }
+
+    public static TheoryData<int, int> Sizes => new() { { 540, 960 }, { 720, 1280 }, { 360, 640 }, { 1280, 720 } };
+
+    /// <summary>Bounds on screen of world points.</summary>
+    static Rect Span(IEnumerable<Vector3> world)
+    {
+        var s = world.Select(Screen).ToList();
+        return Rect.MinMax(new Vector2(s.Min(p => p.X), s.Min(p => p.Y)), new Vector2(s.Max(p => p.X), s.Max(p => p.Y)));
+    }
+
+    /// <summary>The posts' feet and tops and the factor label of a gate.</summary>
+    static IEnumerable<Vector3> GatePoints(Mutiple gate)
+    {
+        foreach (var post in new[] { "PostL", "PostR" })
+        {
+            var p = gate.Transform.Find(post)!;
+            yield return p.Position - p.Up * 2f;
+            yield return p.Position + p.Up * 2.15f;
+        }
+        yield return gate.factorText!.Transform.Position;
+    }
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void Before_the_run_on_every_bundled_level_the_first_gate_pair_is_clear_of_the_start_bar_and_the_crowd_of_the_HUD(int width, int height)
+    {
+        var faults = new List<string>();
+        int levels = 1;
+        for (int level = 1; level <= levels; level++)
+        {
+            var rig = new RunRig(seed: 4, before: h =>
+            {
+                h.Input.ScreenSize = new Vector2(width, height);
+                h.Prefs.SetInt(GameManager.LevelKey, level);
+            });
+            levels = GameGlobals.playerData.gameData.levels.Count;
+            // The upgrade card has popped in where there is one.
+            rig.Host.RunSeconds(1.5);
+            var crowd = rig.Crowd!;
+            var bar = rig.Game.playUI!.tiptitle!.GetComponent<RectTransform>()!.ScreenRect;
+            var pivot = crowd.movePivot!.Transform;
+            var gates = GameScene.instance!.level!.GetComponentsInChildren<Mutiple>()
+                .Select(g => (Gate: g, Ahead: Vector3.Dot(g.Transform.Position - pivot.Position, pivot.Forward)))
+                .Where(g => g.Ahead > 0).OrderBy(g => g.Ahead).ToList();
+            Assert.NotEmpty(gates);
+            foreach (var (gate, _) in gates.TakeWhile(g => g.Ahead < gates[0].Ahead + 1f))
+            {
+                var seen = Span(GatePoints(gate));
+                if (seen.Intersect(bar).Width > 0) faults.Add($"level {level}: the gate \"{gate.factorText!.Text}\" {seen} is under TAP TO START {bar}");
+            }
+            var pictures = LayoutCheck.Pictures(rig.Host);
+            var points = crowd.members.Where(m => m.IsActiveAndEnabled).Select(m => ("a member", m.Transform.Position + new Vector3(0, 1.6f, 0)))
+                .Append(("the count", crowd.UIText!.Transform.Position));
+            foreach (var (what, world) in points)
+            {
+                var s = Screen(world);
+                foreach (var (name, bounds) in pictures)
+                    if (bounds.Contains(new Vector2(s.X, s.Y))) faults.Add($"level {level}: {what} at {s} is under {name} {bounds}");
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
     }
 
     [Fact]

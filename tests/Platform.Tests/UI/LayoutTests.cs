@@ -23,6 +23,22 @@ public class LayoutTests
         UiFixture.AssertRect(new Rect(0, 0, canvasW, canvasH), canvas.GetComponent<RectTransform>()!.CanvasRect, 0.05f);
     }
 
+    [Theory]
+    [InlineData(540, 960, ScreenMatchMode.Expand, 0.5f, 1080, 1920)]
+    [InlineData(1280, 720, ScreenMatchMode.Expand, 0.375f, 3413.333f, 1920)]
+    [InlineData(900, 2400, ScreenMatchMode.Expand, 0.833333f, 1080, 2880)]
+    [InlineData(1280, 720, ScreenMatchMode.Shrink, 1.185185f, 1080, 607.5f)]
+    [InlineData(900, 2400, ScreenMatchMode.Shrink, 1.25f, 720, 1920)]
+    public void Expand_keeps_the_whole_reference_on_screen_and_shrink_fills_the_screen_with_it(float w, float h, ScreenMatchMode mode, float scale, float canvasW, float canvasH)
+    {
+        UiFixture.Host(w, h);
+        var canvas = UiFixture.Canvas(match: 0.5f);
+        canvas.GetComponent<CanvasScaler>()!.ScreenMatchMode = mode;
+        Assert.Equal(scale, canvas.ScaleFactor, 4);
+        Assert.Equal(canvasW, canvas.Size.X, 1);
+        Assert.Equal(canvasH, canvas.Size.Y, 1);
+    }
+
     public static TheoryData<string, Vector2, Vector2, Vector2, Vector2, Vector2, Rect, Rect> Placements => new()
     {
         // name, anchorMin, anchorMax, pivot, sizeDelta, anchoredPosition, canvas rect (Y up), screen rect at 540x960 (Y down)

@@ -16,7 +16,7 @@ public static class HudFactory
         var go = canvasRt.GameObject;
         var canvas = go.AddComponent<Canvas>();
         canvas.SortingOrder = 0;
-        go.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
+        go.AddComponent<CanvasScaler>().ScreenMatchMode = ScreenMatchMode.Expand;
         var host = go.Host;
         var rounded = SpriteFactory.RoundedRect(host, 24);
         var ui = go.AddComponent<PlayUI>();
@@ -87,13 +87,13 @@ public static class HudFactory
         boss.GameObject.SetActive(false);
 
         // Tips, guide and the start control.
-        // The tip line sits above the upgrade card.
-        var tip = Panel(canvasRt, "Tip", Bottom, new Vector2(0, 580), new Vector2(760, 100), pill, rounded);
-        ui.tipText = Label(tip, "TipText", Vector2.Zero, new Vector2(760, 100), "Swipe to move the crowd", 46, Color.White);
+        // The start invitation and the tip line stand between the first gate pair and the crowd. The camera's view is
+        // set by the screen's height, so they hold their share of the height at any window shape, as the track does.
+        var tip = Panel(canvasRt, "Tip", new Vector2(0.5f, 0.362f), Vector2.Zero, new Vector2(760, 90), pill, rounded);
+        ui.tipText = Label(tip, "TipText", Vector2.Zero, new Vector2(760, 90), "Swipe to move the crowd", 46, Color.White);
         ui.tipHolder = tip.GameObject;
-        // Below the first gate pair, above the crowd.
-        var title = Panel(canvasRt, "TipTitle", Centre, new Vector2(0, 0), new Vector2(760, 120), pill, rounded);
-        Label(title, "Text", Vector2.Zero, new Vector2(760, 120), "TAP TO START", 72, Palette.Gold);
+        var title = Panel(canvasRt, "TipTitle", new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(760, 110), pill, rounded);
+        Label(title, "Text", Vector2.Zero, new Vector2(760, 110), "TAP TO START", 72, Palette.Gold);
         ui.tiptitle = title.GameObject;
         var guide = Panel(canvasRt, "Guide", Bottom, new Vector2(0, 300), new Vector2(600, 24), new Color(1, 1, 1, 0.5f), rounded);
         var hand = Panel(guide, "Hand", Centre, Vector2.Zero, new Vector2(80, 80), Color.White, rounded);

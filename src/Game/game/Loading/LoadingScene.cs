@@ -22,7 +22,7 @@ public static class LoadingScene
         // Built inactive, so the binder wakes with its table complete.
         go.SetActive(false);
         go.AddComponent<Canvas>().SortingOrder = 0;
-        go.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
+        go.AddComponent<CanvasScaler>().ScreenMatchMode = ScreenMatchMode.Expand;
         var rounded = SpriteFactory.RoundedRect(host, 24);
 
         var backdrop = RectTransform.Create("Backdrop", canvasRt.Transform).Stretch();

@@ -26,7 +26,6 @@ public static class DemoScreen
         cam.AddComponent<Camera>().BackgroundColor = new Color(0.1f, 0.12f, 0.2f);
 
         var root = ViewTemplates.CreateRootCanvas();
-        root.GetComponent<CanvasScaler>()!.MatchWidthOrHeight = 0.5f;
         // The sample is no first start of the game: no first-open card over its buttons.
         EncryptedPrefs.SetBool(ZoUIRoot.FirstLoginKey, false);
         root.AddComponent<ZoUIRoot>();

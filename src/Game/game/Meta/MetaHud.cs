@@ -13,17 +13,18 @@ public static class MetaHud
     {
         var host = hud.Host;
         var parent = hud.level?.Transform ?? hud.Transform;
-        // Narrow enough to stay clear of the cash-out entrance at the right.
+        // Three columns: the item's picture, the levels left (or "UNLOCKED!" and its name on its own level), and the
+        // next item's preview. Narrow enough to stay clear of the cash-out entrance at the right.
         var bg = Panel(parent, "UnlockPanel", Bottom, new Vector2(500, 150), new Vector2(0, -15), new Color(0.08f, 0.1f, 0.18f, 0.6f));
         bg.RectTransform.Pivot = new Vector2(0.5f, 1f);
         var t = bg.Transform;
         // Enabled once its widgets are set: enabling computes the panel.
         bg.GameObject.SetActive(false);
         var panel = bg.GameObject.AddComponent<UnlockPanel>();
-        var unlock = Rect(t, "UnlockObj", new Vector2(0, 0.5f), new Vector2(150, 150), new Vector2(20, 0));
-        Panel(unlock.Transform, "Back", Centre, new Vector2(130, 130), Vector2.Zero, new Color(1, 1, 1, 0.25f));
-        panel.unlockImg = Picture(unlock.Transform, "UnlockImg", Centre, new Vector2(110, 110), Vector2.Zero, null);
-        var fillBack = Panel(unlock.Transform, "Cover", Centre, new Vector2(130, 130), Vector2.Zero, new Color(0, 0, 0, 0.55f));
+        var unlock = Rect(t, "UnlockObj", Centre, new Vector2(140, 150), new Vector2(-176, 0));
+        Panel(unlock.Transform, "Back", Centre, new Vector2(124, 124), Vector2.Zero, new Color(1, 1, 1, 0.25f));
+        panel.unlockImg = Picture(unlock.Transform, "UnlockImg", Centre, new Vector2(104, 104), Vector2.Zero, null);
+        var fillBack = Panel(unlock.Transform, "Cover", Centre, new Vector2(124, 124), Vector2.Zero, new Color(0, 0, 0, 0.55f));
         fillBack.Type = ImageType.Filled;
         fillBack.FillMethod = FillMethod.Vertical;
         fillBack.FillOrigin = 1;
@@ -31,15 +32,20 @@ public static class MetaHud
         panel.unlockProgress = fillBack;
         panel.UnlockObj = unlock.GameObject;
 
-        var tip = Rect(t, "UnlockTip", Centre, new Vector2(260, 150), new Vector2(55, 0)).GameObject;
-        Label(tip.Transform, "Caption", Centre, new Vector2(260, 50), new Vector2(0, 35), MetaText.Get("NEXT ITEM IN"), 32, Gold);
-        panel.UnlockText = Label(tip.Transform, "UnlockText", Centre, new Vector2(260, 70), new Vector2(0, -20), "", 48);
+        var tip = Rect(t, "UnlockTip", Centre, new Vector2(320, 150), new Vector2(70, 0)).GameObject;
+        Label(tip.Transform, "Caption", Centre, new Vector2(320, 50), new Vector2(0, 35), MetaText.Get("NEXT ITEM IN"), 32, Gold);
+        panel.UnlockText = Label(tip.Transform, "UnlockText", Centre, new Vector2(320, 70), new Vector2(0, -20), "", 48);
         panel.unlockTipTextobj = tip;
 
-        var preview = Rect(t, "LockObj", new Vector2(1, 0.5f), new Vector2(200, 150), new Vector2(-110, 0)).GameObject;
-        Label(preview.Transform, "Unlocked", Centre, new Vector2(200, 40), new Vector2(-90, 40), MetaText.Get("UNLOCKED!"), 34, Gold);
-        panel.lockImg = Picture(preview.Transform, "LockImg", Centre, new Vector2(90, 90), new Vector2(20, 0), null);
-        panel.nextUnlockText = Label(preview.Transform, "NextUnlockText", Centre, new Vector2(200, 40), new Vector2(20, -60), "", 30);
+        var unlocked = Rect(t, "Unlocked", Centre, new Vector2(196, 150), Vector2.Zero).GameObject;
+        Label(unlocked.Transform, "Caption", Centre, new Vector2(196, 40), new Vector2(0, 32), MetaText.Get("UNLOCKED!"), 30, Gold);
+        panel.unlockedName = Label(unlocked.Transform, "ItemName", Centre, new Vector2(196, 60), new Vector2(0, -22), "", 44);
+        panel.unlockedObj = unlocked;
+        unlocked.SetActive(false);
+
+        var preview = Rect(t, "LockObj", Centre, new Vector2(140, 150), new Vector2(176, 0)).GameObject;
+        panel.lockImg = Picture(preview.Transform, "LockImg", Centre, new Vector2(72, 72), new Vector2(0, 24), null);
+        panel.nextUnlockText = Label(preview.Transform, "NextUnlockText", Centre, new Vector2(140, 40), new Vector2(0, -45), "", 28);
         panel.lockObj = preview;
         preview.SetActive(false);
         bg.GameObject.SetActive(true);

@@ -16,8 +16,9 @@ public static partial class MetaTemplates
 
         var win = Panel(root, "SuccessPanel", Centre, new Vector2(900, 1100), Vector2.Zero, PanelColor).Transform;
         Label(win, "Title", Top, new Vector2(860, 130), new Vector2(0, -100), MetaText.Get("LEVEL COMPLETE"), 80, Gold);
-        var light = Picture(win, "Image_DiamondLight", Centre, new Vector2(440, 440), new Vector2(0, 200), MetaArt.Light(host));
-        var icon = Picture(win, "Image_DiamondIcon", Centre, new Vector2(200, 200), new Vector2(0, 200), ShellArt.Diamond(host));
+        // The light stays between the title and the figure: neither text lies on its rays.
+        var light = Picture(win, "Image_DiamondLight", Centre, new Vector2(260, 260), new Vector2(0, 205), MetaArt.Light(host));
+        var icon = Picture(win, "Image_DiamondIcon", Centre, new Vector2(190, 190), new Vector2(0, 205), ShellArt.Diamond(host));
         var diamonds = Label(win, "Text_DiamondReward", Centre, new Vector2(400, 110), new Vector2(0, 20), "0", 90);
         Picture(win, "CoinIcon", Centre, new Vector2(70, 70), new Vector2(-150, -90), ShellArt.Coin(host));
         var coins = Label(win, "Text_CoinReward", Centre, new Vector2(300, 90), new Vector2(50, -90), "0", 64, Gold);

@@ -16,8 +16,8 @@ public static partial class MetaTemplates
         var p = panel.Transform;
         view.panel = panel.RectTransform;
         Label(p, "Title", Top, new Vector2(840, 120), new Vector2(0, -90), MetaText.Get("OFFLINE EARNINGS"), 66, Gold);
-        Label(p, "Away", Centre, new Vector2(700, 70), new Vector2(0, 240), MetaText.Get("Time away"), 44);
-        view.timeText = Label(p, "TimeText", Centre, new Vector2(700, 90), new Vector2(0, 170), "00:00:00", 70);
+        Label(p, "Away", Centre, new Vector2(700, 70), new Vector2(0, 230), MetaText.Get("Time away"), 44);
+        view.timeText = Label(p, "TimeText", Centre, new Vector2(700, 90), new Vector2(0, 150), "00:00:00", 70);
         Picture(p, "Coin", Centre, new Vector2(100, 100), new Vector2(-150, 30), ShellArt.Coin(host));
         view.bonusText = Label(p, "BonusText", Centre, new Vector2(360, 110), new Vector2(60, 30), "+0", 84, Gold);
         var ad = Button(p, "AdGainButton", Centre, new Vector2(520, 140), new Vector2(0, -160), "+0", ButtonGreen, 60);
@@ -88,7 +88,7 @@ public static partial class MetaTemplates
         Shade(view.Transform, 0.7f);
         var opaque = PanelColor with { A = 1f };
         var p = Panel(view.Transform, "Card", Centre, new Vector2(940, 640), new Vector2(0, 60), opaque, raycast: true).Transform;
-        var coin = Picture(p, "ParticleSystemRenderer_coin", Top, new Vector2(110, 110), new Vector2(0, -80), ShellArt.Coin(host));
+        var coin = Picture(p, "ParticleSystemRenderer_coin", Top, new Vector2(110, 110), new Vector2(0, -50), ShellArt.Coin(host));
         var icon = Picture(p, "Image_CurrencyIcon", Centre, new Vector2(120, 120), new Vector2(-130, 90), ShellArt.Diamond(host));
         var amount = Label(p, "Text_CurrencyAmount", Centre, new Vector2(260, 110), new Vector2(70, 90), "$100", 80, Gold);
         var tips = Label(p, "Text_Tips1", Centre, new Vector2(880, 80), new Vector2(0, -40), "", 42);
@@ -103,7 +103,7 @@ public static partial class MetaTemplates
         var rt = RectTransform.Create("LoadingCanvas").Stretch();
         var canvas = rt.GameObject.AddComponent<Canvas>();
         canvas.SortingOrder = 900;
-        rt.GameObject.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
+        rt.GameObject.AddComponent<CanvasScaler>().ScreenMatchMode = ScreenMatchMode.Expand;
         Shade(rt.Transform, 0.7f);
         var view = rt.GameObject.AddComponent<ADLoadingView>();
         Label(rt.Transform, "Caption", Centre, new Vector2(800, 90), new Vector2(0, 140), MetaText.Get("Ad starts in"), 56);

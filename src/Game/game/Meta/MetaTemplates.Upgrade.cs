@@ -7,16 +7,17 @@ namespace Zorvane;
 
 public static partial class MetaTemplates
 {
-    // The panel sits in the bottom band and takes no pointer elsewhere: the HUD's start control stays reachable.
+    // The panel sits in the bottom band, under the crowd, and takes no pointer elsewhere: the HUD's start control
+    // stays reachable.
     static void BuildUpgrade(UpgradePanel view)
     {
         var root = view.Transform;
         var host = view.Host;
-        view.countBtn = UpgradeButtonOf(root, "CountButton", new Vector2(0, 190), MetaText.Get("Members"), host);
-        view.attackBtn = UpgradeButtonOf(root, "AttackButton", new Vector2(-330, 190), MetaText.Get("Attack"), host);
-        view.offlineBtn = UpgradeButtonOf(root, "OfflineButton", new Vector2(330, 190), MetaText.Get("Offline"), host);
+        view.countBtn = UpgradeButtonOf(root, "CountButton", new Vector2(0, 10), MetaText.Get("Members"), host);
+        view.attackBtn = UpgradeButtonOf(root, "AttackButton", new Vector2(-330, 10), MetaText.Get("Attack"), host);
+        view.offlineBtn = UpgradeButtonOf(root, "OfflineButton", new Vector2(330, 10), MetaText.Get("Offline"), host);
 
-        var h5 = Panel(root, "H5Button", Bottom, new Vector2(200, 200), new Vector2(400, 190), new Color(0.85f, 0.35f, 0.75f), raycast: true);
+        var h5 = Panel(root, "H5Button", Bottom, new Vector2(200, 200), new Vector2(400, 10), new Color(0.85f, 0.35f, 0.75f), raycast: true);
         h5.GameObject.AddComponent<Button>().TargetGraphic = h5;
         var h5Button = h5.GameObject.AddComponent<H5Button>();
         h5Button.button = h5.GameObject.GetComponent<Button>();

@@ -5,7 +5,8 @@ namespace Zorvane;
 
 /// <summary>
 /// Levels left to the next item of the unlock track: its icon, a fill of the span still to go (1 right after the
-/// previous unlock, 0 on the unlock level), and on the unlock level itself a preview of the following item.
+/// previous unlock, 0 on the unlock level), and on the unlock level itself "UNLOCKED!" with the item's name in
+/// place of the levels left, and a preview of the following item.
 /// </summary>
 public sealed class UnlockPanel : Component
 {
@@ -17,6 +18,9 @@ public sealed class UnlockPanel : Component
     public Image? lockImg, unlockImg, unlockProgress;
     public Text? UnlockText, nextUnlockText;
     public int unlockKey;
+    /// <summary>Shown on the unlock level only: "UNLOCKED!" and <see cref="unlockedName"/>, the item's name.</summary>
+    public GameObject? unlockedObj;
+    public Text? unlockedName;
 
     float fillFrom, fillTo, fillElapsed = -1f;
 
@@ -61,7 +65,10 @@ public sealed class UnlockPanel : Component
         if (cur > 1) SetFill(Share(cur - prev - 1, span));
         Log.Info("unlock.name :" + item.name);
         if (unlockImg != null) unlockImg.Sprite = MetaArt.OfficeIcon(Host, item.name);
-        if (cur < item.unlockLevel)
+        bool reached = cur >= item.unlockLevel;
+        unlockedObj?.SetActive(reached);
+        if (reached && unlockedName != null) unlockedName.Content = MetaText.Get(item.name ?? "");
+        if (!reached)
         {
             unlockTipTextobj?.SetActive(true);
             if (UnlockText != null) UnlockText.Content = (item.unlockLevel - cur) + " LEVELS";

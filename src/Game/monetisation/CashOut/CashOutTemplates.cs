@@ -75,9 +75,12 @@ public static class CashOutTemplates
         var tasks = RectTransform.Create("Tasks", root).Place(new Vector2(0.5f), new Vector2(960, 0), new Vector2(0, 80));
         tasks.Pivot = new Vector2(0.5f, 1f);
 
-        var rules = RewardArt.Panel(root, "Rules", new Vector2(900, 1000), RewardArt.PanelColor).GameObject;
-        RewardArt.Label(rules.Transform, "RulesText", "Complete the tasks to redeem rewards in the game.", 32, new Vector2(820, 700), new Vector2(0, 80));
-        var rulesClose = RewardArt.Button(rules.Transform, "RulesClose", "OK", new Vector2(300, 100), new Vector2(0, -400));
+        // The rules lie over a shade of their own: the page under them is neither seen through nor tapped.
+        var rules = RectTransform.Create("Rules", root).Stretch().GameObject;
+        RectTransform.Create("Shade", rules.Transform).Stretch().GameObject.AddComponent<Image>().Color = new Color(0, 0, 0, 0.6f);
+        var rulesPanel = RewardArt.Panel(rules.Transform, "Panel", new Vector2(900, 1000), RewardArt.PanelColor).Transform;
+        RewardArt.Label(rulesPanel, "RulesText", "Complete the tasks to redeem rewards in the game.", 32, new Vector2(820, 700), new Vector2(0, 80));
+        var rulesClose = RewardArt.Button(rulesPanel, "RulesClose", "OK", new Vector2(300, 100), new Vector2(0, -400));
 
         view.GameObject.AddComponent<PrefabBinder>().items = new[]
         {
@@ -95,7 +98,8 @@ public static class CashOutTemplates
         var dim = RectTransform.Create("Dim", root).Stretch().GameObject.AddComponent<Image>();
         dim.Color = new Color(0, 0, 0, 0.6f);
         var panel = RewardArt.Panel(root, "Panel", new Vector2(860, 760), RewardArt.PanelColor).Transform;
-        var game = RewardArt.Panel(panel, "Game", new Vector2(780, 260), RewardArt.AccentColor, new Vector2(0, 210));
+        // Narrower than the panel by the close button's corner.
+        var game = RewardArt.Panel(panel, "Game", new Vector2(680, 260), RewardArt.AccentColor, new Vector2(0, 210));
         var tips = RewardArt.Label(panel, "Tips", "", 32, new Vector2(780, 60), new Vector2(0, 40));
         var field = RewardArt.Panel(panel, "GameIDField", new Vector2(700, 100), Color.White, new Vector2(0, -70));
         var input = field.GameObject.AddComponent<InputField>();

@@ -28,7 +28,7 @@ public static class GuideTemplate
         var controller = maskRt.GameObject.AddComponent<GuideController>();
 
         var plain = RewardArt.Label(root.Transform, "Dialog", "", 40, new Vector2(800, 120));
-        var box = RewardArt.Panel(root.Transform, "DialogBox", new Vector2(560, 180), Color.White);
+        var box = RewardArt.Panel(root.Transform, "DialogBox", new Vector2(560, 160), Color.White);
         box.RaycastTarget = false;
         var boxText = RewardArt.Label(box.Transform, "DialogWithBox", "", 36, new Vector2(520, 160));
         boxText.Color = new Color(0.1f, 0.1f, 0.15f);

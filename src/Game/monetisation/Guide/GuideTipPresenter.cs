@@ -100,6 +100,7 @@ public static class GuideTipPresenter
         MoveOnto(finger, target);
         finger.Transform.LocalPosition += data.fingerOffset;
         KeepBeside(finger, target);
+        KeepOnScreen(finger);
         if (data.fingerMove == GuideFingerMove.None || data.fingerDistance <= 0) return;
         var p = finger.Transform.LocalPosition;
         float d = data.fingerDistance;
@@ -116,14 +117,28 @@ public static class GuideTipPresenter
 
     /// <summary>
     /// A fingertip that lands on the target would hide what it points at: it moves straight down to just below
-    /// the target's lower edge, the finger hanging below and pointing up at it.
+    /// the target's lower edge (a caption hanging under it included), the finger hanging below and pointing up at it.
     /// </summary>
     static void KeepBeside(RectTransform finger, RectTransform target)
     {
         var tip = Vector2.Transform(Vector2.Zero, finger.LocalToCanvasMatrix);
         var area = target.CanvasRect;
         if (!area.Contains(tip)) return;
-        ShiftInCanvas(finger, new Vector2(0, area.YMin - FingerGap - tip.Y));
+        float bottom = area.YMin;
+        foreach (var part in target.GameObject.GetComponentsInChildren<RectTransform>())
+            if (part.GameObject.ActiveInHierarchy && part.GetComponent<Graphic>() != null) bottom = MathF.Min(bottom, part.CanvasRect.YMin);
+        ShiftInCanvas(finger, new Vector2(0, bottom - FingerGap - tip.Y));
+    }
+
+    /// <summary>A finger beside a target near the screen's edge moves back in, whole, whatever the window's shape.</summary>
+    static void KeepOnScreen(RectTransform finger)
+    {
+        if (finger.Canvas?.RootCanvas is not { } canvas) return;
+        var size = canvas.Size;
+        var r = finger.CanvasRect;
+        float dx = r.XMax > size.X ? size.X - r.XMax : r.XMin < 0 ? -r.XMin : 0;
+        float dy = r.YMin < 0 ? -r.YMin : r.YMax > size.Y ? size.Y - r.YMax : 0;
+        if (dx != 0 || dy != 0) ShiftInCanvas(finger, new Vector2(dx, dy));
     }
 
     static void ShiftInCanvas(RectTransform element, Vector2 delta)

@@ -25,9 +25,10 @@ public static class BonusViewTemplate
         dim.Color = new Color(0, 0, 0, 0.6f);
         var panel = RewardArt.Panel(root, "Panel", new Vector2(820, 900), RewardArt.PanelColor).Transform;
         var title = RewardArt.Label(panel, "Title", "Bonus", 64, new Vector2(760, 100), new Vector2(0, 360));
-        var light = RewardArt.Panel(panel, "LightBg", new Vector2(420, 420), new Color(1f, 0.95f, 0.6f, 0.35f), new Vector2(0, 90));
+        // The light turns: its corners sweep 1.41 times its half size, still clear of the title and the base amount.
+        var light = RewardArt.Panel(panel, "LightBg", new Vector2(300, 300), new Color(1f, 0.95f, 0.6f, 0.35f), new Vector2(0, 100));
         light.RaycastTarget = false;
-        var mass = RewardArt.Panel(panel, "DoubleBonus", new Vector2(200, 200), RewardArt.AccentColor, new Vector2(0, 90));
+        var mass = RewardArt.Panel(panel, "DoubleBonus", new Vector2(200, 200), RewardArt.AccentColor, new Vector2(0, 100));
         mass.RaycastTarget = false;
         var doubled = RewardArt.Label(panel, "DoubleAmount", "0", 72, new Vector2(400, 90), new Vector2(0, -60));
         var little = RewardArt.Panel(panel, "Bonus", new Vector2(64, 64), RewardArt.AccentColor, new Vector2(-70, -150));

@@ -43,14 +43,15 @@ public static class ViewTemplates
 
     /// <summary>
     /// A full-screen root canvas scaled from the 1080 × 1920 reference layout, tagged <see cref="RootTag"/>,
-    /// kept across scene loads: the object to carry a view root and the toasts.
+    /// kept across scene loads: the object to carry a view root and the toasts. The whole reference stays on
+    /// screen at any window shape.
     /// </summary>
     public static GameObject CreateRootCanvas(string name = "UIRoot")
     {
         var go = new GameObject(name) { Tag = RootTag };
         go.AddComponent<RectTransform>();
         go.AddComponent<Canvas>();
-        go.AddComponent<CanvasScaler>();
+        go.AddComponent<CanvasScaler>().ScreenMatchMode = ScreenMatchMode.Expand;
         Platform.Object.DontDestroyOnLoad(go);
         return go;
     }
