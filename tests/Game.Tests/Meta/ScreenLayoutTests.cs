@@ -25,6 +25,11 @@ public class ScreenLayoutTests
         ["before the run, upgrade card"] = s => AtLevel(s, UpgradeLevel, g =>
             g.Host.RunUntil(() => Shown<UpgradePanel>(g)?.countBtn?.Transform.LocalScale.X >= 0.999f, 240, "the upgrade card")),
         ["unlock panel, item unlocked"] = s => AtLevel(s, UnlockLevel, g => Assert.True(g.Game.playUI!.GetComponentInChildren<UnlockPanel>()!.lockObj!.ActiveInHierarchy)),
+        ["swipe guide"] = s => Settled(Start(s), g =>
+        {
+            g.Host.RunSeconds(1);
+            TestAds.TapAt(g.Host, s / 2);
+        }, 0.5, g => Assert.True(g.Game.playUI!.guide!.ActiveInHierarchy)),
         ["running"] = s => Run(s, g => g.Host.RunSeconds(1)),
         ["squad fight"] = s => Run(s, g => g.Host.RunUntil(() => GameScene.instance!.level!.enemyGroups.Any(e => e.isFighting), 60 * 40, "a squad fight")),
         ["boss"] = s => Run(s, g =>
