@@ -15,7 +15,7 @@ public class DemoUiTests
         host.RunFrame();
         var (x, y) = DemoUi.ButtonCentrePixels((int)host.Input.ScreenSize.X, (int)host.Input.ScreenSize.Y);
 
-        void Click() { host.Pointer.Down(x, y); host.RunFrame(); host.Pointer.Up(); host.RunFrame(); }
+        void Click() => host.Tap(new System.Numerics.Vector2(x, y));
 
         Assert.Equal(DemoUi.ButtonColor, image.Color);
         Assert.Equal(DemoUi.ButtonLabel, label.Content);

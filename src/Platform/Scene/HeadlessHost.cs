@@ -1,3 +1,6 @@
+using System.Numerics;
+using Platform.UI;
+
 namespace Platform;
 
 /// <summary>
@@ -36,6 +39,25 @@ public sealed class HeadlessHost : Host
     {
         int n = (int)Math.Ceiling(seconds / FrameSeconds - 1e-6);
         RunFrames(n);
+    }
+
+    /// <summary>A tap at a screen point: pressed for one frame, then released and one more frame run.</summary>
+    public void Tap(Vector2 at)
+    {
+        Pointer.Down(at.X, at.Y);
+        RunFrame();
+        Pointer.Up();
+        RunFrame();
+    }
+
+    /// <summary>A tap at the centre of a widget's laid-out rectangle on screen.</summary>
+    public void Tap(Component widget)
+    {
+        var rect = widget.GetComponent<RectTransform>()
+            ?? throw new ArgumentException($"{widget.Name} has no place on screen (no RectTransform)", nameof(widget));
+        // The tap reaches widgets through the UI's pointer handling, which a bare host starts on first use.
+        UISystem.Of(this);
+        Tap(rect.ScreenRect.Center);
     }
 
     /// <summary>Runs frames until the condition holds; fails with a message after <paramref name="maxFrames"/>.</summary>

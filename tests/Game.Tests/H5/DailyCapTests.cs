@@ -45,15 +45,6 @@ public class DailyCapTests
         return icon;
     }
 
-    static void Tap(H5Rig rig, Component widget)
-    {
-        var p = widget.GetComponent<RectTransform>()!.ScreenRect.Center;
-        rig.Host.Pointer.Down(p.X, p.Y);
-        rig.Host.RunFrame();
-        rig.Host.Pointer.Up();
-        rig.Host.RunFrame();
-    }
-
     // active day, taps to make on that day's bubbles, bubbles seen after 5 s, the day's taps afterwards
     [Theory]
     [InlineData(new[] { 7, 7, 8, 8, 8 }, new[] { 2, 0, 1, 1, 0 }, new[] { 3, 0, 3, 3, 0 }, new[] { 2, 2, 1, 2, 2 })]
@@ -67,7 +58,7 @@ public class DailyCapTests
             var view = Bubbles(rig);
             rig.Host.RunSeconds(5);
             Assert.True(seen[i] == (view.GameObject.ActiveInHierarchy ? Out(view).Count : 0), $"row {i}: {Out(view).Count} bubbles, shown {view.GameObject.ActiveInHierarchy}");
-            for (int t = 0; t < taps[i]; t++) Tap(rig, Out(view)[0]);
+            for (int t = 0; t < taps[i]; t++) rig.Host.Tap(Out(view)[0]);
             Assert.Equal(countAfter[i], WebFloatBubbleView.ClickCount);
             Assert.Equal(taps[i], rig.Bonus.Count);
             Assert.Equal(taps[i], rig.Events.Count(e => e == "h5float_photoid"));
@@ -84,12 +75,12 @@ public class DailyCapTests
 
         rig.Host.RunSeconds(2.1);
         Assert.True(icon.GameObject.ActiveInHierarchy);
-        Tap(rig, icon);
+        rig.Host.Tap(icon);
         Assert.Equal(new[] { "enter" }, rig.Bonus);
         Assert.False(icon.GameObject.ActiveInHierarchy);      // counting down, nothing to tap
         rig.Host.RunSeconds(2.1);
         Assert.True(icon.GameObject.ActiveInHierarchy);
-        Tap(rig, icon);
+        rig.Host.Tap(icon);
         Assert.Equal(2, rig.Bonus.Count);
         rig.Host.RunSeconds(30);
         Assert.False(icon.GameObject.ActiveInHierarchy);      // the day's last tap: gone for the day

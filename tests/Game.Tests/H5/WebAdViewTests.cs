@@ -122,15 +122,6 @@ public class WebAdViewTests
         Assert.Equal(new[] { ViewStatus.ShowSuccess, ViewStatus.Destroy }, statuses);
     }
 
-    static void Tap(H5Rig rig, Platform.Component widget)
-    {
-        var at = widget.GetComponent<Platform.UI.RectTransform>()!.ScreenRect.Center;
-        rig.Host.Pointer.Down(at.X, at.Y);
-        rig.Host.RunFrame();
-        rig.Host.Pointer.Up();
-        rig.Host.RunFrame();
-    }
-
     [Fact]
     public void The_task_dialog_is_seen_over_the_page_and_answered_by_taps()
     {
@@ -138,7 +129,7 @@ public class WebAdViewTests
         WebAdapterView.Show("levelup", Report, WebAdMode.Progress, "", "Browse 10 s");
         var view = View(rig);
         rig.Host.RunSeconds(0.75 + 6.0);
-        Tap(rig, view.m_topNavCloseBtn!);
+        rig.Host.Tap(view.m_topNavCloseBtn!);
         var dialogs = NativeDialogs.Of(rig.Host);
         var panel = dialogs.ProgressPanel!;
         var texts = panel.GetComponentsInChildren<Platform.UI.Text>().Select(t => t.Content).ToList();
@@ -150,13 +141,13 @@ public class WebAdViewTests
         rig.Host.RunSeconds(2.0);
         Assert.Equal(6, view.BrowseSeconds);
 
-        Tap(rig, panel.PositiveButton!);
+        rig.Host.Tap(panel.PositiveButton!);
         rig.Host.RunSeconds(2.0);
         Assert.Equal(8, view.BrowseSeconds);
         Assert.Null(dialogs.ProgressPanel);
 
-        Tap(rig, view.m_topNavCloseBtn!);
-        Tap(rig, dialogs.ProgressPanel!.NeutralButton!);
+        rig.Host.Tap(view.m_topNavCloseBtn!);
+        rig.Host.Tap(dialogs.ProgressPanel!.NeutralButton!);
         rig.Host.RunSeconds(0.2);
         Assert.True(view.IsClosed);
         Assert.Equal(new[] { ViewStatus.ShowSuccess, ViewStatus.Destroy }, statuses);

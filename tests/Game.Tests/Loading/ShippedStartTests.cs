@@ -24,11 +24,7 @@ public class ShippedStartTests
         var game = GameManager.instance!;
         Assert.Equal(level, game.curLevel);
 
-        var start = game.playUI!.startButton!.GetComponent<RectTransform>()!.ScreenRect.Center;
-        host.Pointer.Down(start.X, start.Y);
-        host.RunFrame();
-        host.Pointer.Up();
-        host.RunFrame();
+        host.Tap(game.playUI!.startButton!);
         var s = host.Input.ScreenSize;
         host.Pointer.Down(s.X / 2, s.Y * 0.7f);
         host.RunUntil(() => game.LastResult != null, 60 * 90, "the result");

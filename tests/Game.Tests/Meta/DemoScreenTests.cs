@@ -42,13 +42,6 @@ public class DemoScreenTests
         Assert.Empty(ZoUIRoot.Instance.Views);
     }
 
-    static void Tap(HeadlessHost host, Component widget)
-    {
-        var c = widget.GetComponent<RectTransform>()!.ScreenRect.Center;
-        host.Pointer.Down(c.X, c.Y); host.RunFrame();
-        host.Pointer.Up(); host.RunFrame();
-    }
-
     [Fact]
     public void The_debugger_button_opens_the_debugger_panel_listing_the_test_units_and_it_closes()
     {
@@ -62,12 +55,12 @@ public class DemoScreenTests
         var demo = Platform.Object.FindObjectOfType<Demo>()!;
         var sdk = (DesktopMediationSdk)MediationServices.Current.Sdk;
         Assert.Null(sdk.Debugger);
-        Tap(host, demo.Transform.Find("ShowDebug")!.GetComponent<Button>()!);
+        host.Tap(demo.Transform.Find("ShowDebug")!.GetComponent<Button>()!);
         var debugger = sdk.Debugger!;
         Assert.StartsWith("Test ads", debugger.Status);
         Assert.Contains((Ad.TestVideoUnitId + " · Rewarded", "ready · fills 1 · loaded"), debugger.Rows);
         Assert.Contains((Ad.TestInsUnitId + " · Interstitial", "ready · fills 1 · loaded"), debugger.Rows);
-        Tap(host, debugger.CloseButton!);
+        host.Tap(debugger.CloseButton!);
         Assert.Null(sdk.Debugger);
     }
 }

@@ -310,7 +310,7 @@ public class ScreenLayoutTests
                 var knob = Units(sw.btnIcon!);
                 Assert.True(knob.X >= box.X && knob.XMax <= box.XMax && knob.Y >= box.Y && knob.YMax <= box.YMax,
                     $"the knob {knob} of an {(sw.IsOn ? "on" : "off")} switch leaves the switch {box}");
-                rig.Tap(toggle.GetComponent<RectTransform>()!.ScreenRect.Center);
+                rig.Host.Tap(toggle);
                 rig.Host.RunFrames(40);
             }
         }

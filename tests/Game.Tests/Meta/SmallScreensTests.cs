@@ -25,7 +25,7 @@ public class SettingsTests
         var toggle = key == "Audio" ? view.soundToggle! : view.shakeToggle!;
         var audio = AudioSystem.Of(rig.Host);
         audio.ClearHistory();
-        Tap(rig, toggle);
+        rig.Host.Tap(toggle);
         Assert.False(toggle.IsOn);
         Assert.Equal(0, rig.Host.Prefs.GetInt(key, 1));
         // The press sounds the tap, and the switch reads off: off colours, knob slid right, no "ON" left on it.
@@ -38,7 +38,7 @@ public class SettingsTests
         var toggle2 = key == "Audio" ? again.soundToggle! : again.shakeToggle!;
         Assert.False(toggle2.IsOn);
         AssertReads(toggle2, on: false);
-        Tap(rig, toggle2);
+        rig.Host.Tap(toggle2);
         Assert.Equal(1, rig.Host.Prefs.GetInt(key, 0));
         rig.Host.RunFrames(40);
         AssertReads(toggle2, on: true);
@@ -54,8 +54,6 @@ public class SettingsTests
         var words = toggle.GetComponentsInChildren<Text>().Where(t => t.IsActiveAndEnabled).Select(t => t.Content);
         Assert.DoesNotContain(on ? "OFF" : "ON", words);
     }
-
-    static void Tap(RunRig rig, Toggle t) => rig.Tap(t.GetComponent<RectTransform>()!.ScreenRect.Center);
 
     [Theory]
     [InlineData("", "Account cannot be empty", "kept")]

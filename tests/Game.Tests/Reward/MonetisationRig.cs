@@ -77,19 +77,9 @@ sealed class MonetisationRig
     };
 
     /// <summary>Taps the middle of a widget through the UI's pointer handling.</summary>
-    public void Tap(Component widget)
-    {
-        var r = widget.GetComponent<RectTransform>()!.ScreenRect;
-        TapAt(r.Center);
-    }
+    public void Tap(Component widget) => Host.Tap(widget);
 
-    public void TapAt(Vector2 p)
-    {
-        Host.Pointer.Down(p.X, p.Y);
-        Host.RunFrame();
-        Host.Pointer.Up();
-        Host.RunFrame();
-    }
+    public void TapAt(Vector2 p) => Host.Tap(p);
 
     public static int Diamonds => GameGlobals.playerData.GetDiamonds();
 }

@@ -28,7 +28,7 @@ public class HudBeforeRunTests
     {
         var rig = ReturningPlayer();
         var settings = rig.Game.playUI!.settingButton!;
-        rig.Tap(settings.GetComponent<RectTransform>()!.ScreenRect.Center);
+        rig.Host.Tap(settings);
         rig.Host.RunFrame();
         Assert.True(RunViews.IsShowing(SettingsUI.ViewName));
         Assert.Equal(GameState.Prepare, rig.Game.gp);

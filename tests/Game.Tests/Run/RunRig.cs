@@ -31,18 +31,12 @@ sealed class RunRig
     public PlayerGroupControl? Crowd => GameManager.instance?.player;
     public Vector2 Screen => Host.Input.ScreenSize;
 
-    public void Tap(Vector2 at)
-    {
-        Host.Pointer.Down(at.X, at.Y);
-        Host.RunFrame();
-        Host.Pointer.Up();
-        Host.RunFrame();
-    }
+    public void Tap(Vector2 at) => Host.Tap(at);
 
     /// <summary>Taps the start control, then presses and holds in the middle of the screen: the crowd runs.</summary>
     public void StartRunning()
     {
-        Tap(Screen / 2);
+        Host.Tap(Screen / 2);
         Host.Pointer.Down(Screen.X / 2, Screen.Y * 0.7f);
         Host.RunFrame();
     }
@@ -59,11 +53,7 @@ sealed class RunRig
         }
     }
 
-    public void Click(Button button)
-    {
-        var r = button.GetComponent<RectTransform>()!.ScreenRect;
-        Tap(r.Center);
-    }
+    public void Click(Button button) => Host.Tap(button);
 
     public float Travelled => Crowd?.travelled ?? 0f;
 }

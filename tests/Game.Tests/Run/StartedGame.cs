@@ -34,7 +34,7 @@ sealed class StartedGame
     public void RunAndWin()
     {
         var screen = Host.Input.ScreenSize;
-        TestAds.TapAt(Host, screen / 2);
+        Host.Tap(screen / 2);
         Host.Pointer.Down(screen.X / 2, screen.Y * 0.7f);
         Host.RunSeconds(1);
         Assert.Equal(GameState.Play, Game.gp);

@@ -17,17 +17,11 @@ static class TestAds
         Assert.Equal(DesktopAdOverlay.TestTitle, overlay.Title);
         if (toTheEnd) host.RunUntil(() => overlay.CountdownDone, 60 * 10, "the countdown");
         else host.RunSeconds(0.5);
-        Tap(host, overlay.CloseButton!);
+        host.Tap(overlay.CloseButton!);
         Assert.Null(sdk.Overlay);
     }
 
-    public static void Tap(HeadlessHost host, Component widget) => TapAt(host, widget.GetComponent<RectTransform>()!.ScreenRect.Center);
+    public static void Tap(HeadlessHost host, Component widget) => host.Tap(widget);
 
-    public static void TapAt(HeadlessHost host, System.Numerics.Vector2 c)
-    {
-        host.Pointer.Down(c.X, c.Y);
-        host.RunFrame();
-        host.Pointer.Up();
-        host.RunFrame();
-    }
+    public static void TapAt(HeadlessHost host, System.Numerics.Vector2 c) => host.Tap(c);
 }

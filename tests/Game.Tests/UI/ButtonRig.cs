@@ -27,5 +27,5 @@ sealed class ButtonRig
 
     public void Press() { Host.Pointer.Down(270, 480); Host.RunFrame(); }
     public void Release() { Host.Pointer.Up(); Host.RunFrame(); }
-    public void Click() { Press(); Release(); }
+    public void Click() => Host.Tap(Button);
 }

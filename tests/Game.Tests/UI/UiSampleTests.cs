@@ -18,10 +18,7 @@ public class UiSampleTests
         var mirrored = view.Transform.Find("Panel/Image_Mirror")!.GetComponent<Image>()!;
         Assert.Equal(12, mirrored.Mesh.CurrentVertCount);
 
-        var button = view.Transform.Find("Panel/Button_Toast")!.GetComponent<RectTransform>()!;
-        var centre = button.ScreenRect.Center;
-        host.Pointer.Down(centre.X, centre.Y); host.RunFrame();
-        host.Pointer.Up(); host.RunFrame();
+        host.Tap(view.Transform.Find("Panel/Button_Toast")!.GetComponent<RectTransform>()!);
         Assert.Contains(root.GetComponentsInChildren<Toast>(), t => t.toastText!.Content == "Pressed 1");
     }
 }

@@ -76,8 +76,7 @@ public class UnderLineTextTests
         Assert.Null(line.CreateLink(null, () => { }));
         int clicks = 0;
         line.CreateLink(text, () => clicks++);
-        host.Pointer.Down(270, 480); host.RunFrame();
-        host.Pointer.Up(); host.RunFrame();
+        host.Tap(text);
         Assert.Equal(1, clicks);
     }
 }

@@ -89,9 +89,7 @@ public class DesktopMediationSdkTests
         LoadedRewarded();
         sdk.ShowRewardedAd("v1", "p");
         host.RunFrame();
-        var r = sdk.Overlay!.CloseButton!.GetComponent<Platform.UI.RectTransform>()!.ScreenRect;
-        host.Pointer.Down(r.X + r.Width / 2, r.Y + r.Height / 2); host.RunFrame();
-        host.Pointer.Up(); host.RunFrame();
+        host.Tap(sdk.Overlay!.CloseButton!);
         Assert.Contains("R.hidden v1", seen);
         Assert.Null(sdk.Overlay);
     }
@@ -224,13 +222,6 @@ public class DesktopMediationSdkTests
         Assert.Equal((AdUnitState.Failed, 1, "display failed"), (unit.State, unit.Fills, unit.LastEvent));
     }
 
-    void Tap(Platform.UI.Button b)
-    {
-        var r = b.GetComponent<Platform.UI.RectTransform>()!.ScreenRect;
-        host.Pointer.Down(r.X + r.Width / 2, r.Y + r.Height / 2); host.RunFrame();
-        host.Pointer.Up(); host.RunFrame();
-    }
-
     [Fact]
     public void The_debugger_lists_each_unit_as_it_goes_and_closes_by_its_button()
     {
@@ -257,13 +248,13 @@ public class DesktopMediationSdkTests
              ("test-banner · Banner", "failed · fills 0 · load failed: no fill")],
             debugger.Rows);
         // Over the ad: the ad's close button is not reached until the debugger is closed.
-        Tap(sdk.Overlay!.CloseButton!);
+        host.Tap(sdk.Overlay!.CloseButton!);
         Assert.NotNull(sdk.Overlay);
         sdk.ShowMediationDebugger();
         Assert.Same(debugger, sdk.Debugger);
-        Tap(debugger.CloseButton!);
+        host.Tap(debugger.CloseButton!);
         Assert.Null(sdk.Debugger);
-        Tap(sdk.Overlay!.CloseButton!);
+        host.Tap(sdk.Overlay!.CloseButton!);
         Assert.Null(sdk.Overlay);
     }
 

@@ -36,6 +36,19 @@ public class PointerEventTests
     }
 
     [Fact]
+    public void A_tap_on_a_widget_presses_the_middle_of_its_place_for_one_frame()
+    {
+        var (a, b) = TwoTargets();
+        Recorded(a); Recorded(b);
+        host.Tap(b);
+        Assert.Equal(new[] { "Enter:B", "Down:B", "Up:B", "Click:B" }, log);
+        Assert.Equal(new Vector2(500, 960), UISystem.Of(host).Pointer.PressPosition);
+        Assert.False(host.Input.GetPointer());
+        var bare = new GameObject("Bare").AddComponent<PointerRecorder>();
+        Assert.Throws<ArgumentException>(() => host.Tap(bare));
+    }
+
+    [Fact]
     public void Release_over_another_target_sends_up_but_no_click()
     {
         var (a, b) = TwoTargets();

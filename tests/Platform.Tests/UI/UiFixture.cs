@@ -46,11 +46,5 @@ static class UiFixture
     public static void AssertNear(Vector2 expected, Vector2 actual, float tolerance = 1e-3f)
         => Assert.True(Vector2.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
 
-    public static void Click(HeadlessHost host, float x, float y)
-    {
-        host.Pointer.Down(x, y);
-        host.RunFrame();
-        host.Pointer.Up();
-        host.RunFrame();
-    }
+    public static void Click(HeadlessHost host, float x, float y) => host.Tap(new Vector2(x, y));
 }

@@ -41,12 +41,8 @@ public class AdHelpDialogTests
             panel.GetComponentsInChildren<Platform.UI.Text>().Select(t => t.Content).Where(c => c.Length > 0));
         Assert.Null(panel.NeutralButton);
 
-        Platform.UI.UISystem.Of(host);
-        var at = panel.PositiveButton!.GetComponent<Platform.UI.RectTransform>()!.ScreenRect.Center;
-        host.Pointer.Down(at.X, at.Y);
+        host.Tap(panel.PositiveButton!);
         host.RunFrame();
-        host.Pointer.Up();
-        host.RunFrames(2);
         Assert.Null(Native.AdHelpPanel);
     }
 

@@ -89,16 +89,6 @@ public class NativeDialogTests
         Assert.Contains(log.Errors, e => e.Contains("boom"));
     }
 
-    void Tap(Component widget)
-    {
-        UISystem.Of(host);
-        var at = widget.GetComponent<RectTransform>()!.ScreenRect.Center;
-        host.Pointer.Down(at.X, at.Y);
-        host.RunFrame();
-        host.Pointer.Up();
-        host.RunFrame();
-    }
-
     static IEnumerable<string> Texts(Component root) =>
         root.GetComponentsInChildren<Text>().Select(t => t.Content).Where(c => c.Length > 0);
 
@@ -127,7 +117,7 @@ public class NativeDialogTests
         Assert.Contains(list.Commands, c => c.Source?.GameObject.Name == "Text_Title");
         Assert.Equal(0.4f, panel.ProgressFill!.RectTransform.Rect.Width / panel.ProgressFill.Transform.Parent!.GameObject.GetComponent<RectTransform>()!.Rect.Width, 3);
 
-        Tap(which == "positive" ? panel.PositiveButton! : panel.NeutralButton!);
+        host.Tap(which == "positive" ? panel.PositiveButton! : panel.NeutralButton!);
         host.RunFrames(3);
         Assert.Equal([which], ran);
         Assert.Equal(0, gameClicks);
@@ -166,7 +156,7 @@ public class NativeDialogTests
         Assert.Same(first, AndroidProgressDialog.receiver);
         Assert.NotNull(AndroidTouchDetectDialog.receiver);
 
-        Tap(Native.ProgressPanel!.PositiveButton!);
+        host.Tap(Native.ProgressPanel!.PositiveButton!);
         host.RunFrame();
         Assert.Equal(1, positive);
         Assert.True(Native.Touch());
