@@ -19,10 +19,11 @@ public class RunBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        Log.ConsoleLevel = LogLevel.Error + 1;
         host = new HeadlessHost(new HostOptions { Seed = 42 });
         GameBootstrap.Install(host);
         host.RunUntil(() => GameManager.instance?.player?.movePivot != null, 30, "the level");
+        // Once the SDK start-up has set the level from its settings: the measured frames write nothing to the console.
+        host.ConsoleLogLevel = LogLevel.Error + 1;
         crowd = GameManager.instance!.player!;
         GameManager.instance.GameStart();
         crowd.TouchStart();

@@ -19,6 +19,8 @@ public partial class Host
     public IRandomSource Random { get; set; }
     public IWallClock WallClock { get; set; }
     public IPreferences Prefs { get; set; }
+    /// <summary>Lowest level of this host's log lines written to the console; captures see every level.</summary>
+    public LogLevel ConsoleLogLevel { get; set; } = Log.DefaultConsoleLevel;
     public MainThreadQueue MainThread { get; } = new();
     /// <summary>The persistent data folder of this host.</summary>
     public string DataPath { get; set; }

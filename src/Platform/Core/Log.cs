@@ -2,15 +2,16 @@ namespace Platform;
 
 /// <summary>
 /// The engine's log. Lines go to the console and to any capture open on the current
-/// async flow, so parallel tests each see only their own lines.
+/// async flow, so parallel tests each see only their own lines. Which levels reach the console is
+/// a setting of the host running on the flow (<see cref="Host.ConsoleLogLevel"/>).
 /// </summary>
 public static class Log
 {
     static readonly AsyncLocal<LogCapture?> current = new();
     static readonly object consoleLock = new();
 
-    /// <summary>Lowest level written to the console; captures see every level.</summary>
-    public static LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
+    /// <summary>Lowest level written to the console by a new host, and on a flow that runs no host.</summary>
+    public const LogLevel DefaultConsoleLevel = LogLevel.Info;
 
     public static void Debug(string message) => Write(LogLevel.Debug, message);
     public static void Info(string message) => Write(LogLevel.Info, message);
@@ -20,13 +21,17 @@ public static class Log
     public static void Write(LogLevel level, string message)
     {
         current.Value?.Add(level, message);
-        if (level < ConsoleLevel) return;
+        if (!WritesToConsole(level)) return;
         lock (consoleLock)
         {
             var w = level >= LogLevel.Warning ? Console.Error : Console.Out;
             w.WriteLine($"[{level}] {message}");
         }
     }
+
+    /// <summary>Captures see every level; the console only what the current host lets through.</summary>
+    internal static bool WritesToConsole(LogLevel level) =>
+        level >= (Host.CurrentOrNull?.ConsoleLogLevel ?? DefaultConsoleLevel);
 
     /// <summary>Captures lines written on this async flow until disposed.</summary>
     public static LogCapture Capture()

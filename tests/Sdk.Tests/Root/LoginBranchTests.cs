@@ -6,7 +6,6 @@ using Zorvane;
 namespace Sdk.Tests.Root;
 
 /// <summary>The branches of the start-up chain's strategy and login steps, each through a real start-up on the back-end.</summary>
-[Collection(ProcessLogLevelCollection.Name)]
 public class LoginBranchTests : IDisposable
 {
     const string StrategyPath = "/v1/strategy/fetch";
@@ -114,15 +113,10 @@ public class LoginBranchTests : IDisposable
         rig.Config.kunaKey = kunaKey;
         rig.Config.enablePush = push;
         rig.Config.printLog = printLog;
-        var before = Log.ConsoleLevel;
-        try
-        {
-            Start(Strategy(("v", Array.Empty<string>())), LoginOk);
-            var root = GameObject.Find(RootTexts.Default.RootObjectName)!;
-            Assert.Equal((taskAd, adapter, console), (Kuna.SdkMgr._isInitialized, root.GetComponent<PushMessagingAdapter>() != null, Log.ConsoleLevel));
-            Assert.True(((DesktopAttributionSdk)NativeServices.Of(rig.Host).Attribution).IsStarted);
-            Assert.True(ZoBase.ServicesStarted);
-        }
-        finally { Log.ConsoleLevel = before; }
+        Start(Strategy(("v", Array.Empty<string>())), LoginOk);
+        var root = GameObject.Find(RootTexts.Default.RootObjectName)!;
+        Assert.Equal((taskAd, adapter, console), (Kuna.SdkMgr._isInitialized, root.GetComponent<PushMessagingAdapter>() != null, rig.Host.ConsoleLogLevel));
+        Assert.True(((DesktopAttributionSdk)NativeServices.Of(rig.Host).Attribution).IsStarted);
+        Assert.True(ZoBase.ServicesStarted);
     }
 }

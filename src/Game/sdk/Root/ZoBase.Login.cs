@@ -48,7 +48,7 @@ public sealed partial class ZoBase
         game.reportDelegate = root;
         strategy.Init();
         strategy.reportDelegate = root;
-        Log.ConsoleLevel = config.printLog ? LogLevel.Debug : LogLevel.Error;
+        host.ConsoleLogLevel = config.printLog ? LogLevel.Debug : LogLevel.Error;
 
         // What the rest of the SDK reads of the session goes through this host's root.
         var identity = DeviceIdentity.Current;
