@@ -41,7 +41,7 @@ public class SdkStormBenchmarks
         kind = what;
         var data = DataFolder.CreateTemp("bench-storm");
         var host = new HeadlessHost(new HostOptions { Seed = 3, DataPath = data });
-        Log.ConsoleLevel = LogLevel.Error + 1;
+        host.ConsoleLogLevel = LogLevel.Error + 1;
         ZoConfig.Instance = new ZoConfig { serverUrl = ServerUrl, appKey = "bench-key", appSecret = "bench-secret", debug = false };
         using var server = new ErrorServer(errorLength, ZoCrypto.GetPPPP(ServerUrl), ZoCrypto.GetVVVV(ServerUrl));
         try
