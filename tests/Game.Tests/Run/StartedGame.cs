@@ -12,9 +12,19 @@ sealed class StartedGame
 {
     public readonly HeadlessHost Host;
 
-    public StartedGame(int seed = 7, Action<HeadlessHost>? before = null, bool firstStart = false)
+    public static readonly DateTime FirstDay = new(2025, 1, 1, 12, 0, 0, DateTimeKind.Utc);
+
+    /// <summary>
+    /// With <paramref name="dataFolder"/> the game keeps its data there as the executable does (the preference file,
+    /// written a moment after a change; the reward engine's files), and its wall clock moves with the frames from
+    /// <paramref name="now"/>; otherwise in memory, at a fixed time.
+    /// </summary>
+    public StartedGame(int seed = 7, Action<HeadlessHost>? before = null, bool firstStart = false, string? dataFolder = null, DateTime? now = null)
     {
-        Host = new HeadlessHost(new HostOptions { Seed = seed, WallClock = new ManualWallClock(new DateTime(2025, 1, 1, 12, 0, 0, DateTimeKind.Utc)) });
+        var clock = new ManualWallClock(now ?? FirstDay);
+        var prefs = dataFolder == null ? null : new FilePreferences(dataFolder, clock: clock);
+        Host = new HeadlessHost(new HostOptions { Seed = seed, WallClock = clock, DataPath = dataFolder, Prefs = prefs });
+        if (prefs != null) Host.AddSystem(new Cut.SavingClock(clock, prefs, Host.FrameSeconds));
         Host.Input.ScreenSize = new System.Numerics.Vector2(540, 960);
         Host.MakeCurrent();
         WebAccess.For(Host).Reachability = Reachability.Offline;

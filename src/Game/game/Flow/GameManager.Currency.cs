@@ -76,7 +76,7 @@ public sealed partial class GameManager
     public Sequence FLyCurrency(RewardKind kind, int amount, int count, Vector3 from)
         => FlyFromHud(kind, amount, count, playUI?.WorldToHudLocal(from) ?? Vector3.Zero);
 
-    Sequence FlyFromHud(RewardKind kind, int amount, int count, Vector3 start)
+    Sequence FlyFromHud(RewardKind kind, int amount, int count, Vector3 start, bool claimed = false)
     {
         var icons = new List<GameObject>();
         var sequence = Tween.Sequence(Host);
@@ -95,7 +95,8 @@ public sealed partial class GameManager
             if (credited) return;
             credited = true;
             if (Object.IsAlive(playUI)) playUI!.BlowCurrency(kind);
-            AddCurrency(kind, amount);
+            if (claimed) PayClaim(amount);
+            else AddCurrency(kind, amount);
             foreach (var icon in icons) Object.Destroy(icon);
         }
         // Tied to this manager: a scene reload or quit kills the flight, and the kill credits it.

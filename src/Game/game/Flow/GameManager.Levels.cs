@@ -118,7 +118,13 @@ public sealed partial class GameManager
         if (!IsLuckyLevel()) return;
         PlayerDataCenter.SetLuckLevelCount(PlayerDataCenter.GetLuckLevelCount() + 1);
         // The pop-up settles and pays its own reward once it knows its scene.
-        RunViews.Queue(nameof(BonusView), view => ((BonusView)view).Init(LuckyLevelScene, LocalText.Get(LuckyLevelTitle)), null);
+        RunViews.Queue(nameof(BonusView), view =>
+        {
+            var pop = (BonusView)view;
+            // Its claim is the won level's: the press stores the level with what it pays.
+            pop.ForWonLevel = true;
+            pop.Init(LuckyLevelScene, LocalText.Get(LuckyLevelTitle));
+        }, null);
     }
 
     public void ShowUpgradeUI()

@@ -121,11 +121,12 @@ public sealed partial class GameManager : Component
         gmUI?.ShowPanel();
     }
 
+    /// <summary>Records the won level (unless its claim already did) and loads the next one.</summary>
     public void NextLevel()
     {
         AudioManager.instance?.Tap();
-        if (currentLevelData != null) RecordPlayedLevel(currentLevelData.id);
-        AdvanceLevel();
+        RecordWonLevel();
+        Host.Prefs.Save();
         ReloadLevel();
     }
 

@@ -24,7 +24,7 @@ public sealed class ResultUI : ZoView<ResultUI>
     Image? diamondIcon, diamondLight;
     Text? coinRewardText, diamondRewardText, failRewardCoinsText, adBtnText;
     Button? adNextButton, nextButtonWidget, retryButtonWidget;
-    bool bound, claimed, leaving;
+    bool bound, claimed, claimRecorded, leaving;
 
     public bool IsSuccess { get; private set; }
     public bool Settled { get; private set; }
@@ -147,6 +147,7 @@ public sealed class ResultUI : ZoView<ResultUI>
         claimed = true;
         if (adNextButton != null) adNextButton.Interactable = false;
         if (nextButtonWidget != null) nextButtonWidget.Interactable = false;
+        RecordClaim(MultipliedReward);
         var links = MetaLinks.Current;
         if (isFree && !showIns) ClaimMultipliedDiamonds();
         else if (isFree) Ad(links.ShowIns, Placement("_ins"), ClaimMultipliedDiamonds);
@@ -159,8 +160,25 @@ public sealed class ResultUI : ZoView<ResultUI>
         claimed = true;
         if (nextButtonWidget != null) nextButtonWidget.Interactable = false;
         if (adNextButton != null) adNextButton.Interactable = false;
+        RecordClaim(diamondReward);
         if (showIns) Ad(MetaLinks.Current.ShowIns, Placement("_ins"), ClaimDiamonds);
         else ClaimDiamonds();
+    }
+
+    /// <summary>What the doubled claim pays: the reward, twice when the settle doubles it.</summary>
+    int MultipliedReward => (int)Math.Min((long)diamondReward * (isDouble ? 2 : 1), int.MaxValue);
+
+    // Both outcomes of the ad pay the same, so the amount is known at the press: the won level and this amount
+    // are stored now, before any ad plays, and a restart from here on finds both.
+    void RecordClaim(int amount)
+    {
+        if (!IsSuccess) return;
+        if (GameManager.instance is { } gm)
+        {
+            gm.RecordClaim(amount);
+            claimRecorded = true;
+        }
+        else Log.Error($"ResultUI: no game manager to record the claim of {amount} diamonds");
     }
 
     /// <summary>Both outcomes of the ad lead to <paramref name="claim"/>, once, whatever the ad player reports.</summary>
@@ -186,8 +204,7 @@ public sealed class ResultUI : ZoView<ResultUI>
     public void ClaimMultipliedDiamonds()
     {
         if (canvasGroup != null) canvasGroup.Alpha = 0f;
-        long amount = (long)diamondReward * (isDouble ? 2 : 1);
-        Pay((int)Math.Min(amount, int.MaxValue), Host.Random.Range(10, 15), adNextButton);
+        Pay(MultipliedReward, Host.Random.Range(10, 15), adNextButton);
     }
 
     /// <summary>The amount flown in, for tests: set once by the claim.</summary>
@@ -203,7 +220,10 @@ public sealed class ResultUI : ZoView<ResultUI>
         PaidDiamonds = amount;
         FlownIcons = Math.Min(icons, GameManager.MaxFlyIcons);
         var gm = GameManager.instance;
-        if (gm != null) gm.FlyDiamonds(amount, icons, from);
+        if (gm != null && claimRecorded) gm.FlyClaim(amount, icons, from);
+        else if (gm != null) gm.FlyDiamonds(amount, icons, from);
+        // An ad that closes while the game quits answers after the scene is gone: the stored claim is paid at the next start.
+        else if (claimRecorded) Log.Info($"ResultUI: {amount} diamonds stay recorded; the next start pays them");
         else Log.Error($"ResultUI: no game manager to pay {amount} diamonds");
         Invoke(GoNextLevel, LeaveDelay);
     }

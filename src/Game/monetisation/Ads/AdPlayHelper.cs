@@ -25,8 +25,7 @@ public static class AdPlayHelper
         {
             WithdrawTaskService.AddAd();
             InsAdCount = Raise(InsAdCount);
-            Save();
-            onHidden?.Invoke();
+            PayAndSave(onHidden);
         }, onFailed);
     }
 
@@ -80,9 +79,15 @@ public static class AdPlayHelper
         {
             WithdrawTaskService.AddAd();
             VideoAdCount = Raise(VideoAdCount);
-            Save();
-            onRewarded?.Invoke();
+            PayAndSave(onRewarded);
         }, onFailed);
+    }
+
+    // The ad's counts and what the ad paid for (an upgrade level, say) reach the disk in one write.
+    static void PayAndSave(Action? paid)
+    {
+        try { paid?.Invoke(); }
+        finally { Save(); }
     }
 
     static int Raise(int n) => n == int.MaxValue ? n : n + 1;

@@ -13,6 +13,13 @@ public sealed partial class BonusView
 
     bool outcomeChosen;
     bool paid;
+    bool claimRecorded;
+
+    /// <summary>
+    /// Set by an opener whose reward belongs to a won level (the lucky level): the press of either button stores
+    /// the level and what that button pays at once, and the flight pays that stored claim.
+    /// </summary>
+    public bool ForWonLevel { get; set; }
 
     /// <summary>True once a button has chosen how this pop-up ends; later presses of either button do nothing.</summary>
     public bool OutcomeChosen => outcomeChosen;
@@ -24,7 +31,7 @@ public sealed partial class BonusView
 
     public void Button_ClaimOnClick()
     {
-        if (!BeginOutcome()) return;
+        if (!BeginOutcome(ClaimPayout)) return;
         var middle = isMultiple ? "_double" : "";
         if (isFree && showIns) Ads.ShowIns(scene + "_reward" + middle + "_ins", Pay, Pay);
         else if (isFree) Pay();
@@ -33,17 +40,27 @@ public sealed partial class BonusView
 
     public void Button_NothanksOnClick()
     {
-        if (!BeginOutcome()) return;
+        if (!BeginOutcome(DeclinePayout)) return;
         if (showIns) Ads.ShowIns(scene + "_reward_ins", OnNothanksAdClosed, OnNothanksAdFailed);
         else DeclinePay();
     }
 
-    // A claim and a decline would each pay: the first press decides, so the pop-up pays at most once.
-    bool BeginOutcome()
+    // A claim and a decline would each pay: the first press decides, so the pop-up pays at most once. Both
+    // outcomes of an ad pay the same, so what the pressed button pays is known here.
+    bool BeginOutcome(int payout)
     {
         if (outcomeChosen) return false;
         outcomeChosen = true;
         if (claimButton != null) claimButton.Interactable = false;
+        if (ForWonLevel)
+        {
+            if (GameManager.instance is { } game)
+            {
+                game.RecordClaim(payout);
+                claimRecorded = true;
+            }
+            else Log.Error($"BonusView ({scene}): no game manager to record the won level's claim of {payout} diamonds");
+        }
         return true;
     }
 
@@ -68,15 +85,17 @@ public sealed partial class BonusView
         var game = GameManager.instance;
         var from = Platform.Object.IsAlive(pressed) ? pressed!.GetComponent<RectTransform>()
             : Platform.Object.IsAlive(this) ? GetComponent<RectTransform>() : null;
-        if (game != null)
+        if (game != null && claimRecorded) game.FlyClaim(diamonds, icons, from);
+        else if (game != null)
         {
             if (from != null) game.FlyDiamonds(diamonds, icons, from);
             else game.FlyDiamonds(diamonds, icons, Vector3.Zero);
-            return;
         }
+        if (game != null) return;
         // Outside the play scene there is no fly-in to credit the reward, so it is credited here.
         var data = GameGlobals.playerData;
-        data.AddDiamonds(diamonds);
+        if (claimRecorded) data.PayClaim(diamonds);
+        else data.AddDiamonds(diamonds);
         data.SaveCurrencies();
         EventDispatcher.TriggerEvent(1);
     }

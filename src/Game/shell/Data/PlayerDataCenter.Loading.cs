@@ -26,6 +26,7 @@ public sealed partial class PlayerDataCenter
         var text = Prefs.GetString(GameGlobals.DataCenter, "");
         Log.Debug("data_center----" + text);
         if (!string.IsNullOrEmpty(text)) currencies = ReadCurrencies(text);
+        PayOpenClaims();
         Log.Info("读取配置完成");
     }
 
