@@ -139,6 +139,29 @@ public class PlayerDataCenterTests
         Assert.Contains(prefs.Snapshot(), kv => kv.Key.StartsWith(PlayerDataCenter.DataCenterBackupKey + "_") && (string)kv.Value == "second-bad");
     }
 
+    [Theory]
+    // stored claim, diamonds held | diamonds after the start, an error logged
+    [InlineData(40, 10, 50, false)]
+    [InlineData(-5, 10, 10, true)]
+    [InlineData(int.MaxValue, 10, int.MaxValue, false)]
+    public void A_claim_stored_but_never_landed_is_paid_once_at_the_next_start(int stored, int held, int after, bool error)
+    {
+        prefs.SetString("data_center", $$"""{"keys":["Diamonds"],"values":[{{held}}]}""");
+        prefs.SetInt(PlayerDataCenter.ClaimedDiamondsKey, stored);
+        using var log = Log.Capture();
+
+        GameGlobals.playerData.LoadConfigs();
+
+        Assert.Equal(after, GameGlobals.playerData.GetDiamonds());
+        Assert.False(prefs.HasKey(PlayerDataCenter.ClaimedDiamondsKey));
+        Assert.Equal($$"""{"keys":["Diamonds"],"values":[{{after}}]}""", prefs.GetString("data_center"));
+        Assert.Equal(error, log.Errors.Any(e => e.Contains(PlayerDataCenter.ClaimedDiamondsKey)));
+        // A second start finds nothing left to pay.
+        new Host(new HostOptions { Prefs = prefs });
+        GameGlobals.playerData.LoadConfigs();
+        Assert.Equal(after, GameGlobals.playerData.GetDiamonds());
+    }
+
     [Fact]
     public void Withdraw_guide_flags()
     {
