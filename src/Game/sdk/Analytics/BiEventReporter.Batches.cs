@@ -12,7 +12,7 @@ public sealed partial class BiEventReporter
     public void FlushPending()
     {
         // No client yet (the SDK root adds it first) is like being offline: no attempt is counted.
-        if (stopped || pending.Count == 0 || BatchInFlight || !Reachable || !HasStatClient) return;
+        if (pending.Count == 0 || BatchInFlight || !Reachable || !CanSend) return;
         int count = Math.Min(BatchSize, pending.Count);
         var s = ZoConfig.Services;
         var logs = string.Join(s.RecordLineSeparator, pending.Take(count).Select(p => p.logs));
@@ -94,12 +94,17 @@ public sealed partial class BiEventReporter
 
     bool HasStatClient => host.TryGetSingleton<StatNet>(out var c) && Platform.Object.IsAlive(c);
 
+    /// <summary>
+    /// Whether an upload may start: not once the host quits (its answer would never be heard, so what it carries is
+    /// kept in the file instead), and only while the statistics client exists.
+    /// </summary>
+    bool CanSend => !stopped && !host.Quitting && HasStatClient;
+
     /// <summary>One upload through the statistics client; <paramref name="done"/> runs exactly once.</summary>
     void Upload(string table, int version, string logs, Action<bool> done)
     {
         var bean = new Send_BI_Data { tb = table, version = version, logs = logs };
-        var client = StatNet.Instance;
-        if (client == null)
+        if (!CanSend || !host.TryGetSingleton<StatNet>(out var client) || client == null)
         {
             done(false);
             return;

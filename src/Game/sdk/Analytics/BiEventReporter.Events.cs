@@ -72,10 +72,15 @@ public sealed partial class BiEventReporter
         var record = EventRecord(d, s);
         // The record carries the app key and device ids: the log names the event only.
         Log.Debug($"Event record built: {d.name}");
-        if (needSendImmediately || Array.IndexOf(s.ImmediateEventNames, d.name) >= 0)
+        // Without a way out (no client yet, or the host quitting) the record waits like a batched one: no attempt counted.
+        if ((needSendImmediately || Array.IndexOf(s.ImmediateEventNames, d.name) >= 0) && CanSend)
             Upload(s.EventTable, 13, record, ok => OnImmediateEventSent(ok, record));
         else
+        {
             AddPending(record, 0);
+            // No later beat saves it once the host quits.
+            if (stopped || host.Quitting) SavePending();
+        }
     }
 
     void OnImmediateEventSent(bool success, string record)
@@ -121,7 +126,7 @@ public sealed partial class BiEventReporter
     /// <summary>Builds and uploads the device profile; a failure tries again after 30 seconds, without limit.</summary>
     public void SendBaseEvent(string userid)
     {
-        if (stopped || !Device.HasDeviceId) return;
+        if (stopped || host.Quitting || !Device.HasDeviceId) return;
         var s = ZoConfig.Services;
         Upload(s.BaseEventTable, 15, InfoRecord(s), ok =>
         {

@@ -54,7 +54,10 @@ public sealed partial class BiEventReporter : Singletion<BiEventReporter>
     /// <summary>True while a batch is on its way; a flush meanwhile would send the same records twice.</summary>
     public bool BatchInFlight { get; private set; }
 
-    /// <summary>Stops the loops and forgets the instance; unsaved changes are saved first.</summary>
+    /// <summary>
+    /// Stops the loops; unsaved changes are saved first. The instance stays the host's: events raised later in the
+    /// quit (an ad closing with the window) are saved at once rather than starting a second reporter.
+    /// </summary>
     public void Shutdown()
     {
         if (stopped) return;
@@ -64,7 +67,6 @@ public sealed partial class BiEventReporter : Singletion<BiEventReporter>
         flushLoop?.Destroy();
         saveLoop = flushLoop = null;
         if (lifecycle != null) lifecycle.Reporter = null;
-        Dispose();
     }
 
     DeviceIdentity Device => host.Singleton<DeviceIdentity>();
