@@ -1,5 +1,5 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using GameTestSupport;
 using Platform;
 using Zorvane;
 
@@ -27,16 +27,7 @@ public class RunBenchmarks
         crowd = GameManager.instance!.player!;
         GameManager.instance.GameStart();
         crowd.TouchStart();
-        var pool = PoolManager.Of(host);
-        while (crowd.members.Count < 120)
-        {
-            var m = pool.SpawnPooled(RoleControl.PoolName, Vector3.Zero, Vector3.Zero, 0)!.GetComponent<RoleControl>()!;
-            crowd.AddNewMember(m, true);
-            m.Transform.LocalPosition = crowd.FindFormationSlot(Vector3.Zero, 0.8f, 5, crowd.pointsPerRing, true);
-        }
-        crowd.movePivot!.Transform.Position = new Vector3(0, 0, 40);
-        crowd.Transform.LocalPosition = new Vector3(2, 0, 0);
-        crowd.baseForwardSpeed = crowd.forwardSpeed = 0f;
+        HeldCrowd.Hold(host, crowd, 120);
         host.RunFrames(120);
         if (crowd.members.Count < 100) throw new InvalidOperationException($"The crowd fell to {crowd.members.Count} during set-up");
     }

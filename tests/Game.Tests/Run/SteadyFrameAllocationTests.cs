@@ -1,4 +1,4 @@
-using System.Numerics;
+using GameTestSupport;
 using Platform;
 using Platform.UI;
 using Zorvane;
@@ -37,17 +37,8 @@ public class SteadyFrameAllocationTests
         var rig = new RunRig(seed: 42);
         rig.StartRunning();
         var crowd = rig.Crowd!;
-        var pool = PoolManager.Of(rig.Host);
-        while (crowd.members.Count < 120)
-        {
-            var m = pool.SpawnPooled(RoleControl.PoolName, Vector3.Zero, Vector3.Zero, 0)!.GetComponent<RoleControl>()!;
-            crowd.AddNewMember(m, true);
-            m.Transform.LocalPosition = crowd.FindFormationSlot(Vector3.Zero, 0.8f, 5, crowd.pointsPerRing, true);
-        }
         // Level 1's first gate pair, the spike field and a coin row, with the crowd standing still among them.
-        crowd.movePivot!.Transform.Position = new Vector3(0, 0, 40);
-        crowd.Transform.LocalPosition = new Vector3(2, 0, 0);
-        crowd.baseForwardSpeed = crowd.forwardSpeed = 0f;
+        HeldCrowd.Hold(rig.Host, crowd, 120);
         var queue = new RenderQueue();
 
         BytesOver(WarmUpFrames, () => FrameWithDrawing(rig.Host, queue));

@@ -1,4 +1,5 @@
 using Platform.Gif;
+using TestSupport;
 
 namespace Platform.Tests.Gif;
 

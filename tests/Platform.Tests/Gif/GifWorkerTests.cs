@@ -1,4 +1,5 @@
 using Platform.Gif;
+using TestSupport;
 using Platform.UI;
 
 namespace Platform.Tests.Gif;

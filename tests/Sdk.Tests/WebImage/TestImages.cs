@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using TestSupport;
 
 namespace Sdk.Tests.WebImages;
 
@@ -59,44 +60,10 @@ static class TestImages
     /// <summary>A w×h GIF of one-colour frames with the given delays (centiseconds), looping for ever.</summary>
     public static byte[] Gif(int w, int h, params int[] delaysCs)
     {
-        var b = new List<byte>();
-        b.AddRange("GIF89a"u8.ToArray());
-        b.AddRange(new byte[] { (byte)w, (byte)(w >> 8), (byte)h, (byte)(h >> 8), 0x81, 0, 0 });
-        // Four colours: red, green, blue, white.
-        b.AddRange(new byte[] { 255, 0, 0, 0, 255, 0, 0, 0, 255, 255, 255, 255 });
-        b.AddRange(new byte[] { 0x21, 0xFF, 11 });
-        b.AddRange("NETSCAPE2.0"u8.ToArray());
-        b.AddRange(new byte[] { 3, 1, 0, 0, 0 });
+        // Four colours: red, green, blue, white; frame i is all colour i % 4.
+        var gif = new GifBuilder(w, h, [[255, 0, 0], [0, 255, 0], [0, 0, 255], [255, 255, 255]]).Loop(0);
         for (int i = 0; i < delaysCs.Length; i++)
-        {
-            b.AddRange(new byte[] { 0x21, 0xF9, 4, 0, (byte)delaysCs[i], (byte)(delaysCs[i] >> 8), 0, 0 });
-            b.AddRange(new byte[] { 0x2C, 0, 0, 0, 0, (byte)w, (byte)(w >> 8), (byte)h, (byte)(h >> 8), 0 });
-            // Min code size 2, 3-bit codes: a clear and one literal per pixel, a clear after every two literals so codes stay 3 bits.
-            b.Add(2);
-            var codes = new List<int>();
-            for (int p = 0; p < w * h; p++)
-            {
-                if (p % 2 == 0) codes.Add(4);
-                codes.Add(i % 4);
-            }
-            codes.Add(5);
-            var data = new List<byte>();
-            int acc = 0, bits = 0;
-            foreach (var c in codes)
-            {
-                acc |= c << bits; bits += 3;
-                while (bits >= 8) { data.Add((byte)acc); acc >>= 8; bits -= 8; }
-            }
-            if (bits > 0) data.Add((byte)acc);
-            for (int o = 0; o < data.Count; o += 255)
-            {
-                int n = Math.Min(255, data.Count - o);
-                b.Add((byte)n);
-                b.AddRange(data.Skip(o).Take(n));
-            }
-            b.Add(0);
-        }
-        b.Add(0x3B);
-        return b.ToArray();
+            gif.Control(delaysCs[i]).Image(0, 0, w, h, Enumerable.Repeat((byte)(i % 4), w * h).ToArray(), minCodeSize: 2);
+        return gif.Build();
     }
 }

@@ -1,7 +1,7 @@
-namespace Platform.Tests.Gif;
+namespace TestSupport;
 
 /// <summary>Writes GIF89a files byte by byte: screen, colour tables, control blocks, LZW-compressed images.</summary>
-sealed class GifBuilder
+public sealed class GifBuilder
 {
     readonly List<byte> b = new();
 
@@ -104,7 +104,7 @@ sealed class GifBuilder
         {
             int n = Math.Min(255, data.Length - i);
             b.Add((byte)n);
-            b.AddRange(data.Skip(i).Take(n));
+            b.AddRange(data.AsSpan(i, n));
         }
         b.Add(0);
     }
