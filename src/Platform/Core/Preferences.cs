@@ -16,8 +16,12 @@ public interface IPreferences
     bool HasKey(string key);
     void DeleteKey(string key);
     void DeleteAll();
-    /// <summary>Writes pending changes to storage.</summary>
+    /// <summary>
+    /// Writes pending changes to storage. Never throws: a store that cannot write logs the failure, keeps the
+    /// changes and tries again later, so callers save right after a change without guarding the call.
+    /// </summary>
     void Save();
-    /// <summary>Writes pending changes at once, whatever retry delay a failing store keeps; at pause and quit.</summary>
+    /// <summary>Writes pending changes at once, whatever retry delay a failing store keeps; at pause and quit.
+    /// Never throws, as <see cref="Save"/>.</summary>
     void SaveNow();
 }

@@ -133,6 +133,33 @@ public class AdThrottleTests
         Assert.True(again.CheckThrottle("Home_reward"));
     }
 
+    [Fact]
+    public void Counters_raised_while_the_data_folder_cannot_be_written_are_kept_and_saved_once_it_can()
+    {
+        var folder = Path.Combine(DataFolder.CreateTemp(), "data");
+        Directory.CreateDirectory(folder);
+        var clock = new ManualWallClock(new DateTime(2025, 1, 1, 12, 0, 0, DateTimeKind.Utc));
+        new HeadlessHost(new HostOptions { Seed = 1, Prefs = new FilePreferences(folder, clock: clock) });
+        var t = new AdThrottle(Rules());
+        Directory.Delete(folder);
+        File.WriteAllText(folder, "a file where the folder was");
+
+        using var log = Log.Capture();
+        t.AddDailyShowCount();
+        t.AddDailyShowCount();
+        Assert.Equal(2, t.GetDailyShowCount());
+        Assert.Single(log.Errors);
+
+        File.Delete(folder);
+        Directory.CreateDirectory(folder);
+        clock.Advance(TimeSpan.FromSeconds(1.5));
+        t.AddDailyClickCount();
+
+        new HeadlessHost(new HostOptions { Seed = 1, Prefs = new FilePreferences(folder) });
+        var again = new AdThrottle(Rules());
+        Assert.Equal((2, 1), (again.GetDailyShowCount(), again.GetDailyClickCount()));
+    }
+
     [Theory]
     [InlineData("PangleNative", 3, true)]
     [InlineData("Mintegral", 3, false)]

@@ -72,9 +72,5 @@ public sealed partial class Ad
         Persist();
     }
 
-    static void Persist()
-    {
-        try { Prefs.Save(); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Error(LogPrefix + $"ad counters not saved ({e.Message})"); }
-    }
+    static void Persist() => Prefs.Save();
 }

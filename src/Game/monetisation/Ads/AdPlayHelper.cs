@@ -92,9 +92,5 @@ public static class AdPlayHelper
 
     static int Raise(int n) => n == int.MaxValue ? n : n + 1;
 
-    static void Save()
-    {
-        try { Host.Current.Prefs.Save(); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Error($"Ad counters not saved ({e.Message})"); }
-    }
+    static void Save() => Host.Current.Prefs.Save();
 }

@@ -122,9 +122,5 @@ public sealed class AdThrottle
     }
 
     /// <summary>The counters guard against click fraud: a crash must not hand back the day's allowance.</summary>
-    void Persist()
-    {
-        try { Prefs.Save(); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Error($"Ad throttle {unitKey}: counters not saved ({e.Message})"); }
-    }
+    void Persist() => Prefs.Save();
 }
