@@ -32,6 +32,7 @@ public sealed partial class BiEventReporter
         {
             count = Math.Min(Math.Max(0, count - droppedDuringBatch), pending.Count);
             droppedDuringBatch = 0;
+            NoteUpload(success, s.BatchFailedLog);
             if (success)
             {
                 pending.RemoveRange(0, count);
@@ -39,7 +40,6 @@ public sealed partial class BiEventReporter
                 SavePending();
                 return;
             }
-            Log.Warn(s.BatchFailedLog);
             for (int i = count - 1; i >= 0; i--)
             {
                 var r = pending[i];
@@ -87,6 +87,30 @@ public sealed partial class BiEventReporter
             catch (FormatException) { }
         }
         return null;
+    }
+
+    /// <summary>An upload failed since the last one that went through.</summary>
+    bool uploadOutage;
+    int failuresInOutage;
+
+    /// <summary>
+    /// The first failed upload of an outage is a warning, the others are debug lines (offline, one comes every 30
+    /// seconds); the first upload that goes through again says so once.
+    /// </summary>
+    void NoteUpload(bool success, string failure)
+    {
+        if (success)
+        {
+            if (!uploadOutage) return;
+            Log.Info($"{ZoConfig.Services.UploadsBackLog} after {failuresInOutage} failed upload(s)");
+            uploadOutage = false;
+            failuresInOutage = 0;
+            return;
+        }
+        failuresInOutage++;
+        if (uploadOutage) Log.Debug(failure);
+        else Log.Warn(failure);
+        uploadOutage = true;
     }
 
     /// <summary>Oldest records dropped by the cap while a batch was on its way.</summary>

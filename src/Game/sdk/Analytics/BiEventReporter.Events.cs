@@ -85,6 +85,7 @@ public sealed partial class BiEventReporter
 
     void OnImmediateEventSent(bool success, string record)
     {
+        NoteUpload(success, ZoConfig.Services.EventFailedLog);
         if (success) return;
         AddPending(record, 1);
         SavePending();
@@ -128,8 +129,15 @@ public sealed partial class BiEventReporter
     {
         if (stopped || host.Quitting || !Device.HasDeviceId) return;
         var s = ZoConfig.Services;
+        // No client yet is no failed attempt: try again later, quietly.
+        if (!HasStatClient)
+        {
+            After(30f, () => SendBaseEvent(userid));
+            return;
+        }
         Upload(s.BaseEventTable, 15, InfoRecord(s), ok =>
         {
+            NoteUpload(ok, s.BaseEventFailedLog);
             if (ok) Log.Info($"{s.BaseEventSentLog}: {s.BaseEventTable}");
             else After(30f, () => SendBaseEvent(userid));
         });

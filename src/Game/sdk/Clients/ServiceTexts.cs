@@ -98,5 +98,8 @@ public sealed class ServiceTexts
     public string PendingFileName { get; init; } = "bi_pending.dat";
     public string BaseEventSentLog { get; init; } = "Base event sent";
     public string BatchFailedLog { get; init; } = "Event batch upload failed";
+    public string EventFailedLog { get; init; } = "Event upload failed; the event waits for a batch";
+    public string BaseEventFailedLog { get; init; } = "Base event upload failed; trying again in 30 seconds";
+    public string UploadsBackLog { get; init; } = "Event uploads work again";
     public string BatchAnswerFailedLog { get; init; } = "Event batch answer not applied";
 }
