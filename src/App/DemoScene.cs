@@ -58,7 +58,7 @@ public static class DemoScene
         crowd.Spawn(characters, PlayerColor);
         burst.Play();
 
-        var camGo = new GameObject("Main Camera") { Tag = "MainCamera" };
+        var camGo = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         var cam = camGo.AddComponent<Camera>();
         cam.FieldOfView = 60; cam.BackgroundColor = new Color(0.55f, 0.75f, 0.95f);
         var follow = camGo.AddComponent<DemoFollowCamera>();

@@ -94,7 +94,7 @@ public static class GameBootstrap
         light.Transform.Rotation = MathX.Euler(50, -30, 0);
         light.AddComponent<Light>().Intensity = 0.6f;
 
-        var camGo = new GameObject("Main Camera") { Tag = "MainCamera" };
+        var camGo = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         camGo.Transform.Position = FixedFollowCamera.RunPosition;
         camGo.Transform.LookAt(new Vector3(0, 0, 6 + FixedFollowCamera.LookAhead));
         var cam = camGo.AddComponent<Camera>();

@@ -18,7 +18,10 @@ public sealed class Camera : Component, IRegisteredItem, UI.ICameraProjection
     /// <summary>Bit per layer; objects on a cleared bit are not drawn.</summary>
     public int CullingMask { get; set; } = -1;
 
-    /// <summary>The main camera of the current host (tagged "MainCamera", else the first enabled one).</summary>
+    /// <summary>The tag that makes a camera the main one.</summary>
+    public const string MainCameraTag = "MainCamera";
+
+    /// <summary>The main camera of the current host (tagged <see cref="MainCameraTag"/>, else the first enabled one).</summary>
     public static Camera? Main => Host.CurrentOrNull is { } h ? RenderWorld.Of(h).MainCamera : null;
 
     /// <summary>Pixels the camera renders into: the host's screen.</summary>

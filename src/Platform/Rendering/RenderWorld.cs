@@ -16,7 +16,7 @@ public sealed class RenderWorld
 
     public static RenderWorld Of(Host host) => host.Singleton<RenderWorld>();
 
-    /// <summary>The enabled camera tagged "MainCamera", else the first enabled camera.</summary>
+    /// <summary>The enabled camera tagged <see cref="Camera.MainCameraTag"/>, else the first enabled camera.</summary>
     public Camera? MainCamera
     {
         get
@@ -25,7 +25,7 @@ public sealed class RenderWorld
             for (int i = 0; i < Cameras.Count; i++)
             {
                 var c = Cameras[i];
-                if (c.CompareTag("MainCamera")) return c;
+                if (c.CompareTag(Camera.MainCameraTag)) return c;
                 first ??= c;
             }
             return first;

@@ -11,7 +11,9 @@ public sealed class GameObject : Object
 
     public Host Host { get; }
     public Transform Transform { get; }
-    public string Tag { get; set; } = "Untagged";
+    /// <summary>The tag of an object that was given none.</summary>
+    public const string Untagged = "Untagged";
+    public string Tag { get; set; } = Untagged;
     public int Layer { get; set; }
     public Scene? Scene { get; internal set; }
 

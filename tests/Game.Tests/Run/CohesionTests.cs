@@ -39,7 +39,7 @@ public class CohesionTests
         Assert.Equal(0.15f, cohesion.LastForce.X, 4);
         Assert.Equal(0f, cohesion.LastForce.Z, 4);
         // A character that is not "Player" (a neutral recruit) neither pushes nor is pushed.
-        lead.GameObject.Tag = RoleControl.TemplateTag;
+        lead.GameObject.Tag = Tags.Role;
         cohesion.AdditionCohesionForce();
         Assert.Equal(Vector3.Zero, cohesion.LastForce);
         lead.GameObject.Tag = "Player";

@@ -43,7 +43,7 @@ public static class BossTemplate
     public static GameObject Build(Host host)
     {
         host.MakeCurrent();
-        var root = new GameObject("EnermyBoss") { Tag = EnermyBoss.BossTag };
+        var root = new GameObject("EnermyBoss") { Tag = Tags.EnermyBoss };
         var hit = root.AddComponent<CapsuleCollider>();
         hit.IsTrigger = true;
         hit.Radius = 1.8f;

@@ -17,7 +17,7 @@ public sealed class BossWeapon : Component, ITriggerEnterHandler
 
     public void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag("Player") || killCount >= maxKill) return;
+        if (!other.CompareTag(Tags.Player) || killCount >= maxKill) return;
         other.GetComponent<RoleControl>()?.Die(false);
         killCount++;
     }

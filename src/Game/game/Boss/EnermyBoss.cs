@@ -13,7 +13,6 @@ namespace Zorvane;
 /// </summary>
 public sealed partial class EnermyBoss : Component
 {
-    public const string BossTag = "EnermyBoss";
 
     public Transform? enermyBossBody;
     public Animator? animator;
@@ -105,7 +104,7 @@ public sealed partial class EnermyBoss : Component
         float bestD = float.MaxValue;
         for (int i = 0; i < n; i++)
         {
-            if (!nearby[i].CompareTag("Player")) continue;
+            if (!nearby[i].CompareTag(Tags.Player)) continue;
             if (!nearest) return nearby[i].Transform;
             float d = Vector3.Distance(here, nearby[i].Transform.Position);
             if (d < bestD) { bestD = d; best = nearby[i].Transform; }

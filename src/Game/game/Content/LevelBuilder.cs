@@ -93,7 +93,7 @@ public static class LevelBuilder
         go.Transform.Position = centreTop;
         go.Transform.Rotation = rotation;
         go.Layer = PlayerGroupControl.GroundLayer;
-        go.Tag = "Ground";
+        go.Tag = Tags.Ground;
         var mesh = Shapes.Mesh("Mesh", go.Transform, PrimitiveType.Box, new Vector3(0, -0.25f, 0), new Vector3(width, 0.5f, length), colour);
         mesh.Layer = PlayerGroupControl.GroundLayer;
         var c = go.AddComponent<BoxCollider>();
@@ -135,8 +135,8 @@ public static class LevelBuilder
                 Floor(parent, "Ramp", mid, pitch, w, slope + 0.3f, Palette.Ramp);
                 Rails(parent, mid, pitch, w, slope);
                 var fwd = TrackLayout.Forward(p.Heading);
-                SlopeTrigger(parent, "UpCollider", p.Start + fwd * 0.5f, rot, w);
-                SlopeTrigger(parent, "DownCollider", p.End - fwd * 0.5f + new Vector3(0, 0, 0), rot, w);
+                SlopeTrigger(parent, Tags.SlopeUp, p.Start + fwd * 0.5f, rot, w);
+                SlopeTrigger(parent, Tags.SlopeDown, p.End - fwd * 0.5f + new Vector3(0, 0, 0), rot, w);
                 return;
             }
             default:
@@ -187,7 +187,7 @@ public static class LevelBuilder
         var entry = new GameObject(right ? "RightTurn" : "LeftTurn", corner.Transform);
         entry.Transform.Position = p.Start;
         entry.Transform.Rotation = rot;
-        Shapes.Trigger(entry, new Vector3(w, 8f, 2f), new Vector3(0, 2f, 0), right ? "+90Collider" : "-90Collider");
+        Shapes.Trigger(entry, new Vector3(w, 8f, 2f), new Vector3(0, 2f, 0), right ? Tags.RightTurn : Tags.LeftTurn);
         var exit = new GameObject(right ? "LeftTurn" : "RightTurn", corner.Transform);
         exit.Transform.Position = p.End;
         var pivot = new GameObject("Center", corner.Transform);
@@ -204,7 +204,7 @@ public static class LevelBuilder
         var target = new GameObject("Target", parent);
         target.Transform.Position = p.Start;
         target.Transform.Rotation = rot;
-        Shapes.Trigger(target, new Vector3(layout.Width, 8f, 2f), new Vector3(0, 2f, 0), "Target");
+        Shapes.Trigger(target, new Vector3(layout.Width, 8f, 2f), new Vector3(0, 2f, 0), Tags.Target);
         Shapes.Mesh("Line", target.Transform, PrimitiveType.Box, new Vector3(0, 0.02f, 0), new Vector3(layout.Width, 0.05f, 1.2f), Palette.Target);
         var arch = Shapes.Empty("Arch", target.Transform, Vector3.Zero);
         Shapes.Mesh("PostL", arch.Transform, PrimitiveType.Box, new Vector3(-layout.Width / 2, 3f, 0), new Vector3(0.8f, 6f, 0.8f), Palette.Target);
@@ -273,8 +273,8 @@ public static class LevelBuilder
                 for (int i = 0; i < Math.Max(1, d.count); i++) Coin(parent, layout, d.at + i * d.spacing, d.x);
                 break;
             case "speed": SpeedPad(parent, layout, d); break;
-            case "hole": Gap(parent, layout, d, "Drop", Palette.Hole); break;
-            case "pit": Gap(parent, layout, d, "DropTrap", Palette.Pit); break;
+            case "hole": Gap(parent, layout, d, Tags.Drop, Palette.Hole); break;
+            case "pit": Gap(parent, layout, d, Tags.DropTrap, Palette.Pit); break;
             case "equipment": EquipmentPickUp(parent, layout, d); break;
             case "enemies": EnemySquad(parent, layout, d); break;
             case "neutrals": Neutrals(parent, layout, d); break;
@@ -293,7 +293,7 @@ public static class LevelBuilder
     {
         var go = At(parent, "Gate", layout, d.at, d.x);
         float w = d.width;
-        Shapes.Trigger(go, new Vector3(w, 6f, 1f), new Vector3(0, 2f, 0), "Multiple");
+        Shapes.Trigger(go, new Vector3(w, 6f, 1f), new Vector3(0, 2f, 0), Tags.Multiple);
         Shapes.Mesh("Panel", go.Transform, PrimitiveType.Box, new Vector3(0, 1.9f, 0), new Vector3(w - 0.3f, 3.8f, 0.15f), Palette.Gate);
         Shapes.Mesh("PostL", go.Transform, PrimitiveType.Box, new Vector3(-w / 2 + 0.15f, 2f, 0), new Vector3(0.3f, 4f, 0.3f), Palette.GatePost);
         Shapes.Mesh("PostR", go.Transform, PrimitiveType.Box, new Vector3(w / 2 - 0.15f, 2f, 0), new Vector3(0.3f, 4f, 0.3f), Palette.GatePost);
@@ -321,7 +321,7 @@ public static class LevelBuilder
             holder.AddComponent<SpikePose>();
             Shapes.Mesh("Base", holder.Transform, PrimitiveType.Box, new Vector3(0, 0.04f, 0), new Vector3(cell * 0.9f, 0.08f, 2.2f), Palette.SpikeBase);
             var spike = Shapes.Empty("Spike", holder.Transform, Vector3.Zero);
-            Shapes.Trigger(spike, new Vector3(cell * 0.8f, 1.2f, 2f), new Vector3(0, 0.6f, 0), "Trap");
+            Shapes.Trigger(spike, new Vector3(cell * 0.8f, 1.2f, 2f), new Vector3(0, 0.6f, 0), Tags.Trap);
             for (int k = 0; k < 3; k++)
                 Shapes.Mesh("Tip" + k, spike.Transform, PrimitiveType.Capsule, new Vector3((k - 1) * cell * 0.28f, 0.5f, (k - 1) * 0.6f),
                     new Vector3(0.3f, 0.6f, 0.3f), Palette.SpikeTip);
@@ -334,7 +334,7 @@ public static class LevelBuilder
     static TrapButton Button(Transform parent, TrackLayout layout, TrackPropData d)
     {
         var go = At(parent, "TrapButton", layout, d.at, d.x);
-        Shapes.Trigger(go, new Vector3(2.4f, 2f, 2.4f), new Vector3(0, 0.5f, 0), "Untagged");
+        Shapes.Trigger(go, new Vector3(2.4f, 2f, 2.4f), new Vector3(0, 0.5f, 0), GameObject.Untagged);
         Shapes.Mesh("Base", go.Transform, PrimitiveType.Cylinder, new Vector3(0, 0.05f, 0), new Vector3(2.4f, 0.05f, 2.4f), new Color(0.3f, 0.3f, 0.34f));
         Shapes.Mesh("Cap", go.Transform, PrimitiveType.Cylinder, new Vector3(0, 0.15f, 0), new Vector3(1.8f, 0.1f, 1.8f), Palette.Enemy);
         return go.AddComponent<TrapButton>();
@@ -351,7 +351,7 @@ public static class LevelBuilder
         anim.Controller = SpringPose.Controller();
         arm.AddComponent<SpringPose>();
         var pusher = Shapes.Empty("Pusher", arm.Transform, new Vector3(0, 0.3f, 0));
-        Shapes.Trigger(pusher, new Vector3(2.2f, 1.6f, 1.2f), new Vector3(0, 0.5f, 0.4f), "Trap");
+        Shapes.Trigger(pusher, new Vector3(2.2f, 1.6f, 1.2f), new Vector3(0, 0.5f, 0.4f), Tags.Trap);
         Shapes.Mesh("Plate", pusher.Transform, PrimitiveType.Box, new Vector3(0, 0.5f, 0.5f), new Vector3(2.2f, 1.4f, 0.3f), Palette.Enemy);
         Shapes.Mesh("Coil", pusher.Transform, PrimitiveType.Cylinder, new Vector3(0, 0.5f, -0.6f), new Vector3(0.5f, 0.8f, 0.5f), Palette.Metal)
             .Transform.LocalRotation = MathX.Euler(90, 0, 0);
@@ -369,7 +369,7 @@ public static class LevelBuilder
         var c = go.AddComponent<SphereCollider>();
         c.Radius = 1.4f;
         c.IsTrigger = true;
-        go.Tag = "Trap";
+        go.Tag = Tags.Trap;
         Shapes.Mesh("Stone", go.Transform, PrimitiveType.Sphere, Vector3.Zero, new Vector3(2.8f, 2.8f, 2.8f), new Color(0.5f, 0.42f, 0.36f));
         Shapes.Mesh("Band", go.Transform, PrimitiveType.Box, Vector3.Zero, new Vector3(2.9f, 0.4f, 0.4f), new Color(0.36f, 0.3f, 0.26f));
         go.AddComponent<Rock>().isFlip = d.flip;
@@ -381,7 +381,7 @@ public static class LevelBuilder
         var p1 = Shapes.Empty("Point1", go.Transform, new Vector3(d.x, 0, 0));
         var p2 = Shapes.Empty("Point2", go.Transform, new Vector3(d.x2, 0, 0));
         var gear = Shapes.Empty("Wheel", go.Transform, new Vector3(d.x2, 0, 0));
-        Shapes.Trigger(gear, new Vector3(0.8f, 3f, 3f), new Vector3(0, 1.2f, 0), "Trap");
+        Shapes.Trigger(gear, new Vector3(0.8f, 3f, 3f), new Vector3(0, 1.2f, 0), Tags.Trap);
         var disc = Shapes.Mesh("Disc", gear.Transform, PrimitiveType.Cylinder, new Vector3(0, 1.3f, 0), new Vector3(2.6f, 0.2f, 2.6f), Palette.Trap);
         disc.Transform.LocalRotation = MathX.Euler(0, 0, 90);
         for (int k = 0; k < 4; k++)
@@ -426,7 +426,7 @@ public static class LevelBuilder
     static void SpeedPad(Transform parent, TrackLayout layout, TrackPropData d)
     {
         var go = At(parent, "SpeedPad", layout, d.at, d.x);
-        Shapes.Trigger(go, new Vector3(d.width, 3f, 3f), new Vector3(0, 1f, 0), "AddSpeed");
+        Shapes.Trigger(go, new Vector3(d.width, 3f, 3f), new Vector3(0, 1f, 0), Tags.AddSpeed);
         Shapes.Mesh("Pad", go.Transform, PrimitiveType.Box, new Vector3(0, 0.03f, 0), new Vector3(d.width, 0.06f, 3f), Palette.Speed);
         for (int k = 0; k < 2; k++)
         {
@@ -443,7 +443,7 @@ public static class LevelBuilder
 
     static void Gap(Transform parent, TrackLayout layout, TrackPropData d, string tag, Color colour)
     {
-        var go = At(parent, tag == "Drop" ? "Hole" : "Pit", layout, d.at + d.length / 2, d.x);
+        var go = At(parent, tag == Tags.Drop ? "Hole" : "Pit", layout, d.at + d.length / 2, d.x);
         Shapes.Trigger(go, new Vector3(MathF.Max(0.5f, d.width - 0.6f), 3f, MathF.Max(0.5f, d.length - 0.6f)), new Vector3(0, 1f, 0), tag);
         Shapes.Mesh("Gap", go.Transform, PrimitiveType.Box, new Vector3(0, 0.01f, 0), new Vector3(d.width, 0.04f, d.length), colour);
     }
@@ -451,7 +451,7 @@ public static class LevelBuilder
     static void EquipmentPickUp(Transform parent, TrackLayout layout, TrackPropData d)
     {
         var go = At(parent, "Equipment", layout, d.at, d.x);
-        Shapes.Trigger(go, new Vector3(2f, 3f, 2f), new Vector3(0, 1f, 0), "Equipment");
+        Shapes.Trigger(go, new Vector3(2f, 3f, 2f), new Vector3(0, 1f, 0), Tags.Equipment);
         var visual = Shapes.Empty("Shield", go.Transform, new Vector3(0, 1.1f, 0));
         Shapes.Mesh("Face", visual.Transform, PrimitiveType.Box, Vector3.Zero, new Vector3(1.2f, 1.4f, 0.2f), Palette.Gold);
         Shapes.Mesh("Boss", visual.Transform, PrimitiveType.Sphere, new Vector3(0, 0, -0.12f), new Vector3(0.5f, 0.5f, 0.3f), Palette.Metal);

@@ -33,7 +33,7 @@ public static class RoleTemplate
     public static GameObject Build()
     {
         var root = new GameObject("Role");
-        root.Tag = RoleControl.TemplateTag;
+        root.Tag = Tags.Role;
         var rb = root.AddComponent<Rigidbody>();
         rb.UseGravity = false;
         // The separation pushes of the crowd die away instead of adding up into a drift.
@@ -60,7 +60,7 @@ public static class RoleTemplate
         var shield = Shapes.Mesh("Shield", body.Transform, PrimitiveType.Box, new Vector3(-0.34f, 0.8f, 0.05f), new Vector3(0.08f, 0.5f, 0.42f), Palette.Gold);
         var sword = Shapes.Mesh("Sword", body.Transform, PrimitiveType.Box, new Vector3(0.34f, 0.85f, 0.2f), new Vector3(0.06f, 0.06f, 0.75f), Palette.Metal);
         // The helmet is the piece that comes off as the generic "Wear" piece.
-        helmet.Tag = "Wear";
+        helmet.Tag = Tags.Wear;
         var wear = Shapes.Mesh("Wear", body.Transform, PrimitiveType.Box, new Vector3(0, 1, 0), new Vector3(0.42f, 0.2f, 0.42f), Palette.Metal);
 
         var smoke = Shapes.Burst("SmokeFx", root.Transform, Vector3.Zero, new Color(0.9f, 0.9f, 0.92f, 0.9f), 10, 2.5f);

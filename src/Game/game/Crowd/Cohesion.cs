@@ -15,7 +15,6 @@ public sealed class Cohesion : Component
 {
     public const float Reach = 100f;
     public const float Strength = 0.3f;
-    public const string PlayerTag = "Player";
 
     public float interval = 0.2f;
     public Rigidbody? physicsBody;
@@ -80,7 +79,7 @@ public sealed class Cohesion : Component
     public void AdditionCohesionForce()
     {
         // It keeps player characters apart: enemies and recruits stand where they are put.
-        var force = GameObject.CompareTag(PlayerTag) ? SeparationForce() : Vector3.Zero;
+        var force = GameObject.CompareTag(Tags.Player) ? SeparationForce() : Vector3.Zero;
         LastForce = force;
         if (physicsBody != null && force != Vector3.Zero) physicsBody.AddForce(force);
     }
@@ -95,7 +94,7 @@ public sealed class Cohesion : Component
         {
             var other = buffer[i].GameObject;
             buffer[i] = null!;
-            if (other == GameObject || !other.CompareTag(PlayerTag)) continue;
+            if (other == GameObject || !other.CompareTag(Tags.Player)) continue;
             var d = here - other.Transform.Position;
             float length = d.Length();
             if (length > 0.01f) sum += d / (length * length);

@@ -39,7 +39,7 @@ public sealed partial class RoleControl
     void LoseEquipment()
     {
         var piece = equipped!;
-        if (piece.CompareTag("Wear") && wear != null)
+        if (piece.CompareTag(Tags.Wear) && wear != null)
         {
             piece.SetActive(false);
             wear.SetActive(true);
@@ -157,7 +157,7 @@ public sealed partial class RoleControl
         numAtk = 1;
         moveSpeed = 20f;
         if (bodyCollider != null) { bodyCollider.Enabled = true; bodyCollider.IsTrigger = true; }
-        GameObject.Tag = TemplateTag;
+        GameObject.Tag = Tags.Role;
         if (animator != null) animator.Speed = baseAnimatorSpeed;
     }
 

@@ -16,16 +16,16 @@ public sealed partial class RoleControl
         string tag = other.Tag;
         if (staying)
         {
-            if (tag == EnermyBoss.BossTag) TouchBoss();
-            else if (tag is "+90Collider" or "-90Collider") TakeTurn(other, tag);
+            if (tag == Tags.EnermyBoss) TouchBoss();
+            else if (tag is Tags.RightTurn or Tags.LeftTurn) TakeTurn(other, tag);
             return;
         }
-        if (tag == TemplateTag)
+        if (tag == Tags.Role)
         {
             if (isMove && other.GetComponent<RoleControl>() is { } role) MeetRole(role);
             return;
         }
-        if (roleType == RoleType.Enermy && tag == "Player")
+        if (roleType == RoleType.Enermy && tag == Tags.Player)
         {
             var mate = other.GetComponent<RoleControl>();
             Die(false);
@@ -34,43 +34,43 @@ public sealed partial class RoleControl
         }
         switch (tag)
         {
-            case "Multiple":
+            case Tags.Multiple:
                 if (isLead && other.GetComponent<Mutiple>() is { } gate) group?.MultipleGroup(gate.GetMutiple());
                 return;
-            case "AddSpeed":
+            case Tags.AddSpeed:
                 if (isLead && other.GetComponent<AddSpeed>() is { } pad) group?.AddSpeedBuff(pad.duration, pad.addSpeedMul);
                 return;
-            case "Equipment":
+            case Tags.Equipment:
                 other.GetComponent<Equipment>()?.BePickUp();
                 group?.GroupGainEquipment();
                 return;
-            case "Target":
+            case Tags.Target:
                 // The end zone belongs to the crowd: enemies and neutrals standing in it do nothing.
                 if (roleType != RoleType.Player) return;
                 other.SetActive(false);
                 Transform.GetComponentInParentOf<LevelControl>()?.StartFinallyShow();
                 return;
-            case "Trap":
+            case Tags.Trap:
                 group?.Shake();
                 Die(true);
                 return;
-            case "Drop":
+            case Tags.Drop:
                 Fall();
                 return;
-            case "DropTrap":
+            case Tags.DropTrap:
                 Vanish();
                 return;
-            case "+90Collider":
-            case "-90Collider":
+            case Tags.RightTurn:
+            case Tags.LeftTurn:
                 TakeTurn(other, tag);
                 return;
-            case "UpCollider":
+            case Tags.SlopeUp:
                 if (isUPSlope) return;
                 heightUnlocked = true;
                 isUPSlope = true;
                 Transform.LocalPosition += new System.Numerics.Vector3(0, 0.1f, 0);
                 return;
-            case "DownCollider":
+            case Tags.SlopeDown:
                 if (!isUPSlope) return;
                 isUPSlope = false;
                 heightUnlocked = false;
@@ -97,7 +97,7 @@ public sealed partial class RoleControl
     void TakeTurn(GameObject trigger, string tag)
     {
         if (roleType != RoleType.Player || group == null) return;
-        bool right = tag == "+90Collider";
+        bool right = tag == Tags.RightTurn;
         var turn = right ? trigger.GetComponentInParent<GroundTurn>() : trigger.Transform.Parent?.GameObject.GetComponentInParent<GroundTurn>();
         if (turn == null || turn.IsUsed || turn.leftTurn == null || turn.rightTurn == null || turn.center == null) return;
         if (right) group.RotateDiretion(turn.rightTurn.Transform.Position, turn.leftTurn.Transform.Position, turn.center.Transform.Position, 90f);

@@ -15,7 +15,6 @@ namespace Zorvane;
 public sealed partial class RoleControl : Component, ITriggerEnterHandler, ITriggerStayHandler
 {
     public const string PoolName = "RolePool";
-    public const string TemplateTag = "Role";
     /// <summary>Drag of the character's body while it stands or runs; a fall has none.</summary>
     public const float BodyDrag = 5f;
 
@@ -115,7 +114,7 @@ public sealed partial class RoleControl : Component, ITriggerEnterHandler, ITrig
             dieFx.Transform.LocalPosition = Vector3.Zero;
             dieFx.SetActive(false);
         }
-        GameObject.Tag = kind.ToString();
+        GameObject.Tag = Tags.Of(kind);
         roleType = kind;
         Transform.Rotation = rotation;
         SetRole(colour);

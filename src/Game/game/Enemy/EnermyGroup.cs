@@ -96,7 +96,7 @@ public sealed class EnermyGroup : GroupControlBase, ITriggerEnterHandler
 
     public void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag("Player")) StartFight();
+        if (other.CompareTag(Tags.Player)) StartFight();
     }
 
     /// <summary>Starts the fight once: a short slow-down, the camera's sideways shake, then every member charges.</summary>
@@ -135,7 +135,7 @@ public sealed class EnermyGroup : GroupControlBase, ITriggerEnterHandler
     bool CrowdNear()
     {
         int n = PhysicsWorld.For(Host).OverlapSphere(Transform.Position, WatchRadius, nearby);
-        for (int i = 0; i < n; i++) if (nearby[i].CompareTag("Player")) return true;
+        for (int i = 0; i < n; i++) if (nearby[i].CompareTag(Tags.Player)) return true;
         return false;
     }
 

@@ -14,7 +14,7 @@ public static class LoadingScene
     public static Prepare Build(Host host)
     {
         host.MakeCurrent();
-        var camGo = new GameObject("Main Camera") { Tag = "MainCamera" };
+        var camGo = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         camGo.AddComponent<Camera>().BackgroundColor = LoadingArt.Bottom;
 
         var canvasRt = RectTransform.Create("Loading");

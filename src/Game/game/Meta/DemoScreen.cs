@@ -22,7 +22,7 @@ public static class DemoScreen
     public static Demo Build(Host host)
     {
         host.MakeCurrent();
-        var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
+        var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         cam.AddComponent<Camera>().BackgroundColor = new Color(0.1f, 0.12f, 0.2f);
 
         var root = ViewTemplates.CreateRootCanvas();

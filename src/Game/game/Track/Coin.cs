@@ -14,7 +14,7 @@ public sealed class Coin : Component, ITriggerEnterHandler
 
     public void OnTriggerEnter(Collider other)
     {
-        if (Picked || !other.GameObject.CompareTag("Player")) return;
+        if (Picked || !other.GameObject.CompareTag(Tags.Player)) return;
         Picked = true;
         AudioManager.instance?.PickUPGold();
         coinObj?.SetActive(false);

@@ -49,7 +49,7 @@ public sealed class Rock : Component, ITriggerStayHandler
     /// <summary>The contact effect (first child) sits where the rock touches the ground.</summary>
     public void OnTriggerStay(Collider other)
     {
-        if (!other.GameObject.CompareTag("Ground") || Transform.ChildCount == 0) return;
+        if (!other.GameObject.CompareTag(Tags.Ground) || Transform.ChildCount == 0) return;
         Transform.GetChild(0).Position = other.ClosestPoint(Transform.Position);
     }
 }

@@ -18,7 +18,7 @@ public sealed class TrapButton : Component, ITriggerEnterHandler
 
     public void OnTriggerEnter(Collider other)
     {
-        if (!other.GameObject.CompareTag("Player")) return;
+        if (!other.GameObject.CompareTag(Tags.Player)) return;
         if (GetComponent<Collider>() is { } own)
         {
             if (!own.Enabled) return;
