@@ -29,6 +29,21 @@ public partial class Host
 
     readonly Dictionary<Type, object> singletons = new();
 
+    public Host(HostOptions? options = null)
+    {
+        options ??= new HostOptions();
+        Random = options.Seed is int s ? new SeededRandom(s) : new SeededRandom();
+        WallClock = options.WallClock ?? SystemWallClock.Instance;
+        Prefs = options.Prefs ?? new MemoryPreferences();
+        DataPath = options.DataPath ?? DataFolder.CreateTemp();
+        AssetsPath = options.AssetsPath ?? FindAssets();
+        MakeCurrent();
+        World = new World(this);
+        Scenes = new SceneManager(this);
+        Templates = new TemplateRegistry(this);
+        Routines = new RoutineRunner(this);
+    }
+
     /// <summary>Process-wide in the game, host-wide here: created lazily on first use.</summary>
     public T Singleton<T>() where T : class, new()
     {

@@ -6,20 +6,12 @@ public partial class Host
     readonly List<(Object Target, double At)> delayedDestroys = new();
     readonly List<Object> pendingDestroys = new();
 
-    public World World { get; private set; } = null!;
-    public SceneManager Scenes { get; private set; } = null!;
-    public TemplateRegistry Templates { get; private set; } = null!;
-    public RoutineRunner Routines { get; private set; } = null!;
+    public World World { get; }
+    public SceneManager Scenes { get; }
+    public TemplateRegistry Templates { get; }
+    public RoutineRunner Routines { get; }
     public Input Input { get; } = new();
     public bool Quitting { get; private set; }
-
-    partial void InitWorld()
-    {
-        World = new World(this);
-        Scenes = new SceneManager(this);
-        Templates = new TemplateRegistry(this);
-        Routines = new RoutineRunner(this);
-    }
 
     public void AddSystem(IFrameSystem system) { if (!systems.Contains(system)) systems.Add(system); }
     public void RemoveSystem(IFrameSystem system) => systems.Remove(system);
