@@ -42,6 +42,9 @@ public sealed partial class ZoConfig
     /// <summary>Texts of the current host's settings, or the defaults.</summary>
     internal static SdkTexts Texts => Held?.texts ?? SdkTexts.Default;
 
+    /// <summary>Service texts of the current host's settings, or the defaults.</summary>
+    internal static ServiceTexts Services => Held?.serviceTexts ?? ServiceTexts.Default;
+
     public static ZoConfig Reload()
     {
         var c = LoadOrOffline(Host.Current);
