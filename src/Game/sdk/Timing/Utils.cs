@@ -4,6 +4,7 @@ using Platform;
 
 namespace Zorvane;
 
+/// <summary>The SDK's small helpers: time conversions and texts, the MD5 digest, ids and random texts.</summary>
 public static partial class Utils
 {
     static readonly DateTime epoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
@@ -15,6 +16,21 @@ public static partial class Utils
     public static long ToMilliseconds(DateTime dateTime) => (long)Math.Round((dateTime - epoch).TotalMilliseconds);
     public static long ToSeconds(DateTime dateTime) => (long)Math.Round((dateTime - epoch).TotalSeconds);
     public static string str(long value) => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>A time text in a configured format; a format the settings spoil falls back to the default one.</summary>
+    internal static string TimeText(DateTime time, string format, string fallback)
+    {
+        try { return time.ToString(format, CultureInfo.InvariantCulture); }
+        catch (FormatException)
+        {
+            Log.Error($"Time format \"{format}\" is not usable; the default is used");
+            return time.ToString(fallback, CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>Lower-case hex MD5 of the UTF-8 bytes; the empty text gives the digest of no bytes.</summary>
+    public static string MD5String(string? content) =>
+        Convert.ToHexStringLower(System.Security.Cryptography.MD5.HashData(Encoding.UTF8.GetBytes(content ?? "")));
 
     /// <summary>A random (version 4) GUID drawn from the host's random source.</summary>
     public static string getuuId()
