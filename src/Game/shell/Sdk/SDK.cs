@@ -23,5 +23,8 @@ public static partial class SDK
         internal set => Current.initCompleted = value;
     }
 
+    /// <summary>The session user record's reward flag; clear while no user record exists.</summary>
+    public static bool UserRewardFlag() => ZoBase.GetUserInfo()?.reward ?? false;
+
     static ServerMgr Tessel => ServerMgr.Of(Host.Current);
 }
