@@ -1,4 +1,5 @@
 using System.Text;
+using Newtonsoft.Json.Linq;
 using Platform;
 
 namespace Tessel.Tests;
@@ -122,5 +123,149 @@ public class StrictStorageTests
         var value = text[(text.IndexOf(",\"value\":", StringComparison.Ordinal) + 9)..^1];
         Assert.Equal(Util.Md5Hex(value), text.Substring(head.Length, 32));
         Assert.Contains("\"errMsg\":null", value);
+    }
+
+    /// <summary>A current envelope around <paramref name="valueText"/> with a checksum that matches it.</summary>
+    static string Envelope(string tag, string valueText)
+        => "{\"v\":2,\"t\":\"" + tag + "\",\"sum\":\"" + Util.Md5Hex(valueText) + "\",\"value\":" + valueText + "}";
+
+    /// <summary>The record with every member, nulls too, as the store writes it.</summary>
+    static JObject WithEveryMember(ModuleInfo m)
+    {
+        var writer = Newtonsoft.Json.JsonSerializer.Create(Json.Settings);
+        writer.NullValueHandling = Newtonsoft.Json.NullValueHandling.Include;
+        return JObject.FromObject(m, writer);
+    }
+
+    static string ModuleText(string member, string? value)
+    {
+        var record = WithEveryMember(Module(5));
+        if (value == null) record.Remove(member);
+        else record[member] = JToken.Parse(value);
+        return record.ToString(Newtonsoft.Json.Formatting.None);
+    }
+
+    // Records whose checksum is right but whose members are not of their kind: never coerced, always moved aside.
+    [Theory]
+    [InlineData("isFree", "1")]
+    [InlineData("name", "5")]
+    [InlineData("multiple", "\"2\"")]
+    [InlineData("currentTimes", "2.0")]
+    [InlineData("currentTimes", "2147483648")]
+    [InlineData("currentTimes", "-2147483649")]
+    [InlineData("preReward", "{}")]
+    [InlineData("preReward", "[5]")]
+    [InlineData("preReward", "[{\"type\":8,\"amount\":\"0.5\",\"id\":0,\"currencySymbol\":null}]")]
+    [InlineData("preReward", "[{\"type\":8,\"amount\":0.5,\"id\":0}]")]
+    [InlineData("bonus", "1")]
+    [InlineData("extraJson", null)]
+    public void A_checksummed_record_of_the_wrong_shape_falls_back_to_the_backup(string member, string? value)
+    {
+        var folder = DataFolder.CreateTemp("tessel-shape");
+        var storage = new PersistentStorage(folder);
+        storage.Save("m", Module(1));
+        storage.Save("m", Module(5));
+        File.WriteAllText(storage.PathFor("m"), Envelope("Tessel.ModuleInfo", ModuleText(member, value)));
+
+        using var log = Log.Capture();
+        Assert.Equal(1, storage.Load<ModuleInfo>("m").currentTimes);
+        Assert.Contains(log.Errors, e => e.Contains("unreadable"));
+        Assert.Contains(log.Warnings, w => w.Contains("restored from its backup"));
+        Assert.NotEmpty(Directory.GetFiles(folder, "*.corrupt*"));
+    }
+
+    // The edges of what a record may hold and still read as written.
+    public static TheoryData<string, string, object?> Edges => new()
+    {
+        { "currentTimes", "2147483647", int.MaxValue },
+        { "currentTimes", "-2147483648", int.MinValue },
+        { "multiple", "2", 2f },
+        { "extraJson", "null", null },
+        { "extraJson", "\"2024-01-05T12:00:00Z\"", "2024-01-05T12:00:00Z" },
+        { "name", "\"2024-01-05\"", "2024-01-05" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Edges))]
+    public void A_checksummed_record_at_the_edges_of_its_kinds_reads_as_written(string member, string value, object? expected)
+    {
+        var folder = DataFolder.CreateTemp("tessel-edge");
+        var storage = new PersistentStorage(folder);
+        File.WriteAllText(storage.PathFor("m"), Envelope("Tessel.ModuleInfo", ModuleText(member, value)));
+
+        using var log = Log.Capture();
+        var loaded = storage.Load<ModuleInfo>("m");
+
+        Assert.Empty(log.Errors);
+        Assert.Equal(expected, typeof(ModuleInfo).GetProperty(member)!.GetValue(loaded));
+        Assert.Equal(4, loaded.adIndependentTimes);
+    }
+
+    [Fact]
+    public void Date_like_texts_round_trip_as_texts()
+    {
+        var storage = new PersistentStorage(DataFolder.CreateTemp("tessel-dates"));
+        var written = Module(3);
+        written.extraJson = "2024-01-05T12:00:00Z";
+        written.name = "2024-01-05";
+        storage.Save("m", written);
+        var back = storage.Load<ModuleInfo>("m");
+        Assert.Equal(("2024-01-05T12:00:00Z", "2024-01-05"), (back.extraJson, back.name));
+    }
+
+    // Envelopes of the first kind that are not exactly one: moved aside for the backup.
+    [Theory]
+    [InlineData("{\"v\":1,\"t\":\"Tessel.ModuleInfo\",\"value\":{\"totalTimes\":3,\"currentTimes\":5,\"multiple\":2.0,\"isFree\":true,\"showIns\":false,\"name\":\"m\",\"adIndependentTimes\":4}} {}")]
+    [InlineData("{\"v\":1,\"t\":\"Tessel.ModuleInfo\",\"x\":0,\"value\":{\"totalTimes\":3,\"currentTimes\":5,\"multiple\":2.0,\"isFree\":true,\"showIns\":false,\"name\":\"m\",\"adIndependentTimes\":4}}")]
+    [InlineData("{\"v\":1,\"t\":\"Tessel.ModuleInfo\",\"value\":{\"totalTimes\":3,\"multiple\":2.0,\"isFree\":true,\"showIns\":false,\"name\":\"m\",\"adIndependentTimes\":4}}")]
+    [InlineData("{\"v\":3,\"t\":\"Tessel.ModuleInfo\",\"value\":{}}")]
+    public void A_damaged_first_envelope_falls_back_to_the_backup(string damaged)
+    {
+        var folder = DataFolder.CreateTemp("tessel-v1");
+        var storage = new PersistentStorage(folder);
+        storage.Save("m", Module(1));
+        storage.Save("m", Module(2));
+        File.WriteAllText(storage.PathFor("m"), damaged);
+
+        using var log = Log.Capture();
+        Assert.Equal(1, storage.Load<ModuleInfo>("m").currentTimes);
+        Assert.NotEmpty(log.Errors);
+    }
+
+    [Fact]
+    public void A_record_lost_with_its_backup_starts_from_a_fresh_one_and_says_so()
+    {
+        var folder = DataFolder.CreateTemp("tessel-lost");
+        var storage = new PersistentStorage(folder);
+        storage.Save("m", Module(1));
+        storage.Save("m", Module(2));
+        File.WriteAllText(storage.PathFor("m"), "{ torn");
+        File.WriteAllText(storage.PathFor("m") + ".bak", "{ torn too");
+
+        using var log = Log.Capture();
+        Assert.Equal(0, storage.Load<ModuleInfo>("m").currentTimes);
+        Assert.Contains(log.Errors, e => e.Contains("lost; starting from the default"));
+    }
+
+    [Fact]
+    public void A_stored_null_reads_as_a_fresh_record()
+    {
+        var storage = new PersistentStorage(DataFolder.CreateTemp("tessel-null"));
+        storage.Save<ModuleInfo>("m", null!);
+        var back = storage.Load<ModuleInfo>("m");
+        Assert.Equal((0, (string?)null), (back.currentTimes, back.name));
+    }
+
+    [Fact]
+    public void A_save_that_cannot_be_written_is_logged_and_the_game_goes_on()
+    {
+        var notAFolder = Path.Combine(DataFolder.CreateTemp("tessel-ro"), "file");
+        File.WriteAllText(notAFolder, "");
+        var storage = new PersistentStorage(notAFolder);
+
+        using var log = Log.Capture();
+        storage.Save("m", Module(1));
+
+        Assert.Contains(log.Errors, e => e.Contains("could not write stored value \"m\""));
     }
 }

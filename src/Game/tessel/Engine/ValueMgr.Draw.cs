@@ -85,7 +85,7 @@ public sealed partial class ValueMgr
         var tc = GetTypeConfig(type);
         if (tc.count != 1)
         {
-            if (id == -1) id = PickRewardId(type);
+            if (id == -1) id = PickRewardId(type, segments);
             reward.id = id;
             if (id == -1)
             {
@@ -123,12 +123,11 @@ public sealed partial class ValueMgr
     /// The ids are never listed one by one: only ids with a weight, a balance or a withheld amount can differ
     /// from a fresh id (progress 0), so a type of a billion ids costs what a type of its known ids costs.
     /// </summary>
-    int PickRewardId(int type)
+    int PickRewardId(int type, IEnumerable<SegmentConfig> segments)
     {
         var tc = GetTypeConfig(type);
         int count = Math.Max(tc.count, 0);
         var idWeights = tc.idWeights ?? new List<int>();
-        var segments = SegmentsOf(type);
 
         var known = new SortedSet<int>();
         for (int c = 0; c < Math.Min(idWeights.Count, count); c++) known.Add(c);
@@ -190,9 +189,8 @@ public sealed partial class ValueMgr
         return AvailableAt(context.Random.Range(0, availableCount));
     }
 
-    static bool HasRoom(double progress, IEnumerable<SegmentConfig>? segments)
+    static bool HasRoom(double progress, IEnumerable<SegmentConfig> segments)
     {
-        if (segments == null) return false;
         double sum = 0;
         foreach (var segment in segments)
         {

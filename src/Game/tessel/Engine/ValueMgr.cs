@@ -39,7 +39,7 @@ public sealed partial class ValueMgr
 
     public ValueResponseBean Fetch(ValueRequestBean request)
     {
-        var response = new ValueResponseBean { rewardInfos = new List<RewardInfo>() };
+        var response = new ValueResponseBean();
         bool swappedSegments = false, swappedWeights = false;
         if (request.segmentLookUp != null)
         {

@@ -4,6 +4,9 @@ public sealed partial class ServerMgr
 {
     public const float DayCheckSeconds = 10f;
 
+    static long MinSeconds => -unixEpoch.Ticks / TimeSpan.TicksPerSecond;
+    static long MaxSeconds => (DateTime.MaxValue.Ticks - unixEpoch.Ticks) / TimeSpan.TicksPerSecond;
+
     /// <summary>Sets the clock base; 0 takes the device's local time.</summary>
     public void SetServerTime(long seconds)
     {
@@ -18,8 +21,8 @@ public sealed partial class ServerMgr
     {
         double seconds = Math.Truncate(serverTimeSeconds + (realtime() - realtimeAtServerTime));
         // Whole seconds as 100-ns ticks (the seconds text followed by TicksSuffix), kept inside DateTime's range.
-        double maxSeconds = (DateTime.MaxValue.Ticks - unixEpoch.Ticks) / (double)TimeSpan.TicksPerSecond;
-        seconds = Math.Clamp(seconds, -unixEpoch.Ticks / (double)TimeSpan.TicksPerSecond, Math.Floor(maxSeconds));
+        // The bounds are whole seconds in integers: as a double the last second of 9999 rounds up past the range.
+        seconds = Math.Clamp(seconds, MinSeconds, MaxSeconds);
         return unixEpoch.AddTicks((long)seconds * TimeSpan.TicksPerSecond);
     }
 

@@ -93,7 +93,8 @@ public sealed partial class ServerMgr
             }
             catch (FormatException e) { buildError = e.Message; }
         });
-        if (!loaded.success || buildError != null || builtValues == null || builtModules == null)
+        // Nothing is built unless the text loaded and both managers came out of it.
+        if (builtValues == null || builtModules == null)
         {
             Log.Error($"[Tessel] start-up failed: {buildError ?? loaded.errMsg}");
             return false;

@@ -136,7 +136,7 @@ public sealed class PersistentStorage : IPersistentStore
             case EnvelopeVersion:
                 if (!names.SequenceEqual(new[] { "v", "t", "sum", "value" }) || root["sum"] is not { Type: JTokenType.String } sum) return null;
                 var head = EnvelopeHead(tag, sum.Value<string>()!);
-                if (!text.StartsWith(head, StringComparison.Ordinal) || !text.EndsWith('}') || text.Length < head.Length + 1) return null;
+                if (!text.StartsWith(head, StringComparison.Ordinal) || !text.EndsWith('}')) return null;
                 var valueText = text.Substring(head.Length, text.Length - head.Length - 1);
                 if (Util.Md5Hex(valueText) != sum.Value<string>()) return null;
                 return Json.ParseToken(valueText);
