@@ -17,91 +17,12 @@ public class MonetisationWindowShots(WindowSession session)
 {
     const string OptIn = "MONETISATION_SHOTS";
 
-    /// <summary>Steps run one after the other, each once its condition holds; taps go to a widget's place on screen.</summary>
-    sealed class Script : IFrameSystem
-    {
-        readonly Host host;
-        readonly GameWindow window;
-        readonly ScriptedPointer pointer;
-        readonly string folder;
-        readonly List<(Func<bool> When, Action Act)> steps = new();
-        int index, frame, enteredAt;
-        readonly PendingShot shot = new();
-        public List<string> Shots => shot.Saved;
-        public bool Done => index >= steps.Count && !shot.Waiting;
-
-        public Script(Host host, GameWindow window, ScriptedPointer pointer, string folder)
-        {
-            this.host = host; this.window = window; this.pointer = pointer; this.folder = folder;
-        }
-
-        int Since => frame - enteredAt;
-        public Script Until(Func<bool> condition) { steps.Add((condition, () => { })); return this; }
-        public Script Wait(float seconds) { steps.Add((() => Since >= (int)(seconds * 60), () => { })); return this; }
-        public Script Do(Action act) { steps.Add((() => true, act)); return this; }
-        public Script Shot(string name) { steps.Add((() => true, () => shot.Ask(Path.Combine(folder, name)))); return this; }
-        public Script Tap(Func<Component> widget)
-        {
-            steps.Add((() => true, () =>
-            {
-                var c = widget().GetComponent<RectTransform>()!.ScreenRect.Center;
-                pointer.Down(c.X, c.Y);
-            }));
-            steps.Add((() => Since >= 2, () => pointer.Up()));
-            return this;
-        }
-        public Script Press(float x, float y) { steps.Add((() => true, () => pointer.Down(x, y))); return this; }
-        public Script Release() { steps.Add((() => Since >= 2, () => pointer.Up())); return this; }
-
-        public void OnFrame(FramePhase phase)
-        {
-            shot.OnFrame(phase, window);
-            if (phase != FramePhase.Draw) return;
-            frame++;
-            if (index < steps.Count && !shot.Waiting && steps[index].When())
-            {
-                steps[index].Act();
-                index++;
-                enteredAt = frame;
-            }
-        }
-    }
-
-    static T? View<T>() where T : class => ZoUIRoot.Instance?.Views.OfType<T>().FirstOrDefault();
+    static T? View<T>() where T : class => WindowScript.View<T>();
     static DesktopMediationSdk Ads => (DesktopMediationSdk)MediationServices.Current.Sdk;
     static Button Bound(Component view, string key) => view.GetComponent<PrefabBinder>()!.GetObj<Button>(key)!;
 
-    Script? Run(int level, int seconds, Action<Script, Host> script, [CallerMemberName] string test = "")
-    {
-        if (!session.Open(test)) return null;
-        var folder = Environment.GetEnvironmentVariable(OptIn)!;
-        Directory.CreateDirectory(folder);
-        var host = new Host(new HostOptions { Seed = 12 });
-        var pointer = new ScriptedPointer();
-        Script? s = null;
-        GameWindow? window = null;
-        window = new GameWindow(host, new WindowOptions { Frames = 60 * seconds, FixedFrameSeconds = 1f / 60f, TargetFps = 0, Sound = false })
-        {
-            Started = _ =>
-            {
-                host.MakeCurrent();
-                EncryptedPrefs.SetBool(ZoUIRoot.FirstLoginKey, false);
-                host.Prefs.SetInt(GameManager.LevelKey, level);
-                WebAccess.For(host).Reachability = Reachability.Offline;
-                GameStartup.Install(host);
-                host.Input.Source = pointer;
-                s = new Script(host, window!, pointer, folder);
-                script(s, host);
-                host.AddSystem(s);
-            },
-        };
-        using var log = Log.Capture();
-        Assert.Equal(WindowExit.Ok, window.Run());
-        session.Ran(window.FramesRun, test);
-        Assert.True(s!.Done, "the script ran to its end");
-        Assert.DoesNotContain(log.Errors, e => e.Contains("threw", StringComparison.Ordinal));
-        return s;
-    }
+    WindowScript? Run(int level, int seconds, Action<WindowScript, Host> script, [CallerMemberName] string test = "")
+        => WindowScript.Run(session, OptIn, level, seconds, script, test: test);
 
     [WindowFact(OptIn)]
     public void Pictures_of_the_upgrade_card_and_its_test_ad()

@@ -106,6 +106,55 @@ public class ScreenLayoutTests
         Assert.True(problems.Count == 0, $"{screen} at {width}x{height}:\n" + string.Join("\n", problems));
     }
 
+    /// <summary>The images showing diamonds and ad marks on the screens that show them, reached as in the table.</summary>
+    static readonly (string Screen, Func<StartedGame, IEnumerable<(string What, Image Image)>> Diamonds, Func<StartedGame, IEnumerable<Image>> AdMarks)[] Pictures =
+    {
+        ("before the run, upgrade card", g => new[] { ("the HUD's counter", g.Game.playUI!.diamondIcon!) },
+            g => new[] { Shown<UpgradePanel>(g)!.countBtn!.Transform.Find("AdFreeStatus/AdMark")!.GetComponent<Image>()! }),
+        ("result, won", g => Keys(Shown<ResultUI>(g)!, "Image_DiamondIcon").Concat(Keys(Shown<WithdrawprogressToast>(g)!, "Image_currencyIcon")),
+            g => Keys(Shown<ResultUI>(g)!, "GameObj_adIcon").Select(k => k.Image)),
+        ("lucky pop-up", g => Keys(Shown<BonusView>(g)!, "Image_Bonus", "Image_DoubleBonus"), g => Keys(Shown<BonusView>(g)!, "GameObj_Image_AdIcon").Select(k => k.Image)),
+        ("daily gift pop-up", g => Keys(Shown<BonusView>(g)!, "Image_Bonus", "Image_DoubleBonus"), _ => Array.Empty<Image>()),
+        ("cash-out page", g => Keys(Shown<WithdrawView>(g)!, "Image_CurrencyIcon")
+            .Concat(Keys(Shown<WithdrawView>(g)!.Rows[0], "Image_CurrencyBigIcon", "Image_CurrencyIcon", "Image_ProgressTaskIcon")), _ => Array.Empty<Image>()),
+        ("first-open card", g => Keys(Shown<FirstOpenTipsView>(g)!, "Image_CurrencyIcon"), _ => Array.Empty<Image>()),
+    };
+
+    static IEnumerable<(string What, Image Image)> Keys(Component view, params string[] keys)
+    {
+        var binder = view.GetComponent<PrefabBinder>()!;
+        foreach (var key in keys)
+            yield return (key, binder.GetObj<Image>(key) ?? binder.GetObj<GameObject>(key)!.GetComponent<Image>()!);
+    }
+
+    [Fact]
+    public void Diamonds_are_one_picture_and_ads_one_mark_on_every_screen_untinted()
+    {
+        var reference = new StartedGame(seed: 3);
+        reference.Host.RunSeconds(1);
+        // The target game's currency icon, as the HUD shows it.
+        var diamond = reference.Game.playUI!.diamondIcon!.Sprite!.Texture;
+        var adMark = ShellArt.AdMark(reference.Host).Texture;
+        foreach (var (screen, diamonds, marks) in Pictures)
+        {
+            var g = Screens[screen](new Vector2(540, 960));
+            var expectedDiamond = g.Game.playUI!.diamondIcon!.Sprite!.Texture;
+            var expectedMark = ShellArt.AdMark(g.Host).Texture;
+            foreach (var (what, image) in diamonds(g))
+            {
+                Assert.True(image.Sprite?.Texture == expectedDiamond, $"{screen}: {what} shows {image.Sprite?.Name}, not the HUD's diamond");
+                Assert.True(image.Color == Color.White, $"{screen}: {what} is tinted {image.Color}");
+            }
+            foreach (var image in marks(g))
+            {
+                Assert.True(image.Sprite?.Texture == expectedMark, $"{screen}: the ad mark {LayoutCheck.PathOf(image.Transform)} is {image.Sprite?.Name}");
+                Assert.True(image.Color == Color.White, $"{screen}: the ad mark {LayoutCheck.PathOf(image.Transform)} is tinted {image.Color}");
+            }
+        }
+        Assert.Equal(ShellArt.Diamond(reference.Host).Texture, diamond);
+        Assert.NotEqual(adMark, diamond);
+    }
+
     static GameData Data => GameGlobals.playerData.gameData;
 
     /// <summary>The first level that offers the upgrade card: the one after its start level.</summary>

@@ -24,11 +24,12 @@ public static class HudFactory
         // Counters in dark pills, top left (coins) and top right (diamonds).
         var pill = new Color(0.08f, 0.1f, 0.18f, 0.6f);
         var coins = Panel(canvasRt, "Coins", TopLeft, new Vector2(30, -30), new Vector2(340, 100), pill, rounded);
-        ui.moneyIcon = Icon(coins, "MoneyIcon", new Vector2(0, 0.5f), new Vector2(15, 0), Palette.Gold, rounded, 70);
+        ui.moneyIcon = Icon(coins, "MoneyIcon", new Vector2(0, 0.5f), new Vector2(15, 0), ShellArt.Coin(host), 70);
         ui.coinText = Counter(coins, "CoinText", new Vector2(1, 0.5f), new Vector2(-20, 0), out var coinAnim);
         ui.coinTextAnim = coinAnim;
         var diamonds = Panel(canvasRt, "Diamonds", TopRight, new Vector2(-30, -30), new Vector2(340, 100), pill, rounded);
-        ui.diamondIcon = Icon(diamonds, "DiamondIcon", new Vector2(0, 0.5f), new Vector2(15, 0), new Color(0.35f, 0.85f, 1f), rounded, 70);
+        // The target game's currency icon replaces it at the first frame: the same diamond as on every screen.
+        ui.diamondIcon = Icon(diamonds, "DiamondIcon", new Vector2(0, 0.5f), new Vector2(15, 0), ShellArt.Diamond(host), 70);
         ui.diamondText = Counter(diamonds, "DiamondText", new Vector2(1, 0.5f), new Vector2(-20, 0), out var diaAnim);
         ui.diamondTextAnim = diaAnim;
         ui.diamondButton = diamonds.GameObject.AddComponent<Button>();
@@ -95,8 +96,16 @@ public static class HudFactory
         var title = Panel(canvasRt, "TipTitle", new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(760, 110), pill, rounded);
         Label(title, "Text", Vector2.Zero, new Vector2(760, 110), "TAP TO START", 72, Palette.Gold);
         ui.tiptitle = title.GameObject;
+        // Swipe: a hand slides its fingertip along a track between two arrows.
         var guide = Panel(canvasRt, "Guide", Bottom, new Vector2(0, 300), new Vector2(600, 24), new Color(1, 1, 1, 0.5f), rounded);
-        var hand = Panel(guide, "Hand", Centre, Vector2.Zero, new Vector2(80, 80), Color.White, rounded);
+        Label(guide, "Left", new Vector2(-340, 0), new Vector2(60, 60), "◀", 44, Color.White);
+        Label(guide, "Right", new Vector2(340, 0), new Vector2(60, 60), "▶", 44, Color.White);
+        var hand = RectTransform.Create("Hand", guide.Transform).Place(Centre, new Vector2(115, 154));
+        // The fingertip is the hand's pivot, so the tip rides on the track.
+        hand.Pivot = new Vector2(40f / 96f, 1f - 14f / 128f);
+        var handImg = hand.GameObject.AddComponent<Image>();
+        handImg.Sprite = ShellArt.Hand(host);
+        handImg.RaycastTarget = false;
         hand.GameObject.AddComponent<GuideSwing>();
         ui.guide = guide.GameObject;
         guide.GameObject.SetActive(false);
@@ -128,11 +137,12 @@ public static class HudFactory
         return rt;
     }
 
-    static Image Icon(RectTransform parent, string name, Vector2 anchor, Vector2 pos, Color colour, Sprite sprite, float size)
+    static Image Icon(RectTransform parent, string name, Vector2 anchor, Vector2 pos, Sprite picture, float size)
     {
-        var rt = Panel(parent, name, anchor, pos, new Vector2(size, size), colour, sprite);
-        var img = rt.GameObject.GetComponent<Image>()!;
-        img.RaycastTarget = true;
+        var rt = RectTransform.Create(name, parent.Transform).Place(anchor, new Vector2(size, size), pos);
+        var img = rt.GameObject.AddComponent<Image>();
+        img.Sprite = picture;
+        img.PreserveAspect = true;
         return img;
     }
 

@@ -5,14 +5,11 @@ using Platform.UI;
 namespace Zorvane;
 
 /// <summary>
-/// Our own drawn art for the meta screens: the unlock items under "UI/office_icon/" + item name, the light burst
-/// behind a reward, the ad mark and the settings head. Drawn once per host.
+/// Our own drawn art for the meta screens: the unlock items under "UI/office_icon/" + item name. Drawn once per host.
 /// </summary>
 public static class MetaArt
 {
     public const string OfficeIconPath = "UI/office_icon/";
-
-    sealed class Cache { public readonly Dictionary<string, Sprite> Sprites = new(StringComparer.Ordinal); }
 
     /// <summary>A target-game image asset by name, drawn by the reward layer; null for no name.</summary>
     public static Sprite? GameImage(Host host, string? name) => RewardArt.Named(host, name);
@@ -23,38 +20,6 @@ public static class MetaArt
         var path = OfficeIconPath + (itemName ?? "");
         return Get(host, path, () => DrawItem(itemName ?? "", path));
     }
-
-    /// <summary>The light burst behind a reward, carrying the name of the target game's light asset when there is one.</summary>
-    public static Sprite Light(Host host, string? assetName)
-    {
-        return string.IsNullOrEmpty(assetName) ? Light(host) : Get(host, assetName, LightPixels);
-    }
-
-    public static Sprite Light(Host host) => Get(host, "meta/light", LightPixels);
-
-    static (int, int, byte[]) LightPixels() => Draw(128, 128, (x, y) =>
-    {
-        var d = new Vector2(x - 64, y - 64);
-        float r = d.Length() / 64f;
-        float rays = 0.5f + 0.5f * MathF.Cos(MathF.Atan2(d.Y, d.X) * 8);
-        float a = Math.Clamp((1 - r) * (0.35f + 0.65f * rays), 0, 1);
-        return new Color(1f, 0.92f, 0.55f, a);
-    });
-
-    public static Sprite AdMark(Host host) => Get(host, "meta/ad", () => Draw(64, 48, (x, y) =>
-    {
-        bool inside = x > 2 && x < 62 && y > 2 && y < 46;
-        bool play = x > 22 && x < 44 && MathF.Abs(y - 24) < (44 - x) * 0.55f;
-        return !inside ? default : play ? Color.White : new Color(0.95f, 0.3f, 0.3f);
-    }));
-
-    public static Sprite Head(Host host) => Get(host, "meta/head", () => Draw(96, 96, (x, y) =>
-    {
-        float head = Vector2.Distance(new(x, y), new(48, 36));
-        float body = Vector2.Distance(new(x, y), new(48, 100));
-        if (head < 20 || body < 38) return new Color(0.95f, 0.95f, 1f);
-        return Vector2.Distance(new(x, y), new(48, 48)) < 47 ? new Color(0.3f, 0.45f, 0.8f) : default;
-    }));
 
     static (int, int, byte[]) DrawItem(string name, string path)
     {
@@ -83,27 +48,7 @@ public static class MetaArt
         return (x, y) => Vector2.Distance(new(x, y), new(32, 32)) < 28 ? colour : default;
     }
 
-    static Sprite Get(Host host, string name, Func<(int W, int H, byte[] Rgba)> draw)
-    {
-        var cache = host.Singleton<Cache>();
-        if (cache.Sprites.TryGetValue(name, out var s)) return s;
-        var (w, h, rgba) = draw();
-        s = new Sprite(TextureRegistry.Of(host).CreateFromPixels(name, w, h, rgba), name: name);
-        cache.Sprites[name] = s;
-        return s;
-    }
+    static Sprite Get(Host host, string name, Func<(int W, int H, byte[] Rgba)> draw) => ShellArt.Get(host, name, draw);
 
-    static (int, int, byte[]) Draw(int w, int h, Func<float, float, Color> pixel)
-    {
-        var rgba = new byte[w * h * 4];
-        for (int y = 0; y < h; y++)
-            for (int x = 0; x < w; x++)
-            {
-                // Shapes are drawn with y down; the texture's first row is its bottom.
-                var (r, g, b, a) = pixel(x + 0.5f, h - y - 0.5f).ToBytes();
-                int i = (y * w + x) * 4;
-                rgba[i] = r; rgba[i + 1] = g; rgba[i + 2] = b; rgba[i + 3] = a;
-            }
-        return (w, h, rgba);
-    }
+    static (int, int, byte[]) Draw(int w, int h, Func<float, float, Color> pixel) => ShellArt.Paint(w, h, pixel);
 }

@@ -36,7 +36,7 @@ public static partial class MetaTemplates
         var p = Panel(root, "Panel", Centre, new Vector2(900, 1180), Vector2.Zero, PanelColor).Transform;
         Label(p, "Title", Top, new Vector2(700, 120), new Vector2(0, -80), MetaText.Get("Settings"), 72, Gold);
         var hide = Button(p, "HideButton", new Vector2(1, 1), new Vector2(100, 100), new Vector2(-70, -70), "X", ButtonGrey, 52);
-        var head = Picture(p, "Image_Head", Top, new Vector2(160, 160), new Vector2(0, -250), MetaArt.Head(host));
+        var head = Picture(p, "Image_Head", Top, new Vector2(160, 160), new Vector2(0, -250), ShellArt.Head(host));
         var sound = ToggleRow(p, "Toggle_Sound", MetaText.Get("Sound"), new Vector2(0, 110));
         var shake = ToggleRow(p, "Toggle_Shake", MetaText.Get("Vibration"), new Vector2(0, -20));
 

@@ -44,7 +44,7 @@ public static partial class MetaTemplates
         b.upgradeStatus = up;
 
         var ad = Panel(t, "AdFreeStatus", Bottom, new Vector2(240, 76), new Vector2(0, 40), ButtonGreen);
-        Picture(ad.Transform, "AdMark", new Vector2(0, 0.5f), new Vector2(60, 45), new Vector2(14, 0), MetaArt.AdMark(host));
+        Picture(ad.Transform, "AdMark", new Vector2(0, 0.5f), new Vector2(60, 45), new Vector2(14, 0), ShellArt.AdMark(host));
         Label(ad.Transform, "Free", Centre, new Vector2(140, 70), new Vector2(40, 0), MetaText.Get("FREE"), 42);
         b.adFreeStatus = ad.GameObject;
 

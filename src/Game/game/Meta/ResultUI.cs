@@ -107,7 +107,7 @@ public sealed class ResultUI : ZoView<ResultUI>
         Settled = true;
         var game = MetaLinks.Current.GameInfo();
         if (diamondIcon != null) diamondIcon.Sprite = MetaArt.GameImage(Host, game.MassCurrency) ?? ShellArt.Diamond(Host);
-        if (diamondLight != null) diamondLight.Sprite = MetaArt.Light(Host, game.LightBg);
+        if (diamondLight != null) diamondLight.Sprite = MetaArt.GameImage(Host, game.LightBg) ?? ShellArt.Light(Host);
         adIcon?.SetActive(!isFree);
         nextButtonWidget?.GameObject.SetActive(!isFree);
         if (adBtnText != null) adBtnText.Content = MetaText.Get(isDouble ? "CLAIM X2" : "Claim");

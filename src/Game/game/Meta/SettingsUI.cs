@@ -42,7 +42,7 @@ public sealed class SettingsUI : ZoView<SettingsUI>
         }
         b.SetButton("Button_SubmitGameID", OnSubmitGameId);
         if (b.GetObj<Image>("Image_Head") is { } head)
-            head.Sprite = MetaArt.GameImage(Host, MetaLinks.Current.GameInfo().HeadIcon) ?? MetaArt.Head(Host);
+            head.Sprite = MetaArt.GameImage(Host, MetaLinks.Current.GameInfo().HeadIcon) ?? ShellArt.Head(Host);
     }
 
     /// <summary>The toggle and its drawn switch start from the stored value; a tap flips the switch, then stores.</summary>

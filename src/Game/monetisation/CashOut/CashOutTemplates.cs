@@ -27,20 +27,20 @@ public static class CashOutTemplates
         bg.Sprite = ShellArt.RoundedPanel(rt.Host);
         bg.Type = ImageType.Sliced;
         bg.Color = RewardArt.PanelColor;
-        var big = RewardArt.Panel(t, "CurrencyBigIcon", new Vector2(90, 90), RewardArt.AccentColor, new Vector2(-410, 0));
+        var big = RewardArt.Picture(t, "CurrencyBigIcon", new Vector2(90, 90), new Vector2(-410, 0));
         var reward = RewardArt.Label(t, "Reward", "0", 36, new Vector2(120, 50), new Vector2(-300, 20));
-        var small = RewardArt.Panel(t, "CurrencyIcon", new Vector2(40, 40), RewardArt.AccentColor, new Vector2(-300, -25));
+        var small = RewardArt.Picture(t, "CurrencyIcon", new Vector2(40, 40), new Vector2(-300, -25));
         var tips = RewardArt.Label(t, "Tips", "", 26, new Vector2(460, 40), new Vector2(20, 30));
         var track = RewardArt.Panel(t, "ProgressBack", new Vector2(420, 28), Dark, new Vector2(20, -25));
         var fill = RewardArt.Panel(track.Transform, "Progress", new Vector2(420, 28), new Color(0.3f, 0.85f, 0.4f));
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0;
-        var taskIcon = RewardArt.Panel(t, "ProgressTaskIcon", new Vector2(40, 40), RewardArt.AccentColor, new Vector2(-210, -25));
+        var taskIcon = RewardArt.Picture(t, "ProgressTaskIcon", new Vector2(40, 40), new Vector2(-210, -25));
         var progress = RewardArt.Label(track.Transform, "ProgressText", "0 / 0", 22, new Vector2(420, 28));
         var claim = RewardArt.Button(t, "Claim", "Claim", new Vector2(180, 80), new Vector2(370, 0));
         var row = rt.GameObject.AddComponent<WithdrawTask>();
-        row.taskIcon = new List<Sprite> { RewardArt.Named(rt.Host, "task/level")!, RewardArt.Named(rt.Host, "task/ad")! };
+        row.taskIcon = new List<Sprite> { RewardArt.Named(rt.Host, RewardArt.TaskLevelIcon)!, RewardArt.Named(rt.Host, RewardArt.TaskAdIcon)! };
         rt.GameObject.AddComponent<PrefabBinder>().items = new[]
         {
             new Item("Image_CurrencyBigIcon", big), new Item("Image_CurrencyIcon", small), new Item("Image_Progress", fill),
@@ -55,16 +55,16 @@ public static class CashOutTemplates
         var root = view.Transform;
         var bg = RectTransform.Create("Background", root).Stretch().GameObject.AddComponent<Image>();
         bg.Color = Dark;
-        var poster = RewardArt.Panel(root, "GamePoster", new Vector2(1000, 360), RewardArt.PanelColor, new Vector2(0, 650));
+        var poster = RewardArt.Picture(root, "GamePoster", new Vector2(1000, 360), new Vector2(0, 650));
         var back = RewardArt.Button(root, "Back", "<", new Vector2(100, 100), new Vector2(-460, 880));
         var rulesButton = RewardArt.Button(root, "Rules", "?", new Vector2(100, 100), new Vector2(460, 880));
-        var currencyIcon = RewardArt.Panel(root, "CurrencyIcon", new Vector2(64, 64), RewardArt.AccentColor, new Vector2(-80, 420));
+        var currencyIcon = RewardArt.Picture(root, "CurrencyIcon", new Vector2(64, 64), new Vector2(-80, 420));
         var amount = RewardArt.Label(root, "CurrencyAmount", "0", 48, new Vector2(240, 70), new Vector2(60, 420));
         var gameId = RewardArt.Label(root, "GameID", "", 30, new Vector2(600, 50), new Vector2(0, 350));
 
         var gift = RewardArt.Button(root, "OpenDailyGift", "Daily Gift", new Vector2(960, 160), new Vector2(0, 200), WithdrawView.GiftOpenTint);
         var giftImage = gift.GetComponent<Image>()!;
-        var giftIcon = RewardArt.Panel(gift.Transform, "GiftIcon", new Vector2(110, 110), RewardArt.AccentColor, new Vector2(-390, 0));
+        var giftIcon = RewardArt.Picture(gift.Transform, "GiftIcon", new Vector2(110, 110), new Vector2(-390, 0));
         var giftTrack = RewardArt.Panel(gift.Transform, "GiftProgressBack", new Vector2(300, 26), Dark, new Vector2(250, -50));
         var giftFill = RewardArt.Panel(giftTrack.Transform, "GiftProgress", new Vector2(300, 26), new Color(0.3f, 0.85f, 0.4f));
         giftFill.Type = ImageType.Filled;
@@ -99,7 +99,7 @@ public static class CashOutTemplates
         dim.Color = new Color(0, 0, 0, 0.6f);
         var panel = RewardArt.Panel(root, "Panel", new Vector2(860, 760), RewardArt.PanelColor).Transform;
         // Narrower than the panel by the close button's corner.
-        var game = RewardArt.Panel(panel, "Game", new Vector2(680, 260), RewardArt.AccentColor, new Vector2(0, 210));
+        var game = RewardArt.Picture(panel, "Game", new Vector2(680, 260), new Vector2(0, 210));
         var tips = RewardArt.Label(panel, "Tips", "", 32, new Vector2(780, 60), new Vector2(0, 40));
         var field = RewardArt.Panel(panel, "GameIDField", new Vector2(700, 100), Color.White, new Vector2(0, -70));
         var input = field.GameObject.AddComponent<InputField>();
@@ -120,7 +120,7 @@ public static class CashOutTemplates
     {
         // Above the result screen's panel, clear of its title.
         var panel = RewardArt.Panel(view.Transform, "Panel", new Vector2(600, 140), RewardArt.PanelColor, new Vector2(0, 650)).Transform;
-        var icon = RewardArt.Panel(panel, "CurrencyIcon", new Vector2(64, 64), RewardArt.AccentColor, new Vector2(-240, 0));
+        var icon = RewardArt.Picture(panel, "CurrencyIcon", new Vector2(64, 64), new Vector2(-240, 0));
         var text = RewardArt.Label(panel, "Progress", "", 34, new Vector2(400, 50), new Vector2(30, 30));
         var bar = RewardArt.Panel(panel, "Slider", new Vector2(400, 24), Dark, new Vector2(30, -30));
         // The slider sets the fill's anchors; with no size of its own the fill is exactly that share of the bar.

@@ -11,6 +11,11 @@ public sealed class WithdrawGameData
 {
     public const string AssetName = "WithdrawGameData";
 
+    /// <summary>What each image asset of a shipped record is, by the end of its name.</summary>
+    public const string CurrencyAsset = "/currency", LittleCurrencyAsset = "/currency_little", MassCurrencyAsset = "/currency_mass",
+        HeadAsset = "/head", EntranceAsset = "/entrance", PosterAsset = "/poster", DailyBonusAsset = "/daily_bonus",
+        LightAsset = "/light", EffectAsset = "/effect";
+
     public List<GameInfo> infos = new();
 
     public static WithdrawGameData Instance => Host.Current.Singleton(() => Load(Host.Current));
@@ -61,15 +66,15 @@ public sealed class WithdrawGameData
             {
                 GameID = (int)type,
                 Name = n,
-                CurrencyIcon = n + "/currency",
-                LittleCurrency = n + "/currency_little",
-                MassCurrency = n + "/currency_mass",
-                HeadIcon = n + "/head",
-                EntranceIcon = n + "/entrance",
-                Poster = n + "/poster",
-                DailyBonus = n + "/daily_bonus",
-                LightBg = n + "/light",
-                SpecialEffect = n + "/effect",
+                CurrencyIcon = n + CurrencyAsset,
+                LittleCurrency = n + LittleCurrencyAsset,
+                MassCurrency = n + MassCurrencyAsset,
+                HeadIcon = n + HeadAsset,
+                EntranceIcon = n + EntranceAsset,
+                Poster = n + PosterAsset,
+                DailyBonus = n + DailyBonusAsset,
+                LightBg = n + LightAsset,
+                SpecialEffect = n + EffectAsset,
             });
         }
         return data;

@@ -26,16 +26,15 @@ public static class BonusViewTemplate
         var panel = RewardArt.Panel(root, "Panel", new Vector2(820, 900), RewardArt.PanelColor).Transform;
         var title = RewardArt.Label(panel, "Title", "Bonus", 64, new Vector2(760, 100), new Vector2(0, 360));
         // The light turns: its corners sweep 1.41 times its half size, still clear of the title and the base amount.
-        var light = RewardArt.Panel(panel, "LightBg", new Vector2(300, 300), new Color(1f, 0.95f, 0.6f, 0.35f), new Vector2(0, 100));
-        light.RaycastTarget = false;
-        var mass = RewardArt.Panel(panel, "DoubleBonus", new Vector2(200, 200), RewardArt.AccentColor, new Vector2(0, 100));
-        mass.RaycastTarget = false;
+        var light = RewardArt.Picture(panel, "LightBg", new Vector2(300, 300), new Vector2(0, 100));
+        light.Sprite = ShellArt.Light(view.Host);
+        var mass = RewardArt.Picture(panel, "DoubleBonus", new Vector2(200, 200), new Vector2(0, 100));
         var doubled = RewardArt.Label(panel, "DoubleAmount", "0", 72, new Vector2(400, 90), new Vector2(0, -60));
-        var little = RewardArt.Panel(panel, "Bonus", new Vector2(64, 64), RewardArt.AccentColor, new Vector2(-70, -150));
-        little.RaycastTarget = false;
+        var little = RewardArt.Picture(panel, "Bonus", new Vector2(64, 64), new Vector2(-70, -150));
         var baseAmount = RewardArt.Label(panel, "Amount", "0", 48, new Vector2(200, 70), new Vector2(40, -150));
         var claim = RewardArt.Button(panel, "Claim", "Claim", new Vector2(440, 120), new Vector2(0, -270));
-        var adIcon = RewardArt.Panel(claim.Transform, "AdIcon", new Vector2(56, 40), RewardArt.AccentColor, new Vector2(-180, 0)).GameObject;
+        var adIcon = RewardArt.Picture(claim.Transform, "AdIcon", new Vector2(56, 42), new Vector2(-180, 0));
+        adIcon.Sprite = ShellArt.AdMark(view.Host);
         var nothanks = RewardArt.Button(panel, "Nothanks", "No, thanks", new Vector2(300, 70), new Vector2(0, -390), new Color(0, 0, 0, 0));
         var burst = new GameObject("CoinExplode");
         burst.Transform.SetParent(root, false);
@@ -55,7 +54,7 @@ public static class BonusViewTemplate
             new Item("Text_DoubleBonus", doubled),
             new Item("Button_Claim", claim),
             new Item("Button_Nothanks", nothanks),
-            new Item("GameObj_Image_AdIcon", adIcon),
+            new Item("GameObj_Image_AdIcon", adIcon.GameObject),
             new Item("GameObj_CoinExplode", burst),
             new Item("CanvasGroup_BonusView", group),
         };
