@@ -18,9 +18,9 @@ public class CashOutTutorialTests
         icon.GameObject.AddComponent<WithdrawEntrance>();
         rig.Host.RunFrame();
         Assert.True(icon.GameObject.ActiveSelf);
-        EventDispatcher.TriggerEvent(3);
+        EventDispatcher.TriggerEvent(GameEvents.GameStarted);
         Assert.False(icon.GameObject.ActiveSelf);
-        EventDispatcher.TriggerEvent(5);
+        EventDispatcher.TriggerEvent(GameEvents.UpgradeShown);
         Assert.True(icon.GameObject.ActiveSelf);
     }
 
@@ -75,8 +75,8 @@ public class CashOutTutorialTests
         var icon = RewardArt.Button(rig.RootObject.Transform, "WithdrawEntrance", "$", new System.Numerics.Vector2(140, 140), new(-400, 700));
         icon.GameObject.AddComponent<WithdrawEntrance>();
         rig.Host.RunFrame();
-        EventDispatcher.TriggerEvent(6);
-        EventDispatcher.TriggerEvent(6);
+        EventDispatcher.TriggerEvent(GameEvents.CashOutGuideStep0);
+        EventDispatcher.TriggerEvent(GameEvents.CashOutGuideStep0);
         Assert.Single(rig.RootObject.Transform.Children, c => c.GameObject.Name.StartsWith("Guide"));
     }
     static WithdrawView OpenPage(MonetisationRig rig)

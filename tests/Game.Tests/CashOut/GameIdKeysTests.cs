@@ -29,8 +29,8 @@ public class GameIdKeysTests
             Host.RunUntil(() => Game.View<EnterIDView>() != null, 60, "the game-ID dialog");
             View = Game.View<EnterIDView>()!;
             Host.RunSeconds(1);
-            EventDispatcher.AddEventListener(EnterIDView.GameIdChangedEvent, () => Raised.Add(EnterIDView.GameIdChangedEvent));
-            EventDispatcher.AddEventListener(EnterIDView.GuideStep0Event, () => Raised.Add(EnterIDView.GuideStep0Event));
+            EventDispatcher.AddEventListener(GameEvents.GameIdChanged, () => Raised.Add(GameEvents.GameIdChanged));
+            EventDispatcher.AddEventListener(GameEvents.CashOutGuideStep0, () => Raised.Add(GameEvents.CashOutGuideStep0));
         }
 
         public HeadlessHost Host => Game.Host;
@@ -67,7 +67,7 @@ public class GameIdKeysTests
         Assert.False(d.Open);
         Assert.Equal("player-7", WithdrawGameData.GameID);
         Assert.Equal(1, MetaTestExtensions.Tracked(EnterIDView.IdEvent));
-        Assert.Equal(new[] { EnterIDView.GameIdChangedEvent, EnterIDView.GuideStep0Event }, d.Raised);
+        Assert.Equal(new[] { GameEvents.GameIdChanged, GameEvents.CashOutGuideStep0 }, d.Raised);
     }
 
     [Fact]

@@ -65,15 +65,15 @@ public class GameIdTests
     {
         var rig = new MonetisationRig();
         var raised = new List<int>();
-        EventDispatcher.AddEventListener(8, () => raised.Add(8));
-        EventDispatcher.AddEventListener(6, () => raised.Add(6));
+        EventDispatcher.AddEventListener(GameEvents.GameIdChanged, () => raised.Add(GameEvents.GameIdChanged));
+        EventDispatcher.AddEventListener(GameEvents.CashOutGuideStep0, () => raised.Add(GameEvents.CashOutGuideStep0));
         var d = Dialog(rig);
         W<InputField>(d, "InputField_GameID").Text = "   ";
         d.Button_SubmitOnClick();
         Assert.True(d.IsClosed);
         Assert.Equal("   ", WithdrawGameData.GameID);
         Assert.False(rig.Host.Prefs.HasKey("GameID"));
-        Assert.Equal(new[] { 8, 6 }, raised);
+        Assert.Equal(new[] { GameEvents.GameIdChanged, GameEvents.CashOutGuideStep0 }, raised);
         Assert.Equal("   ", MonetisationRig.Param(Assert.Single(MonetisationRig.Events("skin_ID")), "result"));
     }
 
@@ -85,7 +85,7 @@ public class GameIdTests
         var rig = new MonetisationRig();
         PlayerDataCenter.SetWithdrawGuideDone(0, stepDone);
         int six = 0;
-        EventDispatcher.AddEventListener(6, () => six++);
+        EventDispatcher.AddEventListener(GameEvents.CashOutGuideStep0, () => six++);
         var d = Dialog(rig);
         d.Button_CloseOnClick();
         d.Button_CloseOnClick();

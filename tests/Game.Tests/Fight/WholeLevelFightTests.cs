@@ -109,7 +109,7 @@ public class WholeLevelFightTests
             if (now != balance) credits.Add(now - balance);
             balance = now;
         }
-        EventDispatcher.AddEventListener(1, OnCurrency);
+        EventDispatcher.AddEventListener(GameEvents.CurrencyChanged, OnCurrency);
 
         // Every hit as the frames show it: a character that has spent its hit, its damage attack × weight.
         var due = new List<int>();
@@ -132,7 +132,7 @@ public class WholeLevelFightTests
             }
         };
         var report = run.PlayToResult();
-        EventDispatcher.RemoveEventListener(1, OnCurrency);
+        EventDispatcher.RemoveEventListener(GameEvents.CurrencyChanged, OnCurrency);
 
         Assert.True(report.Won, report.ToString());
         Assert.Equal(boss.HP, hp, 3);

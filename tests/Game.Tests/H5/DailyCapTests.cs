@@ -84,7 +84,7 @@ public class DailyCapTests
         Assert.Equal(2, rig.Bonus.Count);
         rig.Host.RunSeconds(30);
         Assert.False(icon.GameObject.ActiveInHierarchy);      // the day's last tap: gone for the day
-        EventDispatcher.TriggerEvent(2);
+        EventDispatcher.TriggerEvent(GameEvents.LevelReloaded);
         rig.Host.RunSeconds(5);
         Assert.False(icon.GameObject.ActiveInHierarchy);
 

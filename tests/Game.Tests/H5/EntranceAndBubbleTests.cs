@@ -45,11 +45,11 @@ public class EntranceAndBubbleTests
         var rig = Rig();
         var e = Entrance();
         rig.Host.RunSeconds(3.05);
-        EventDispatcher.TriggerEvent(3);            // a run starts
+        EventDispatcher.TriggerEvent(GameEvents.GameStarted);
         rig.Host.RunSeconds(10);
         Assert.False(e.Shown);
         Assert.Equal(2, e.Countdown);
-        EventDispatcher.TriggerEvent(2);            // back on the main screen
+        EventDispatcher.TriggerEvent(GameEvents.LevelReloaded);
         rig.Host.RunSeconds(2.05);
         Assert.True(e.Shown);
         Assert.Equal(WebEntrance.ShowState, e.LastState);
@@ -116,7 +116,7 @@ public class EntranceAndBubbleTests
         Assert.True(v.GameObject.ActiveSelf);
         Out(v)[0].OnBubbleClick();
         Assert.False(v.GameObject.ActiveSelf);      // the second tap of the day hides every bubble
-        EventDispatcher.TriggerEvent(2);
+        EventDispatcher.TriggerEvent(GameEvents.LevelReloaded);
         Assert.False(v.GameObject.ActiveSelf);      // and a level reload keeps them hidden
         Assert.Equal(new[] { "h5float_photoid", "h5float_photoid" }, rig.Events.Where(e => e.StartsWith("h5float")));
     }
@@ -143,8 +143,8 @@ public class EntranceAndBubbleTests
         var rig = Rig(bubbles: "{\"beginSeconds\": 4, \"interval\": 100, \"max\": 1, \"h5Switch\": 0, \"maxClick\": 5}");
         var v = Bubbles();
         rig.Host.RunSeconds(0.5);
-        EventDispatcher.TriggerEvent(5);
-        EventDispatcher.TriggerEvent(5);
+        EventDispatcher.TriggerEvent(GameEvents.UpgradeShown);
+        EventDispatcher.TriggerEvent(GameEvents.UpgradeShown);
         rig.Host.RunSeconds(3.0);
         Assert.Equal(0, v.BubbleCount);
         rig.Host.RunSeconds(1.0);

@@ -130,7 +130,7 @@ public class UpgradePanelTests
     public void Event_5_is_raised_also_when_the_panel_stays_hidden_below_the_start_level()
     {
         int raised = 0;
-        var rig = new RunRig(seed: 2, before: h => EventDispatcher.AddEventListener(5, () => raised++));
+        var rig = new RunRig(seed: 2, before: h => EventDispatcher.AddEventListener(GameEvents.UpgradeShown, () => raised++));
         Assert.Equal(1, rig.Game.curLevel);
         Assert.True(raised >= 1);
         Assert.Null(rig.View<UpgradePanel>());

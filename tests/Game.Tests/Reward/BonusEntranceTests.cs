@@ -28,9 +28,9 @@ public class BonusEntranceTests
 
         // Game time inside a run does not count.
         rig.Host.RunSeconds(3.05f);
-        EventDispatcher.TriggerEvent(3);
+        EventDispatcher.TriggerEvent(GameEvents.GameStarted);
         rig.Host.RunSeconds(10);
-        EventDispatcher.TriggerEvent(2);
+        EventDispatcher.TriggerEvent(GameEvents.LevelReloaded);
         Assert.False(icon.GameObject.ActiveSelf);
         rig.Host.RunSeconds(2.05f);
         Assert.True(icon.GameObject.ActiveSelf);
@@ -40,7 +40,7 @@ public class BonusEntranceTests
         rig.Tap(icon);
         Assert.Equal(22.0, rig.Find<BonusView>()!.amount);
         rig.Host.RunSeconds(30);
-        EventDispatcher.TriggerEvent(2);
+        EventDispatcher.TriggerEvent(GameEvents.LevelReloaded);
         Assert.False(icon.GameObject.ActiveSelf);
         Assert.Equal(2, BonusEntrance.Taps);
     }

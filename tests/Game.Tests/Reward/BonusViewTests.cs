@@ -80,7 +80,7 @@ public class BonusViewTests
         var (rig, view) = Open(MonetisationRig.Settle(2, false, false, 30));
         rig.Ads.End = end;
         int step3 = 0;
-        EventDispatcher.AddEventListener(7, () => step3++);
+        EventDispatcher.AddEventListener(GameEvents.CashOutGuideStep3, () => step3++);
         view.Button_ClaimOnClick();
         view.Button_ClaimOnClick();
         view.Button_NothanksOnClick();   // never disabled, but the outcome is already chosen
@@ -113,7 +113,7 @@ public class BonusViewTests
         var (rig, view) = Open(MonetisationRig.Settle(0, true, false, 5));
         PlayerDataCenter.SetWithdrawGuideDone(3, true);
         int step3 = 0;
-        EventDispatcher.AddEventListener(7, () => step3++);
+        EventDispatcher.AddEventListener(GameEvents.CashOutGuideStep3, () => step3++);
         view.Button_ClaimOnClick();
         Assert.Equal(0, step3);
     }

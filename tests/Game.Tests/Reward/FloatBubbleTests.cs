@@ -65,8 +65,8 @@ public class FloatBubbleTests
     {
         var (rig, view) = Make(4, 10, 3);
         int timers = TimerManager.Instance.Count;
-        EventDispatcher.TriggerEvent(5);
-        EventDispatcher.TriggerEvent(5);
+        EventDispatcher.TriggerEvent(GameEvents.UpgradeShown);
+        EventDispatcher.TriggerEvent(GameEvents.UpgradeShown);
         Assert.Equal(timers, TimerManager.Instance.Count);
         rig.Host.RunSeconds(3.9f);
         Assert.Empty(Out(view));
@@ -82,11 +82,11 @@ public class FloatBubbleTests
     {
         var (rig, view) = Make(2, 2, 3);
         rig.Host.RunSeconds(1.5f);
-        EventDispatcher.TriggerEvent(3);
+        EventDispatcher.TriggerEvent(GameEvents.GameStarted);
         Assert.False(view.GameObject.ActiveSelf);
         rig.Host.RunSeconds(10);
         Assert.Equal(1, view.seconds);
-        EventDispatcher.TriggerEvent(2);
+        EventDispatcher.TriggerEvent(GameEvents.LevelReloaded);
         Assert.True(view.GameObject.ActiveSelf);
         rig.Host.RunSeconds(1.1f);
         Assert.Single(Out(view));

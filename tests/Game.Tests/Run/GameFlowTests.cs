@@ -116,7 +116,7 @@ public class GameFlowTests
         data.AddMoney(money);
         rig.Host.Prefs.DeleteKey("data_center");
         int events = 0;
-        EventDispatcher.AddEventListener(1, () => events++);
+        EventDispatcher.AddEventListener(GameEvents.CurrencyChanged, () => events++);
         Assert.Equal(spent, rig.Game.UseCurrency(RewardKind.Coin, spend));
         Assert.Equal(left, data.GetMoney());
         Assert.Equal(spent ? 1 : 0, events);

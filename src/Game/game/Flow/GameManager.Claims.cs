@@ -34,7 +34,7 @@ public sealed partial class GameManager
     {
         Data.PayClaim(diamonds);
         Data.SaveCurrencies();
-        EventDispatcher.TriggerEvent(1);
+        EventDispatcher.TriggerEvent(GameEvents.CurrencyChanged);
     }
 
     /// <summary>Flies the diamonds of a claim stored by <see cref="RecordClaim"/>; landing moves them from the record to the wallet.</summary>

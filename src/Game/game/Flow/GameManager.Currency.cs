@@ -22,7 +22,7 @@ public sealed partial class GameManager
         }
         if (!spent) return false;
         Data.SaveCurrencies();
-        EventDispatcher.TriggerEvent(1);
+        EventDispatcher.TriggerEvent(GameEvents.CurrencyChanged);
         return true;
     }
 
@@ -35,7 +35,7 @@ public sealed partial class GameManager
             default: return false;
         }
         Data.SaveCurrencies();
-        EventDispatcher.TriggerEvent(1);
+        EventDispatcher.TriggerEvent(GameEvents.CurrencyChanged);
         return true;
     }
 

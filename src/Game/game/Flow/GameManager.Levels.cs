@@ -130,7 +130,7 @@ public sealed partial class GameManager
     public void ShowUpgradeUI()
     {
         Log.Debug("ShowUpgradeUI");
-        EventDispatcher.TriggerEvent(5);
+        EventDispatcher.TriggerEvent(GameEvents.UpgradeShown);
         int startLevel = Config.upgradeData?.startLevel ?? 0;
         if (curLevel > startLevel && !RunViews.IsShowing(UpgradePanel.ViewName))
         {

@@ -98,7 +98,7 @@ public sealed partial class GameManager : Component
     public void GameStart()
     {
         gp = GameState.Start;
-        EventDispatcher.TriggerEvent(3);
+        EventDispatcher.TriggerEvent(GameEvents.GameStarted);
         Analytics.Track("level_start", new Dictionary<string, string> { ["level"] = curLevel.ToString() });
         GameScene.instance?.GameStart();
         if (playUI != null)
@@ -133,7 +133,7 @@ public sealed partial class GameManager : Component
     public void ReloadLevel()
     {
         Host.Scenes.Load(GameObject.Scene?.Name ?? GameScene.PlaySceneName);
-        EventDispatcher.TriggerEvent(2);
+        EventDispatcher.TriggerEvent(GameEvents.LevelReloaded);
     }
 
     /// <summary>Queues the result screen with the coins picked so far, then starts the count again.</summary>

@@ -52,16 +52,16 @@ public sealed class PlayUI : Component
             HideTipTitle();
             GameManager.instance?.GameStart();
         });
-        EventDispatcher.AddEventListener(3, onGameStarted);
-        EventDispatcher.AddEventListener(2, onLevelReloaded);
-        EventDispatcher.AddEventListener(1, onCurrencyChanged);
+        EventDispatcher.AddEventListener(GameEvents.GameStarted, onGameStarted);
+        EventDispatcher.AddEventListener(GameEvents.LevelReloaded, onLevelReloaded);
+        EventDispatcher.AddEventListener(GameEvents.CurrencyChanged, onCurrencyChanged);
     }
 
     protected override void OnDestroy()
     {
-        EventDispatcher.RemoveEventListener(3, onGameStarted);
-        EventDispatcher.RemoveEventListener(2, onLevelReloaded);
-        EventDispatcher.RemoveEventListener(1, onCurrencyChanged);
+        EventDispatcher.RemoveEventListener(GameEvents.GameStarted, onGameStarted);
+        EventDispatcher.RemoveEventListener(GameEvents.LevelReloaded, onLevelReloaded);
+        EventDispatcher.RemoveEventListener(GameEvents.CurrencyChanged, onCurrencyChanged);
     }
 
     public void UpdateUI(int value)

@@ -39,16 +39,16 @@ public sealed class UpgradePanel : ZoView<UpgradePanel>
         onCurrencyChanged = UpdateBtnMessage;
         // The panel belongs to one load of the play scene.
         onLevelReload = () => { if (!IsClosed) Close(); };
-        EventDispatcher.AddEventListener(1, onCurrencyChanged);
-        EventDispatcher.AddEventListener(2, onLevelReload);
+        EventDispatcher.AddEventListener(GameEvents.CurrencyChanged, onCurrencyChanged);
+        EventDispatcher.AddEventListener(GameEvents.LevelReloaded, onLevelReload);
         UpdateBtnMessage();
         Show();
     }
 
     protected override void OnDestroy()
     {
-        if (onCurrencyChanged != null) EventDispatcher.RemoveEventListener(1, onCurrencyChanged);
-        if (onLevelReload != null) EventDispatcher.RemoveEventListener(2, onLevelReload);
+        if (onCurrencyChanged != null) EventDispatcher.RemoveEventListener(GameEvents.CurrencyChanged, onCurrencyChanged);
+        if (onLevelReload != null) EventDispatcher.RemoveEventListener(GameEvents.LevelReloaded, onLevelReload);
     }
 
     public void Show()

@@ -12,7 +12,7 @@ public static class CashOutWallet
         var data = GameGlobals.playerData;
         if (!data.SpendDiamonds(amount)) return false;
         data.SaveCurrencies();
-        EventDispatcher.TriggerEvent(1);
+        EventDispatcher.TriggerEvent(GameEvents.CurrencyChanged);
         return true;
     }
 }

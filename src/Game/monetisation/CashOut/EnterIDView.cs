@@ -13,10 +13,6 @@ public sealed class EnterIDView : ZoView<EnterIDView>
 {
     public const string FirstOpenKey = "FirstOpenEnterIDView";
     public const string IdEvent = "skin_ID";
-    /// <summary>Game event: tutorial step 0 may start.</summary>
-    public const int GuideStep0Event = 6;
-    /// <summary>Game event: the game ID changed.</summary>
-    public const int GameIdChangedEvent = 8;
 
     Action? onSubmitted;
     PrefabBinder? binder;
@@ -76,7 +72,7 @@ public sealed class EnterIDView : ZoView<EnterIDView>
         catch (Exception e) { Log.Error($"EnterIDView: the submit action failed: {e.Message}"); }
         Analytics.Track(IdEvent, new object?[] { "result", text });
         WithdrawGameData.GameID = text;
-        EventDispatcher.TriggerEvent(GameIdChangedEvent);
+        EventDispatcher.TriggerEvent(GameEvents.GameIdChanged);
         CheckGuide();
         Close();
     }
@@ -91,6 +87,6 @@ public sealed class EnterIDView : ZoView<EnterIDView>
 
     static void CheckGuide()
     {
-        if (!PlayerDataCenter.IsWithdrawGuideDone(0)) EventDispatcher.TriggerEvent(GuideStep0Event);
+        if (!PlayerDataCenter.IsWithdrawGuideDone(0)) EventDispatcher.TriggerEvent(GameEvents.CashOutGuideStep0);
     }
 }

@@ -23,20 +23,20 @@ public sealed class WithdrawEntrance : Component
         animator = GetComponent<Animator>();
         button?.OnClick.AddListener(OpenPage);
         GameObject.SetActive(!RewardHooks.Current.OfflinePanelOpen());
-        EventDispatcher.AddEventListener(5, ShowEntrance);
-        EventDispatcher.AddEventListener(2, ShowEntrance);
-        EventDispatcher.AddEventListener(3, HideEntrance);
-        EventDispatcher.AddEventListener(EnterIDView.GuideStep0Event, CheckGuide);
+        EventDispatcher.AddEventListener(GameEvents.UpgradeShown, ShowEntrance);
+        EventDispatcher.AddEventListener(GameEvents.LevelReloaded, ShowEntrance);
+        EventDispatcher.AddEventListener(GameEvents.GameStarted, HideEntrance);
+        EventDispatcher.AddEventListener(GameEvents.CashOutGuideStep0, CheckGuide);
         listening = true;
     }
 
     protected override void OnDestroy()
     {
         if (!listening) return;
-        EventDispatcher.RemoveEventListener(5, ShowEntrance);
-        EventDispatcher.RemoveEventListener(2, ShowEntrance);
-        EventDispatcher.RemoveEventListener(3, HideEntrance);
-        EventDispatcher.RemoveEventListener(EnterIDView.GuideStep0Event, CheckGuide);
+        EventDispatcher.RemoveEventListener(GameEvents.UpgradeShown, ShowEntrance);
+        EventDispatcher.RemoveEventListener(GameEvents.LevelReloaded, ShowEntrance);
+        EventDispatcher.RemoveEventListener(GameEvents.GameStarted, HideEntrance);
+        EventDispatcher.RemoveEventListener(GameEvents.CashOutGuideStep0, CheckGuide);
         listening = false;
     }
 

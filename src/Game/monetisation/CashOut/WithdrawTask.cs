@@ -36,14 +36,14 @@ public sealed class WithdrawTask : Component
         SetTaskData(data);
         if (!listening)
         {
-            EventDispatcher.AddEventListener(1, RefreshProgress);
+            EventDispatcher.AddEventListener(GameEvents.CurrencyChanged, RefreshProgress);
             listening = true;
         }
     }
 
     protected override void OnDestroy()
     {
-        if (listening) EventDispatcher.RemoveEventListener(1, RefreshProgress);
+        if (listening) EventDispatcher.RemoveEventListener(GameEvents.CurrencyChanged, RefreshProgress);
         listening = false;
     }
 

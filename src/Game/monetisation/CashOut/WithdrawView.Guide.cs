@@ -51,7 +51,7 @@ public sealed partial class WithdrawView
         Keep(CashOutGuide.ShowStep(target, GuideShape.Rect, true, null, Vector3.Zero, () => PlayerDataCenter.SetWithdrawGuideDone(2, true), BackButton));
     }
 
-    /// <summary>Step 3 (game event 7, the gift's pop-up closing): the back button.</summary>
+    /// <summary>Step 3 (<see cref="GameEvents.CashOutGuideStep3"/>, the gift's pop-up closing): the back button.</summary>
     public void CheckGuide3()
     {
         if (PlayerDataCenter.IsWithdrawGuideDone(3) || !Platform.Object.IsAlive(this)) return;

@@ -49,9 +49,9 @@ public sealed partial class WithdrawView : ZoView<WithdrawView>
         RefreshGameInfo();
         RefreshCurrency();
         RefreshGameID();
-        EventDispatcher.AddEventListener(1, RefreshCurrency);
-        EventDispatcher.AddEventListener(8, RefreshGameID);
-        EventDispatcher.AddEventListener(7, CheckGuide3);
+        EventDispatcher.AddEventListener(GameEvents.CurrencyChanged, RefreshCurrency);
+        EventDispatcher.AddEventListener(GameEvents.GameIdChanged, RefreshGameID);
+        EventDispatcher.AddEventListener(GameEvents.CashOutGuideStep3, CheckGuide3);
         listening = true;
         CheckGuide1();
     }
@@ -60,9 +60,9 @@ public sealed partial class WithdrawView : ZoView<WithdrawView>
     {
         RemoveTips();
         if (!listening) return;
-        EventDispatcher.RemoveEventListener(1, RefreshCurrency);
-        EventDispatcher.RemoveEventListener(8, RefreshGameID);
-        EventDispatcher.RemoveEventListener(7, CheckGuide3);
+        EventDispatcher.RemoveEventListener(GameEvents.CurrencyChanged, RefreshCurrency);
+        EventDispatcher.RemoveEventListener(GameEvents.GameIdChanged, RefreshGameID);
+        EventDispatcher.RemoveEventListener(GameEvents.CashOutGuideStep3, CheckGuide3);
         listening = false;
     }
 

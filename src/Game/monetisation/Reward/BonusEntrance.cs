@@ -44,9 +44,9 @@ public sealed class BonusEntrance : Component
         }
         shown = !hooks.OfflinePanelOpen();
         GameObject.SetActive(shown);
-        EventDispatcher.AddEventListener(2, OnOutsideRun);
-        EventDispatcher.AddEventListener(5, OnOutsideRun);
-        EventDispatcher.AddEventListener(3, OnGameStart);
+        EventDispatcher.AddEventListener(GameEvents.LevelReloaded, OnOutsideRun);
+        EventDispatcher.AddEventListener(GameEvents.UpgradeShown, OnOutsideRun);
+        EventDispatcher.AddEventListener(GameEvents.GameStarted, OnGameStart);
         listening = true;
     }
 
@@ -54,9 +54,9 @@ public sealed class BonusEntrance : Component
     {
         if (listening)
         {
-            EventDispatcher.RemoveEventListener(2, OnOutsideRun);
-            EventDispatcher.RemoveEventListener(5, OnOutsideRun);
-            EventDispatcher.RemoveEventListener(3, OnGameStart);
+            EventDispatcher.RemoveEventListener(GameEvents.LevelReloaded, OnOutsideRun);
+            EventDispatcher.RemoveEventListener(GameEvents.UpgradeShown, OnOutsideRun);
+            EventDispatcher.RemoveEventListener(GameEvents.GameStarted, OnGameStart);
             listening = false;
         }
         countdownTimer?.Destroy();

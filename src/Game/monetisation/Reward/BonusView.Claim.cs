@@ -8,8 +8,6 @@ public sealed partial class BonusView
 {
     public const int MinFlyIcons = 10, MaxFlyIcons = 14;
     public const float CloseDelay = 1f;
-    /// <summary>Game event raised when the pop-up closes before the last cash-out tutorial step is done.</summary>
-    public const int GuideStep3Event = 7;
 
     bool outcomeChosen;
     bool paid;
@@ -97,12 +95,12 @@ public sealed partial class BonusView
         if (claimRecorded) data.PayClaim(diamonds);
         else data.AddDiamonds(diamonds);
         data.SaveCurrencies();
-        EventDispatcher.TriggerEvent(1);
+        EventDispatcher.TriggerEvent(GameEvents.CurrencyChanged);
     }
 
     void PlayCloseEffect()
     {
-        if (!PlayerDataCenter.IsWithdrawGuideDone(3)) EventDispatcher.TriggerEvent(GuideStep3Event);
+        if (!PlayerDataCenter.IsWithdrawGuideDone(3)) EventDispatcher.TriggerEvent(GameEvents.CashOutGuideStep3);
         if (!Platform.Object.IsAlive(this) || IsClosed) return;
         CoinEffectTexture = WithdrawGameData.Instance.GetGameInfo()?.SpecialEffect;
         var group = binder?.GetObj<CanvasGroup>("CanvasGroup_BonusView");
