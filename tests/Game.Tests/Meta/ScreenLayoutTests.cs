@@ -21,6 +21,7 @@ public class ScreenLayoutTests
     /// <summary>Each screen, reached from a fresh start of the game in a window of the given size.</summary>
     static readonly Dictionary<string, Func<Vector2, StartedGame>> Screens = new()
     {
+        ["loading screen"] = s => Loading(s),
         ["before the run"] = s => AtLevel(s, _ => 1, g => Assert.Null(Shown<UpgradePanel>(g))),
         ["before the run, upgrade card"] = s => AtLevel(s, UpgradeLevel, g =>
             g.Host.RunUntil(() => Shown<UpgradePanel>(g)?.countBtn?.Transform.LocalScale.X >= 0.999f, 240, "the upgrade card")),
@@ -80,6 +81,13 @@ public class ScreenLayoutTests
             Tap(g, Shown<UpgradePanel>(g)!.countBtn!.button!);
             g.Host.RunUntil(() => g.Ads.Overlay != null, 240, "a test ad on screen");
         }, 1.5),
+        ["ad countdown"] = s => Settled(Start(s), g => AdLoadingCountdown.Show(3, () => { }), 1,
+            g => Assert.NotNull(Platform.Object.FindObjectOfType<ADLoadingView>())),
+        ["debug panel"] = s => Settled(Start(s), g =>
+        {
+            ZoConfig.Instance.debug = true;
+            g.Game.GMBtnOnClick();
+        }, 1, g => Assert.True(Platform.Object.FindObjectsOfType<GMPanel>(true).Single().GameObject.ActiveInHierarchy)),
         ["mediation debugger"] = s => Settled(Start(s), g => MetaLinks.Current.ShowMediationDebugger(), 0.5,
             g => Assert.NotNull(Platform.Object.FindObjectOfType<DesktopMediationDebugger>())),
         ["task dialog over a web ad"] = s => Settled(Start(s), g => AndroidProgressDialog.Show(H5Local.Get(H5Texts.TaskTitle), H5Local.Get(H5Texts.TaskMessage),
@@ -187,6 +195,15 @@ public class ScreenLayoutTests
         h.Prefs.SetInt(GameManager.LevelKey, level?.Invoke(h) ?? 1);
         before?.Invoke(h);
     }, firstStart: firstStart);
+
+    /// <summary>The loading scene, half a second into the start-up.</summary>
+    static StartedGame Loading(Vector2 size)
+    {
+        var g = new StartedGame(seed: 3, before: h => h.Input.ScreenSize = size, untilStarted: false);
+        g.Host.RunSeconds(0.5);
+        Assert.Null(GameManager.instance);
+        return g;
+    }
 
     /// <summary>Lets pop-in tweens and delayed buttons settle, then checks the screen was reached.</summary>
     static StartedGame Settled(StartedGame g, Action<StartedGame> act, double seconds = 1, Action<StartedGame>? reached = null)

@@ -17,9 +17,11 @@ sealed class StartedGame
     /// <summary>
     /// With <paramref name="dataFolder"/> the game keeps its data there as the executable does (the preference file,
     /// written a moment after a change; the reward engine's files), and its wall clock moves with the frames from
-    /// <paramref name="now"/>; otherwise in memory, at a fixed time.
+    /// <paramref name="now"/>; otherwise in memory, at a fixed time. Without <paramref name="untilStarted"/> it comes
+    /// back at once, on the loading screen.
     /// </summary>
-    public StartedGame(int seed = 7, Action<HeadlessHost>? before = null, bool firstStart = false, string? dataFolder = null, DateTime? now = null)
+    public StartedGame(int seed = 7, Action<HeadlessHost>? before = null, bool firstStart = false, string? dataFolder = null, DateTime? now = null,
+        bool untilStarted = true)
     {
         var clock = new ManualWallClock(now ?? FirstDay);
         var prefs = dataFolder == null ? null : new FilePreferences(dataFolder, clock: clock);
@@ -31,7 +33,7 @@ sealed class StartedGame
         if (!firstStart) EncryptedPrefs.SetBool(ZoUIRoot.FirstLoginKey, false);
         before?.Invoke(Host);
         GameStartup.Install(Host);
-        Host.RunUntil(() => GameManager.instance is { player.movePivot: not null } && ZoUIRoot.Instance != null, 60 * 20, "the game started");
+        if (untilStarted) Host.RunUntil(() => GameManager.instance is { player.movePivot: not null } && ZoUIRoot.Instance != null, 60 * 20, "the game started");
     }
 
     /// <summary>Diamonds before the step a test is looking at.</summary>
