@@ -70,7 +70,7 @@ public class FightBenchmarks
         host.Templates.Register(GameScene.LevelPrefix + "Stress", () => LevelBuilder.Build(StressLevel(), host));
         // A returning player: the first start's modal invitation would take the autopilot's tap.
         host.MakeCurrent();
-        EncryptedPrefs.SetBool(ZoUIRoot.FirstLoginKey, false);
+        EncryptedPrefs.SetBool(GameGlobals.IsFirstLogin, false);
         host.Scenes.Load(GameScene.PlaySceneName);
         host.Scenes.Load(GameBootstrap.UISceneName, LoadSceneMode.Additive);
     }

@@ -15,7 +15,7 @@ public static class HeldCrowd
         var pool = PoolManager.Of(host);
         while (crowd.members.Count < members)
         {
-            var m = pool.SpawnPooled(RoleControl.PoolName, Vector3.Zero, Vector3.Zero, 0)!.GetComponent<RoleControl>()!;
+            var m = pool.SpawnPooled(GameGlobals.RolePool, Vector3.Zero, Vector3.Zero, 0)!.GetComponent<RoleControl>()!;
             crowd.AddNewMember(m, true);
             m.Transform.LocalPosition = crowd.FindFormationSlot(Vector3.Zero, 0.8f, 5, crowd.pointsPerRing, true);
         }

@@ -99,7 +99,7 @@ public class WholeLevelFightTests
     public void Each_hit_on_the_boss_pays_its_diamonds_into_the_balance_and_the_fall_pays_the_rest()
     {
         // Attack 2.1 (the top upgrade): a plain hit is worth 0.42 diamonds (none), an equipped one 0.84 (one).
-        using var run = new WholeRun(2, SteeringPolicy.Good, seed: 4, before: h => h.Prefs.SetInt(PlayerGroupControl.AttackLevelKey, 12));
+        using var run = new WholeRun(2, SteeringPolicy.Good, seed: 4, before: h => h.Prefs.SetInt(GameGlobals.UpgradeRoleAttackLevel, 12));
         var boss = run.Boss!;
         var credits = new List<int>();
         int balance = GameGlobals.playerData.GetDiamonds();

@@ -63,7 +63,7 @@ abstract class WindowShotPilot : IFrameSystem
             Started = _ =>
             {
                 host.MakeCurrent();
-                EncryptedPrefs.SetBool(ZoUIRoot.FirstLoginKey, false);
+                EncryptedPrefs.SetBool(GameGlobals.IsFirstLogin, false);
                 setUp?.Invoke(host);
                 GameBootstrap.Install(host);
                 host.Input.Source = pilot.Pointer;

@@ -29,7 +29,7 @@ sealed class H5Rig
     {
         Host = new HeadlessHost(new HostOptions { Seed = 5, Prefs = prefs ?? new MemoryPreferences(), WallClock = machine }, 0.1f);
         Host.Input.ScreenSize = new System.Numerics.Vector2(540, 960);
-        EncryptedPrefs.SetBool(ZoUIRoot.FirstLoginKey, false);
+        EncryptedPrefs.SetBool(GameGlobals.IsFirstLogin, false);
         Root = ViewTemplates.CreateRootCanvas().AddComponent<ZoUIRoot>();
         var doc = """
         {"valueConfig": {"typeConfigs": [{"type": 1, "count": 1}], "weightConfigs": [{"limit": -1, "weights": [1]}],

@@ -16,7 +16,7 @@ public class ShippedStartTests
         using var log = Log.Capture();
         var host = new HeadlessHost(new HostOptions { Seed = level, DataPath = Path.Combine(Path.GetTempPath(), "shipped-" + Guid.NewGuid().ToString("N")) });
         host.MakeCurrent();
-        EncryptedPrefs.SetBool(ZoUIRoot.FirstLoginKey, false);
+        EncryptedPrefs.SetBool(GameGlobals.IsFirstLogin, false);
         host.Prefs.SetInt(GameGlobals.Level, level);
         WebAccess.For(host).Reachability = Reachability.Offline;
         GameStartup.Install(host);

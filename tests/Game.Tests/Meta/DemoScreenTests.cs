@@ -48,7 +48,7 @@ public class DemoScreenTests
         var host = new HeadlessHost(new HostOptions { Seed = 2 });
         host.Input.ScreenSize = new System.Numerics.Vector2(540, 960);
         // The first-open tips card would lie over the sample's buttons (a fault of its own); no first start here.
-        EncryptedPrefs.SetBool(ZoUIRoot.FirstLoginKey, false);
+        EncryptedPrefs.SetBool(GameGlobals.IsFirstLogin, false);
         DemoScreen.Install(host);
         host.RunUntil(() => Platform.Object.FindObjectOfType<Demo>()?.User != null, 600, "the SDK start");
         host.RunSeconds(1.2);

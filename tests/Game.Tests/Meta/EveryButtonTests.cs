@@ -135,7 +135,7 @@ public class EveryButtonTests
     public void Each_bound_button_acts_when_tapped_at_its_place(string row)
     {
         var r = Rows[row];
-        var g = new StartedGame(seed: 3, before: h => h.Prefs.SetInt(GameManager.LevelKey, 3));
+        var g = new StartedGame(seed: 3, before: h => h.Prefs.SetInt(GameGlobals.Level, 3));
         g.Host.RunUntil(() => Ad.RewardVideo!.IsAdReady() && Ad.Interstitial!.IsAdReady(), 180, "the test ads filled");
         var view = r.Open(g);
         Assert.Equal(r.View, view.GetType().Name);
@@ -155,7 +155,7 @@ public class EveryButtonTests
     [Fact]
     public void A_doubled_claim_whose_test_ad_is_still_on_screen_when_the_game_quits_is_paid_without_an_error()
     {
-        var g = new StartedGame(seed: 3, before: h => h.Prefs.SetInt(GameManager.LevelKey, 3));
+        var g = new StartedGame(seed: 3, before: h => h.Prefs.SetInt(GameGlobals.Level, 3));
         g.Host.RunUntil(() => Ad.RewardVideo!.IsAdReady(), 180, "the test ad filled");
         var view = Result(g, true, Settle(false, false, 2, 30));
         TestAds.Tap(g.Host, Bound(view, "Button_AdNext"));

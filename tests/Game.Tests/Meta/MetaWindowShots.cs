@@ -67,7 +67,7 @@ public class MetaWindowShots(WindowSession session)
             {
                 host.MakeCurrent();
                 // A returning player: the first-open card would wait for its button.
-                EncryptedPrefs.SetBool(ZoUIRoot.FirstLoginKey, false);
+                EncryptedPrefs.SetBool(GameGlobals.IsFirstLogin, false);
                 if (!win)
                 {
                     GameBootstrap.EnsureGameData(host);

@@ -63,7 +63,7 @@ public class ScreenLayoutTests
             g.Host.RunUntil(() => Shown<BonusView>(g) != null, 60 * 10, "the lucky pop-up");
             g.Host.RunSeconds(1);
         }, LuckyLevel),
-        ["offline panel"] = s => Settled(Start(s, UpgradeLevel, h => h.Prefs.SetInt(GameManager.OfflineTimestampKey, Stamp(h) - 3 * 3600)),
+        ["offline panel"] = s => Settled(Start(s, UpgradeLevel, h => h.Prefs.SetInt(GameGlobals.OfflineTimestamp, Stamp(h) - 3 * 3600)),
             g => Assert.NotNull(Shown<OfflinePanel>(g)), 3),
         ["settings"] = s => Settled(Start(s), g => Tap(g, g.Game.playUI!.settingButton!), 1, g => Assert.NotNull(Shown<SettingsUI>(g))),
         ["first-open card"] = s => Settled(Start(s, firstStart: true), g => Assert.NotNull(Shown<FirstOpenTipsView>(g))),
@@ -192,7 +192,7 @@ public class ScreenLayoutTests
     static StartedGame Start(Vector2 size, Func<Host, int>? level = null, Action<HeadlessHost>? before = null, bool firstStart = false) => new(seed: 3, before: h =>
     {
         h.Input.ScreenSize = size;
-        h.Prefs.SetInt(GameManager.LevelKey, level?.Invoke(h) ?? 1);
+        h.Prefs.SetInt(GameGlobals.Level, level?.Invoke(h) ?? 1);
         before?.Invoke(h);
     }, firstStart: firstStart);
 

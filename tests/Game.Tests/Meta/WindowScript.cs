@@ -85,8 +85,8 @@ sealed class WindowScript : IFrameSystem
             Started = _ =>
             {
                 host.MakeCurrent();
-                if (!firstStart) EncryptedPrefs.SetBool(ZoUIRoot.FirstLoginKey, false);
-                host.Prefs.SetInt(GameManager.LevelKey, level);
+                if (!firstStart) EncryptedPrefs.SetBool(GameGlobals.IsFirstLogin, false);
+                host.Prefs.SetInt(GameGlobals.Level, level);
                 WebAccess.For(host).Reachability = Reachability.Offline;
                 GameStartup.Install(host);
                 host.Input.Source = pointer;

@@ -49,7 +49,7 @@ sealed class MonetisationRig
         Clock = new ManualWallClock(now ?? Start);
         Host = new HeadlessHost(new HostOptions { Seed = 5, Prefs = prefs, WallClock = Clock });
         Host.Input.ScreenSize = new Vector2(1080, 1920);
-        EncryptedPrefs.SetBool(ZoUIRoot.FirstLoginKey, false);
+        EncryptedPrefs.SetBool(GameGlobals.IsFirstLogin, false);
         RootObject = ViewTemplates.CreateRootCanvas();
         Root = RootObject.AddComponent<ZoUIRoot>();
         MonetisationViews.Register(Host);

@@ -176,7 +176,7 @@ public class CohesionTests
         a.Die(false);
         rig.Host.RunSeconds(2.0);
         Assert.False(a.GameObject.ActiveSelf);
-        var back = pool.SpawnPooled(RoleControl.PoolName, Vector3.Zero, Vector3.Zero, 0)!.GetComponent<RoleControl>()!;
+        var back = pool.SpawnPooled(GameGlobals.RolePool, Vector3.Zero, Vector3.Zero, 0)!.GetComponent<RoleControl>()!;
         Assert.Same(a, back);
         rig.Crowd.AddNewMember(back, true);
         back.Transform.LocalPosition = new Vector3(0.7f, 0, 0);

@@ -74,7 +74,7 @@ public class CrowdTests
     public void Corner_and_end_zone_triggers_act_for_crowd_members_only(string tag)
     {
         var rig = new TrackRig(TrackRig.Straight(30), TrackRig.Corner("right"), TrackRig.Straight(60), TrackRig.Target());
-        var enemy = PoolManager.Of(rig.Host).SpawnPooled(RoleControl.PoolName, Vector3.Zero, Vector3.Zero, 0)!.GetComponent<RoleControl>()!;
+        var enemy = PoolManager.Of(rig.Host).SpawnPooled(GameGlobals.RolePool, Vector3.Zero, Vector3.Zero, 0)!.GetComponent<RoleControl>()!;
         enemy.JoinGroup(RoleType.Enermy, Quaternion.Identity, Palette.Enemy, null, 1f);
         var trigger = tag == "Target"
             ? rig.Level.GetComponentsInChildren<Transform>().First(t => t.GameObject.Tag == "Target").GameObject
@@ -223,7 +223,7 @@ public class CrowdTests
         var rig = new TrackRig(TrackRig.Straight(300));
         var m = rig.Member(3);
         int before = rig.Crowd.members.Count;
-        var pool = PoolManager.Of(rig.Host).Pools[RoleControl.PoolName];
+        var pool = PoolManager.Of(rig.Host).Pools[GameGlobals.RolePool];
         int idle = pool.IdleCount;
         m.Touch(TrackRig.Tagged("Drop"), false);
         var column = m.Transform.Position;
@@ -252,7 +252,7 @@ public class CrowdTests
         rig.Host.RunSeconds(2.5);
         var pool = PoolManager.Of(rig.Host);
         GameObject? again = null;
-        for (int i = 0; i < 10 && again != m.GameObject; i++) again = pool.SpawnPooled(RoleControl.PoolName, Vector3.Zero, Vector3.Zero, 0);
+        for (int i = 0; i < 10 && again != m.GameObject; i++) again = pool.SpawnPooled(GameGlobals.RolePool, Vector3.Zero, Vector3.Zero, 0);
         Assert.Same(m.GameObject, again);
         Assert.Equal("Role", m.GameObject.Tag);
         Assert.Equal(RoleType.None, m.roleType);

@@ -60,7 +60,7 @@ public class FollowCameraTests
             var rig = new RunRig(seed: 4, before: h =>
             {
                 h.Input.ScreenSize = new Vector2(width, height);
-                h.Prefs.SetInt(GameManager.LevelKey, level);
+                h.Prefs.SetInt(GameGlobals.Level, level);
             });
             levels = GameGlobals.playerData.gameData.levels.Count;
             // The upgrade card has popped in where there is one.

@@ -24,7 +24,7 @@ sealed class RunRig
     public static void SkipFirstOpen(HeadlessHost host)
     {
         host.MakeCurrent();
-        EncryptedPrefs.SetBool(ZoUIRoot.FirstLoginKey, false);
+        EncryptedPrefs.SetBool(GameGlobals.IsFirstLogin, false);
     }
 
     public GameManager Game => GameManager.instance ?? throw new InvalidOperationException("no game manager");

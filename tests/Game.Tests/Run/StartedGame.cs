@@ -30,7 +30,7 @@ sealed class StartedGame
         Host.Input.ScreenSize = new System.Numerics.Vector2(540, 960);
         Host.MakeCurrent();
         WebAccess.For(Host).Reachability = Reachability.Offline;
-        if (!firstStart) EncryptedPrefs.SetBool(ZoUIRoot.FirstLoginKey, false);
+        if (!firstStart) EncryptedPrefs.SetBool(GameGlobals.IsFirstLogin, false);
         before?.Invoke(Host);
         GameStartup.Install(Host);
         if (untilStarted) Host.RunUntil(() => GameManager.instance is { player.movePivot: not null } && ZoUIRoot.Instance != null, 60 * 20, "the game started");

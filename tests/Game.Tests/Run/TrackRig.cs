@@ -16,7 +16,7 @@ sealed class TrackRig
     {
         Host = new HeadlessHost(new HostOptions { Seed = seed });
         // Upgrade level 0 has no row: the crowd starts with its lead alone.
-        if (startMembers <= 1) Host.Prefs.SetInt(PlayerGroupControl.CountLevelKey, 0);
+        if (startMembers <= 1) Host.Prefs.SetInt(GameGlobals.UpgradeRoleCountLevel, 0);
         GameBootstrap.Install(Host, start: false);
         new GameObject("GameScene").AddComponent<GameScene>();
         var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
@@ -41,7 +41,7 @@ sealed class TrackRig
         var pool = PoolManager.Of(Host);
         while (Crowd.members.Count < n)
         {
-            var m = pool.SpawnPooled(RoleControl.PoolName, Vector3.Zero, Vector3.Zero, 0)!.GetComponent<RoleControl>()!;
+            var m = pool.SpawnPooled(GameGlobals.RolePool, Vector3.Zero, Vector3.Zero, 0)!.GetComponent<RoleControl>()!;
             Crowd.AddNewMember(m, true);
         }
     }

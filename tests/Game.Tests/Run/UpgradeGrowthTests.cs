@@ -9,7 +9,7 @@ public class UpgradeGrowthTests
     [Fact]
     public void An_upgrade_taken_on_the_panel_raises_new_members_at_once()
     {
-        var g = new StartedGame(seed: 3, before: h => h.Prefs.SetInt(GameManager.LevelKey, 3));
+        var g = new StartedGame(seed: 3, before: h => h.Prefs.SetInt(GameGlobals.Level, 3));
         g.Host.RunUntil(() => Ad.Interstitial!.IsAdReady(), 180, "the test ads filled");
         var crowd = g.Game.player!;
         var panel = g.View<UpgradePanel>()!;
@@ -22,7 +22,7 @@ public class UpgradeGrowthTests
         TestAds.Watch(g.Host);
         g.Host.RunSeconds(1);
 
-        Assert.Equal(2, g.Host.Prefs.GetInt(PlayerGroupControl.CountLevelKey, 1));
+        Assert.Equal(2, g.Host.Prefs.GetInt(GameGlobals.UpgradeRoleCountLevel, 1));
         Assert.Equal(wanted, crowd.members.Count);
         Assert.Equal(wanted, crowd.GetGroupCount());
         Assert.All(crowd.members, m => Assert.Same(crowd, m.group));

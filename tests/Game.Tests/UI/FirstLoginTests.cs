@@ -17,7 +17,7 @@ public class FirstLoginTests
             var root = ViewTemplates.CreateRootCanvas().AddComponent<ZoUIRoot>();
             Assert.Single(root.Views.OfType<FirstOpenTipsView>());
             Assert.Equal(1, GuideStarts());
-            Assert.False(EncryptedPrefs.GetBool(ZoUIRoot.FirstLoginKey, true));
+            Assert.False(EncryptedPrefs.GetBool(GameGlobals.IsFirstLogin, true));
         }
         {
             var host = new HeadlessHost(new HostOptions { Prefs = prefs });
@@ -44,13 +44,13 @@ public class FirstLoginTests
     public void Instance_finds_the_scene_root_or_makes_one_of_its_own()
     {
         var host = new HeadlessHost();
-        EncryptedPrefs.SetBool(ZoUIRoot.FirstLoginKey, false);
+        EncryptedPrefs.SetBool(GameGlobals.IsFirstLogin, false);
         var made = ZoUIRoot.Instance;
         Assert.Equal("Singleton of Zorvane.ZoUIRoot", made.GameObject.Name);
         Assert.Same(made, ZoUIRoot.Instance);
 
         var other = new HeadlessHost();
-        EncryptedPrefs.SetBool(ZoUIRoot.FirstLoginKey, false);
+        EncryptedPrefs.SetBool(GameGlobals.IsFirstLogin, false);
         var placed = ViewTemplates.CreateRootCanvas().AddComponent<ZoUIRoot>();
         Assert.Same(placed, ZoUIRoot.Instance);
     }
@@ -59,7 +59,7 @@ public class FirstLoginTests
     public void The_main_root_survives_a_scene_load_and_forgets_itself_at_quit()
     {
         var host = new HeadlessHost();
-        EncryptedPrefs.SetBool(ZoUIRoot.FirstLoginKey, false);
+        EncryptedPrefs.SetBool(GameGlobals.IsFirstLogin, false);
         host.Scenes.Register("PlayScene", _ => { });
         var root = ViewTemplates.CreateRootCanvas().AddComponent<ZoUIRoot>();
         host.Scenes.Load("PlayScene");

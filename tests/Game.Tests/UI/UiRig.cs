@@ -15,7 +15,7 @@ sealed class UiRig
     {
         Host = new HeadlessHost(new HostOptions { Seed = 3, Prefs = prefs }, frameSeconds);
         Host.Input.ScreenSize = new System.Numerics.Vector2(540, 960);
-        if (!firstStart) EncryptedPrefs.SetBool(ZoUIRoot.FirstLoginKey, false);
+        if (!firstStart) EncryptedPrefs.SetBool(GameGlobals.IsFirstLogin, false);
         RootObject = ViewTemplates.CreateRootCanvas();
         Root = RootObject.AddComponent<ZoUIRoot>();
         Root.m_baseSortOrder = baseSortOrder;

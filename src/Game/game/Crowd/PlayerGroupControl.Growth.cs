@@ -7,8 +7,6 @@ namespace Zorvane;
 
 public sealed partial class PlayerGroupControl
 {
-    public const string CountLevelKey = "upgrade_roleCount_level";
-    public const string AttackLevelKey = "upgrade_roleAttack_level";
 
     /// <summary>
     /// A multiplier gate. Below the cap every visible member counts factor − 1 times over: as new characters while
@@ -62,7 +60,7 @@ public sealed partial class PlayerGroupControl
     /// <summary>A pooled character joins with the join cue, spread around a point, and rises out of the ground.</summary>
     public RoleControl? SpawnRisingMember(Vector3 localPosition, float spread)
     {
-        var go = PoolManager.Of(Host).SpawnPooled(RoleControl.PoolName, new Vector3(0, -2, 0), Vector3.Zero, 0);
+        var go = PoolManager.Of(Host).SpawnPooled(GameGlobals.RolePool, new Vector3(0, -2, 0), Vector3.Zero, 0);
         var m = go?.GetComponent<RoleControl>();
         if (m == null) return null;
         m.isLead = false;
@@ -77,15 +75,15 @@ public sealed partial class PlayerGroupControl
     public void UpdateGroup(bool atStart)
     {
         var prefs = Host.Prefs;
-        int countLevel = prefs.GetInt(CountLevelKey, 1);
-        int attackLevel = prefs.GetInt(AttackLevelKey, 1);
+        int countLevel = prefs.GetInt(GameGlobals.UpgradeRoleCountLevel, 1);
+        int attackLevel = prefs.GetInt(GameGlobals.UpgradeRoleAttackLevel, 1);
         var data = RunData.GameData(Host);
         upgradeCount = data?.upgradeData?.GetCountLevel(countLevel).num ?? 1;
         for (int i = members.Count; i < upgradeCount; i++)
         {
             if (atStart)
             {
-                var go = PoolManager.Of(Host).SpawnPooled(RoleControl.PoolName, Vector3.Zero, Vector3.Zero, 0);
+                var go = PoolManager.Of(Host).SpawnPooled(GameGlobals.RolePool, Vector3.Zero, Vector3.Zero, 0);
                 var m = go?.GetComponent<RoleControl>();
                 if (m == null) break;
                 AddNewMember(m, true);

@@ -70,7 +70,7 @@ public sealed partial class PlayerGroupControl
     public RoleControl? ReleaseHiddenMember()
     {
         if (currentHideRoles <= 0 || members.Count >= maxVisible) return null;
-        var go = PoolManager.Of(Host).SpawnPooled(RoleControl.PoolName, Vector3.Zero, Vector3.Zero, 0);
+        var go = PoolManager.Of(Host).SpawnPooled(GameGlobals.RolePool, Vector3.Zero, Vector3.Zero, 0);
         var m = go?.GetComponent<RoleControl>();
         if (m == null) return null;
         AddNewMember(m, true);

@@ -104,7 +104,7 @@ public sealed partial class RoleControl
     void Recycle()
     {
         ResetForReuse();
-        PoolManager.Of(Host).RecyclePooled(PoolName, GameObject);
+        PoolManager.Of(Host).RecyclePooled(GameGlobals.RolePool, GameObject);
     }
 
     /// <summary>Back to the state of a fresh character: collider on and a trigger, template tag, no kind, no piece.</summary>
@@ -167,7 +167,7 @@ public sealed partial class RoleControl
     public RoleControl? MultipleRole(Vector3 position, float spread)
     {
         if (group == null) return null;
-        var go = PoolManager.Of(Host).SpawnPooled(PoolName, new Vector3(0, -2, 0), Vector3.Zero, 0);
+        var go = PoolManager.Of(Host).SpawnPooled(GameGlobals.RolePool, new Vector3(0, -2, 0), Vector3.Zero, 0);
         var role = go?.GetComponent<RoleControl>();
         if (role == null) return null;
         role.isLead = false;

@@ -14,7 +14,6 @@ namespace Zorvane;
 /// </summary>
 public sealed partial class RoleControl : Component, ITriggerEnterHandler, ITriggerStayHandler
 {
-    public const string PoolName = "RolePool";
     /// <summary>Drag of the character's body while it stands or runs; a fall has none.</summary>
     public const float BodyDrag = 5f;
 

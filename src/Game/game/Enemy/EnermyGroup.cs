@@ -63,7 +63,7 @@ public sealed class EnermyGroup : GroupControlBase, ITriggerEnterHandler
             for (int i = 0; i < enermyCount; i++)
             {
                 var at = disc.Next();
-                var m = pool.SpawnPooled(RoleControl.PoolName, at, Vector3.Zero, 0)?.GetComponent<RoleControl>();
+                var m = pool.SpawnPooled(GameGlobals.RolePool, at, Vector3.Zero, 0)?.GetComponent<RoleControl>();
                 if (m == null) break;
                 AddNewMember(m, true);
             }

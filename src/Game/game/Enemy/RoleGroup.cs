@@ -34,7 +34,7 @@ public sealed class RoleGroup : GroupControlBase
         var pool = PoolManager.Of(Host);
         for (int i = 0; i < count; i++)
         {
-            var m = pool.SpawnPooled(RoleControl.PoolName, disc.Next(), Vector3.Zero, 0)?.GetComponent<RoleControl>();
+            var m = pool.SpawnPooled(GameGlobals.RolePool, disc.Next(), Vector3.Zero, 0)?.GetComponent<RoleControl>();
             if (m == null) break;
             AddNewMember(m, false);
             m.Transform.LocalRotation = Quaternion.Identity;

@@ -4,8 +4,6 @@ namespace Zorvane;
 
 public sealed partial class GameManager
 {
-    public const string LastLevelRecordKey = "last_level_record";
-    public const string RandomMapMarkKey = "random_mapid_mark";
 
     /// <summary>Level number and map id of the random pick, so retries of that level play the same map.</summary>
     public sealed class MapMark
@@ -54,14 +52,14 @@ public sealed partial class GameManager
             Log.Error("配置错误！！");
             return 1;
         }
-        var mark = EncryptedPrefs.LoadObject<MapMark?>(RandomMapMarkKey, null);
+        var mark = EncryptedPrefs.LoadObject<MapMark?>(GameGlobals.RandomMapIdMark, null);
         if (mark != null && mark.level == curLevel) return mark.mapId;
 
         int r = Host.Random.Range(start, count + 1);
         var candidates = new List<int>();
         for (int k = start; k <= count; k++)
             if (Config.levelDict.TryGetValue(k, out var row)) candidates.Add(row.id);
-        var raw = Host.Prefs.GetString(LastLevelRecordKey, "1");
+        var raw = Host.Prefs.GetString(GameGlobals.LastLevelRecord, "1");
         Log.Info("GetRandomMapDataID " + raw);
         foreach (var piece in raw.Split(','))
             if (int.TryParse(piece, out var id)) candidates.Remove(id);
@@ -70,7 +68,7 @@ public sealed partial class GameManager
         Log.Info("LevelID" + chosen);
         int map = Config.levelDict.TryGetValue(chosen, out var chosenRow) ? chosenRow.mapId : 1;
         if (map < 0) map = 1;
-        EncryptedPrefs.SaveObject(RandomMapMarkKey, new MapMark { level = curLevel, mapId = map });
+        EncryptedPrefs.SaveObject(GameGlobals.RandomMapIdMark, new MapMark { level = curLevel, mapId = map });
         return map;
     }
 
@@ -78,7 +76,7 @@ public sealed partial class GameManager
     public void RecordPlayedLevel(int id)
     {
         var prefs = Host.Prefs;
-        var history = prefs.GetString(LastLevelRecordKey, "");
+        var history = prefs.GetString(GameGlobals.LastLevelRecord, "");
         Log.Info("RecordId : " + id);
         string next;
         if (string.IsNullOrEmpty(history)) next = id.ToString();
@@ -92,13 +90,13 @@ public sealed partial class GameManager
             else if (l == m && m >= 2) next = string.Join(",", parts.Skip(1)) + "," + id;
             else next = id.ToString();
         }
-        prefs.SetString(LastLevelRecordKey, next);
+        prefs.SetString(GameGlobals.LastLevelRecord, next);
     }
 
     void AdvanceLevel()
     {
         CashOutCounters.LevelFinished();
-        Host.Prefs.SetInt(LevelKey, curLevel + 1);
+        Host.Prefs.SetInt(GameGlobals.Level, curLevel + 1);
     }
 
     public bool IsLuckyLevel()

@@ -4,8 +4,6 @@ namespace Zorvane;
 
 public sealed partial class GameManager
 {
-    public const string OfflineTimestampKey = "offline_timestamp";
-    public const string OfflineLevelKey = "upgrade_offlineEarning_level";
 
     /// <summary>Offline earnings check: two minutes or more away open the offline panel (at most 48 hours count).</summary>
     public void OfflineBonus()
@@ -13,10 +11,10 @@ public sealed partial class GameManager
         int startLevel = Config.upgradeData?.startLevel ?? 0;
         if (curLevel <= startLevel || OfflinePanel.isActive || RunViews.IsShowing(OfflinePanel.ViewName)) return;
         var prefs = Host.Prefs;
-        int level = prefs.GetInt(OfflineLevelKey, 1);
+        int level = prefs.GetInt(GameGlobals.UpgradeOfflineEarningLevel, 1);
         long now = (long)(Host.WallClock.UtcNow - DateTime.UnixEpoch).TotalSeconds;
         // 64 bits: seconds since 1970 pass 32 bits in 2038. Old 32-bit stamps read the same.
-        long last = prefs.GetLong(OfflineTimestampKey, -1);
+        long last = prefs.GetLong(GameGlobals.OfflineTimestamp, -1);
         Log.Info("Show OfflineBonus seconds: " + (now - last));
         int gain = Config.upgradeData?.GetEarnLevel(level).gain ?? 0;
         // A stamp before 1970 (a wrapped 32-bit one) or ahead of the clock says nothing of the time away.
@@ -37,7 +35,7 @@ public sealed partial class GameManager
             }
             else if (gp == GameState.Prepare) ShowUpgradeUI();
         }
-        prefs.SetLong(OfflineTimestampKey, now);
+        prefs.SetLong(GameGlobals.OfflineTimestamp, now);
     }
 
     /// <summary>Minutes and seconds handed to the offline panel by the last check.</summary>

@@ -11,8 +11,6 @@ namespace Zorvane;
 /// </summary>
 public sealed partial class GameManager : Component
 {
-    public const string LevelKey = "Level";
-    public const string HapticsKey = "Haptics";
 
     public PlayUI? playUI;
     /// <summary>The debug panel of the UI scene; found when first asked for, since that scene loads after this one.</summary>
@@ -56,8 +54,8 @@ public sealed partial class GameManager : Component
 
     protected override void OnEnable()
     {
-        curLevel = Host.Prefs.GetInt(LevelKey, 1);
-        isHapticsOn = Host.Prefs.GetInt(HapticsKey, 1) == 1;
+        curLevel = Host.Prefs.GetInt(GameGlobals.Level, 1);
+        isHapticsOn = Host.Prefs.GetInt(GameGlobals.Haptics, 1) == 1;
     }
 
     protected override void Start()

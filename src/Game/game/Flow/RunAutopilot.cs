@@ -18,7 +18,7 @@ public sealed class RunAutopilot : IFrameSystem
         this.host = host;
         host.Input.Source = pointer;
         host.MakeCurrent();
-        EncryptedPrefs.SetBool(ZoUIRoot.FirstLoginKey, false);
+        EncryptedPrefs.SetBool(GameGlobals.IsFirstLogin, false);
     }
 
     public void OnFrame(FramePhase phase)

@@ -9,7 +9,6 @@ namespace Zorvane;
 /// </summary>
 public sealed class AudioManager : Component
 {
-    public const string AudioKey = "Audio";
 
     public AudioClip? tap, pick, tab, ticking, dead, equip, hit, gold, vitory, upgrade, music;
     public AudioSource? srcBgm, srcSfx;
@@ -51,7 +50,7 @@ public sealed class AudioManager : Component
         if (slot.Value == this) slot.Value = null;
     }
 
-    bool SoundOn => Host.Prefs.GetInt(AudioKey, 1) != 0;
+    bool SoundOn => Host.Prefs.GetInt(GameGlobals.Audio, 1) != 0;
 
     public void Tap() => PlaySfx(tap);
     public void Pick() => PlaySfx(pick);

@@ -25,7 +25,7 @@ public sealed class ApplicationFocusListener : Component
         else
         {
             long now = (long)(Host.WallClock.UtcNow - DateTime.UnixEpoch).TotalSeconds;
-            Host.Prefs.SetLong(GameManager.OfflineTimestampKey, now);
+            Host.Prefs.SetLong(GameGlobals.OfflineTimestamp, now);
             Host.Prefs.Save();
             isFocus = true;
         }

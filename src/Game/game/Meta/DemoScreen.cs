@@ -27,7 +27,7 @@ public static class DemoScreen
 
         var root = ViewTemplates.CreateRootCanvas();
         // The sample is no first start of the game: no first-open card over its buttons.
-        EncryptedPrefs.SetBool(ZoUIRoot.FirstLoginKey, false);
+        EncryptedPrefs.SetBool(GameGlobals.IsFirstLogin, false);
         root.AddComponent<ZoUIRoot>();
 
         var panel = Rect(root.Transform, "SdkDemo", Centre, new Vector2(900, 1500), Vector2.Zero);

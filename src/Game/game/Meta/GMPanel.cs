@@ -52,7 +52,7 @@ public sealed class GMPanel : Component
 
     public void StipLevelBtnOnClick()
     {
-        Host.Prefs.SetInt(GameManager.LevelKey, selectedLevel);
+        Host.Prefs.SetInt(GameGlobals.Level, selectedLevel);
         Host.Prefs.Save();
         GameManager.instance?.ReloadLevel();
     }

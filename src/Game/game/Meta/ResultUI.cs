@@ -111,7 +111,7 @@ public sealed class ResultUI : ZoView<ResultUI>
         adIcon?.SetActive(!isFree);
         nextButtonWidget?.GameObject.SetActive(!isFree);
         if (adBtnText != null) adBtnText.Content = MetaText.Get(isDouble ? "CLAIM X2" : "Claim");
-        int level = GameManager.instance?.curLevel ?? Host.Prefs.GetInt(GameManager.LevelKey, 1);
+        int level = GameManager.instance?.curLevel ?? Host.Prefs.GetInt(GameGlobals.Level, 1);
         Analytics.Track(isSuccess ? "level_completed" : "game_over", new Dictionary<string, string> { ["level"] = level.ToString() });
         MetaLinks.Current.OpenWithdrawProgressToast();
         coinReward = CoinReward(pickCoins, level, GameGlobals.playerData.gameData.rewardConfig);

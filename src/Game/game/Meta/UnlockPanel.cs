@@ -10,8 +10,6 @@ namespace Zorvane;
 /// </summary>
 public sealed class UnlockPanel : Component
 {
-    public const string CountKey = "unlock_count";
-    public const string RecordKey = "unlock_record";
     public const float FillSeconds = 0.5f;
 
     public GameObject? lockObj, UnlockObj, unlockTipTextobj;
@@ -34,18 +32,18 @@ public sealed class UnlockPanel : Component
         var data = GameGlobals.playerData.gameData;
         var items = data.unlockDict;
         var prefs = Host.Prefs;
-        int cur = GameManager.instance?.curLevel ?? prefs.GetInt(GameManager.LevelKey, 1);
+        int cur = GameManager.instance?.curLevel ?? prefs.GetInt(GameGlobals.Level, 1);
         UnlockData item;
         int key;
         while (true)
         {
-            int count = prefs.GetInt(CountKey, 0);
+            int count = prefs.GetInt(GameGlobals.UnlockCount, 0);
             if (count >= items.Count)
             {
                 GameObject.SetActive(false);
                 return;
             }
-            key = prefs.GetInt(RecordKey, 1);
+            key = prefs.GetInt(GameGlobals.UnlockRecord, 1);
             if (!items.TryGetValue(key, out var found) || found == null)
             {
                 // Ids must run 1..n; a gap would otherwise stop the track for good.
@@ -56,8 +54,8 @@ public sealed class UnlockPanel : Component
             item = found;
             unlockKey = key;
             if (item.unlockLevel >= cur) break;
-            prefs.SetInt(CountKey, count + 1);
-            prefs.SetInt(RecordKey, key + 1);
+            prefs.SetInt(GameGlobals.UnlockCount, count + 1);
+            prefs.SetInt(GameGlobals.UnlockRecord, key + 1);
             prefs.Save();
         }
         int prev = key == 1 ? 0 : items.TryGetValue(key - 1, out var before) && before != null ? before.unlockLevel : 0;

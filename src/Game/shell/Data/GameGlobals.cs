@@ -3,7 +3,10 @@ using Platform;
 
 namespace Zorvane;
 
-/// <summary>The game's one player data centre (per host) and its preference-key constants.</summary>
+/// <summary>
+/// The game's one player data centre (per host) and the keys the game shares: preference keys, currency names and
+/// pool names. Each is declared only here; a key that one class alone reads and writes stays with that class.
+/// </summary>
 public static class GameGlobals
 {
     /// <summary>Created empty on first use and kept for the host's life.</summary>

@@ -5,7 +5,6 @@ namespace Zorvane;
 /// <summary>Short vibration feedback, gated by the player's "Haptics" setting (absent means on).</summary>
 public static class Haptics
 {
-    public const string PrefKey = "Haptics";
     public const int HapticFeedbackLight = 0, HapticFeedbackMedium = 1, HapticFeedbackHeavy = 2;
 
     static HapticsDevice Device(Host host) => host.Singleton<HapticsDevice>();
@@ -16,7 +15,7 @@ public static class Haptics
     public static void Feedback(int level)
     {
         var host = Host.Current;
-        if (host.Prefs.GetInt(PrefKey, 1) == 0) return;
+        if (host.Prefs.GetInt(GameGlobals.Haptics, 1) == 0) return;
         Device(host).Vibrate(level);
     }
 

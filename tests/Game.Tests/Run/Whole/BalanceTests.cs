@@ -28,7 +28,7 @@ public class BalanceTests(ITestOutputHelper output)
         var report = WholeRun.Play(level, SteeringPolicy.Good, seed: level, before: h =>
         {
             GameBootstrap.EnsureGameData(h);
-            h.Prefs.SetInt(PlayerGroupControl.CountLevelKey, UpgradedCountLevel(level, GameGlobals.playerData.gameData));
+            h.Prefs.SetInt(GameGlobals.UpgradeRoleCountLevel, UpgradedCountLevel(level, GameGlobals.playerData.gameData));
         });
         output.WriteLine(report.ToString());
         Assert.True(report.Won, report.ToString());
@@ -43,8 +43,8 @@ public class BalanceTests(ITestOutputHelper output)
         {
             h.MakeCurrent();
             GameBootstrap.EnsureGameData(h);
-            h.Prefs.SetInt(PlayerGroupControl.CountLevelKey, GameGlobals.playerData.gameData.upgradeData.upgradeCountLevels.Count + 1);
-            EncryptedPrefs.SaveObject(GameManager.RandomMapMarkKey, new GameManager.MapMark { level = level, mapId = map });
+            h.Prefs.SetInt(GameGlobals.UpgradeRoleCountLevel, GameGlobals.playerData.gameData.upgradeData.upgradeCountLevels.Count + 1);
+            EncryptedPrefs.SaveObject(GameGlobals.RandomMapIdMark, new GameManager.MapMark { level = level, mapId = map });
         });
         output.WriteLine(report.ToString());
         Assert.Equal($"Level0{map}", report.Map);

@@ -20,7 +20,7 @@ public static class UiSample
     public static ZoUIRoot Install(Host host)
     {
         // The sample is no first start: keep the first-open tips out of it.
-        EncryptedPrefs.SetBool(ZoUIRoot.FirstLoginKey, false);
+        EncryptedPrefs.SetBool(GameGlobals.IsFirstLogin, false);
         ViewTemplates.Register<UiSampleView>(host, Build);
         var rootObject = ViewTemplates.CreateRootCanvas();
         var root = rootObject.AddComponent<ZoUIRoot>();

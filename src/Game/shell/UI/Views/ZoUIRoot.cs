@@ -9,7 +9,6 @@ namespace Zorvane;
 /// </summary>
 public sealed class ZoUIRoot : ZoRoot<ZoUIRoot>
 {
-    public const string FirstLoginKey = "IsFirstLogin";
     public const string GuideStartEvent = "guide_start";
     public const string FirstOpenTipsViewName = "FirstOpenTipsView";
 
@@ -42,9 +41,9 @@ public sealed class ZoUIRoot : ZoRoot<ZoUIRoot>
     /// <summary>On the very first start: report "guide_start", remember the start, open the first-open tips.</summary>
     void CheckFirstLogin()
     {
-        if (!EncryptedPrefs.GetBool(FirstLoginKey, true)) return;
+        if (!EncryptedPrefs.GetBool(GameGlobals.IsFirstLogin, true)) return;
         Analytics.Track(GuideStartEvent);
-        EncryptedPrefs.SetBool(FirstLoginKey, false);
+        EncryptedPrefs.SetBool(GameGlobals.IsFirstLogin, false);
         AddView(FirstOpenTipsViewName, null);
     }
 
