@@ -16,7 +16,7 @@ public sealed class TestNet : ZoRequestBase<TestNet>, IRequest
         baseUrl = ZoConfig.Instance.serverUrl;
         SetClientHeader(FixedHeader, FixedValue);
         AddAuthorizationHeader();
-        SetClientHeader(ZoConfig.Instance.texts.AppVersionHeader, AppVersion);
+        SetClientHeader(SdkTexts.AppVersionHeader, AppVersion);
     }
 
     public void SetHeader(string name, string value) => SetClientHeader(name, value);

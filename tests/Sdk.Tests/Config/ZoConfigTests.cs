@@ -1,4 +1,5 @@
 using Platform;
+using Sdk.Tests.Backend;
 using Zorvane;
 
 namespace Sdk.Tests.Config;
@@ -90,13 +91,24 @@ public class ZoConfigTests : IDisposable
         Assert.Single(log.Errors);
     }
 
+    /// <summary>Earlier settings files could rename wire texts; such a member is named in a warning and never reaches a request.</summary>
     [Fact]
-    public void Texts_may_be_overridden_one_by_one()
+    public void A_settings_file_cannot_change_the_wire_texts()
     {
-        var path = Write("t.json", "{\"texts\":{\"NonceHeader\":\"X-N\"}}");
-        Assert.True(ZoConfig.TryLoad(path, NoEnvironment, out var c, out _));
-        Assert.Equal("X-N", c.texts.NonceHeader);
-        Assert.Equal(SdkTexts.Default.SignatureHeader, c.texts.SignatureHeader);
-        Assert.Equal("X-Nonce", SdkTexts.Default.NonceHeader);
+        using var rig = new SdkRig();
+        var path = Write("t.json", $"{{\"serverUrl\":\"{SdkRig.ServerUrl}\",\"appKey\":\"test-key\",\"appSecret\":\"test-secret\",\"texts\":{{\"NonceHeader\":\"X-N\",\"StrategyPath\":\"/elsewhere\"}}}}");
+        using var log = Log.Capture();
+        Assert.True(ZoConfig.TryLoad(path, NoEnvironment, out var c, out var error), error);
+        Assert.Equal(["SDK settings: \"texts\" in " + path + " is ignored; the SDK's wire texts are fixed"], log.Warnings);
+
+        ZoConfig.Instance = c;
+        var client = rig.AddClient<StrategyNet>();
+        client.Init();
+        client.Fetch("sdk_base", null);
+        rig.RunUntil(() => rig.Backend.Requests.Count > 0, what: "strategy request");
+        var r = rig.Backend.Requests[0];
+        Assert.Empty(r.Problems);
+        Assert.Equal(("/v1/strategy/fetch", null), (r.Path, r.Header("X-N")));
+        Assert.Matches("^[0-9a-f]{32}$", r.Header("X-Nonce"));
     }
 }

@@ -39,25 +39,22 @@ public static class Analytics
 
     public static void TrackLaunch()
     {
-        var t = ZoConfig.Texts;
-        Track(t.LaunchEventName, 4, t.LaunchEventValue, 1, "", new Dictionary<string, string> { [t.SessionIdKey] = Utils.getuuId() });
+        Track(SdkTexts.LaunchEventName, 4, SdkTexts.LaunchEventValue, 1, "", new Dictionary<string, string> { [SdkTexts.SessionIdKey] = Utils.getuuId() });
     }
 
     public static void TrackSessionStart()
     {
-        var t = ZoConfig.Texts;
-        Track(t.SessionStartEventName, 8, t.SessionStartEventValue, 1, "", new Dictionary<string, string> { [t.SessionIdKey] = Utils.getuuId() });
+        Track(SdkTexts.SessionStartEventName, 8, SdkTexts.SessionStartEventValue, 1, "", new Dictionary<string, string> { [SdkTexts.SessionIdKey] = Utils.getuuId() });
     }
 
     public static void TrackSessionEnd(string enter_time)
     {
-        var t = ZoConfig.Texts;
         var now = new DateTimeOffset(DateTime.SpecifyKind(Host.Current.WallClock.UtcNow, DateTimeKind.Utc)).ToUnixTimeMilliseconds();
-        Track(t.SessionEndEventName, 9, t.SessionEndEventValue, 1, "", new Dictionary<string, string>
+        Track(SdkTexts.SessionEndEventName, 9, SdkTexts.SessionEndEventValue, 1, "", new Dictionary<string, string>
         {
-            [t.SessionIdKey] = Utils.getuuId(),
-            [t.SessionEndTimeKey] = now.ToString(CultureInfo.InvariantCulture),
-            [t.SessionEnterTimeKey] = enter_time ?? "",
+            [SdkTexts.SessionIdKey] = Utils.getuuId(),
+            [SdkTexts.SessionEndTimeKey] = now.ToString(CultureInfo.InvariantCulture),
+            [SdkTexts.SessionEnterTimeKey] = enter_time ?? "",
         });
     }
 
@@ -78,7 +75,7 @@ public static class Analytics
             return;
         }
         var map = new Dictionary<string, string>();
-        var placeholder = ZoConfig.Texts.AnalyticsPlaceholder;
+        var placeholder = SdkTexts.AnalyticsPlaceholder;
         for (int i = 0; i < args.Count; i += 2)
         {
             if (args[i] is not { } keyObject) continue;

@@ -14,11 +14,10 @@ public sealed partial class BiEventReporter
         // No client yet (the SDK root adds it first) is like being offline: no attempt is counted.
         if (pending.Count == 0 || BatchInFlight || !Reachable || !CanSend) return;
         int count = Math.Min(BatchSize, pending.Count);
-        var s = ZoConfig.Services;
-        var logs = string.Join(s.RecordLineSeparator, pending.Take(count).Select(p => p.logs));
+        var logs = string.Join(ServiceTexts.RecordLineSeparator, pending.Take(count).Select(p => p.logs));
         BatchInFlight = true;
         droppedDuringBatch = 0;
-        Upload(s.BatchTable, 13, logs, ok =>
+        Upload(ServiceTexts.BatchTable, 13, logs, ok =>
         {
             BatchInFlight = false;
             OnBatchUploaded(ok, count);
@@ -27,12 +26,11 @@ public sealed partial class BiEventReporter
 
     void OnBatchUploaded(bool success, int count)
     {
-        var s = ZoConfig.Services;
         try
         {
             count = Math.Min(Math.Max(0, count - droppedDuringBatch), pending.Count);
             droppedDuringBatch = 0;
-            NoteUpload(success, s.BatchFailedLog);
+            NoteUpload(success, ServiceTexts.BatchFailedLog);
             if (success)
             {
                 pending.RemoveRange(0, count);
@@ -43,7 +41,7 @@ public sealed partial class BiEventReporter
             for (int i = count - 1; i >= 0; i--)
             {
                 var r = pending[i];
-                if (IsOlderThanADay(r, s) || r.times > 4) pending.RemoveAt(i);
+                if (IsOlderThanADay(r) || r.times > 4) pending.RemoveAt(i);
                 else r.times++;
             }
             pendingChanged = true;
@@ -51,7 +49,7 @@ public sealed partial class BiEventReporter
         }
         catch (Exception e)
         {
-            Log.Error($"{s.BatchAnswerFailedLog}: {e.Message}");
+            Log.Error($"{ServiceTexts.BatchAnswerFailedLog}: {e.Message}");
         }
     }
 
@@ -59,9 +57,9 @@ public sealed partial class BiEventReporter
     /// Records are dated in UTC. Files written before carry the local time in the fixed format, read against the
     /// local clock. A date that reads neither way cannot show the record is fresh: it counts as expired.
     /// </summary>
-    bool IsOlderThanADay(uploadData r, ServiceTexts s)
+    bool IsOlderThanADay(uploadData r)
     {
-        if (ReadPendingDate(r.createDate, s) is { } created)
+        if (ReadPendingDate(r.createDate) is { } created)
             return ((created.Utc ? host.WallClock.UtcNow : host.WallClock.Now) - created.Time).TotalDays > 1.0;
         Log.Warn($"Pending record date \"{r.createDate}\" not understood; the record counts as expired");
         return true;
@@ -73,19 +71,13 @@ public sealed partial class BiEventReporter
 
     const string PendingUtcFormat = "yyyy-MM-dd'T'HH:mm:ss'Z'";
 
-    internal static (DateTime Time, bool Utc)? ReadPendingDate(string? text, ServiceTexts s)
+    internal static (DateTime Time, bool Utc)? ReadPendingDate(string? text)
     {
         if (string.IsNullOrWhiteSpace(text)) return null;
         if (DateTime.TryParseExact(text, PendingUtcFormat, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var utc))
             return (utc, true);
-        foreach (var format in new[] { s.PendingDateFormat, ServiceTexts.Default.PendingDateFormat })
-        {
-            try
-            {
-                if (DateTime.TryParseExact(text, format, CultureInfo.InvariantCulture, DateTimeStyles.None, out var local)) return (local, false);
-            }
-            catch (FormatException) { }
-        }
+        if (DateTime.TryParseExact(text, ServiceTexts.PendingDateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var local))
+            return (local, false);
         return null;
     }
 
@@ -102,7 +94,7 @@ public sealed partial class BiEventReporter
         if (success)
         {
             if (!uploadOutage) return;
-            Log.Info($"{ZoConfig.Services.UploadsBackLog} after {failuresInOutage} failed upload(s)");
+            Log.Info($"{ServiceTexts.UploadsBackLog} after {failuresInOutage} failed upload(s)");
             uploadOutage = false;
             failuresInOutage = 0;
             return;

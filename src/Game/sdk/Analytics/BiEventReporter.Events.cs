@@ -49,7 +49,7 @@ public sealed partial class BiEventReporter
     /// <summary>The info text with the strategy id added; null (and an error line) when the info is unusable.</summary>
     string? WithStrategyId(string? eInfo, string eventName)
     {
-        var key = ZoConfig.Texts.StrategyIdKey;
+        var key = SdkTexts.StrategyIdKey;
         // Built as JSON, not pasted together: a strategy id holding a quote must not break the info text.
         if (string.IsNullOrEmpty(eInfo)) return new JObject { [key] = strategyId ?? "" }.ToString(Formatting.None);
         try
@@ -68,13 +68,12 @@ public sealed partial class BiEventReporter
 
     void BuildAndSendUserEvent(BISaveData d, bool needSendImmediately)
     {
-        var s = ZoConfig.Services;
-        var record = EventRecord(d, s);
+        var record = EventRecord(d);
         // The record carries the app key and device ids: the log names the event only.
         Log.Debug($"Event record built: {d.name}");
         // Without a way out (no client yet, or the host quitting) the record waits like a batched one: no attempt counted.
-        if ((needSendImmediately || Array.IndexOf(s.ImmediateEventNames, d.name) >= 0) && CanSend)
-            Upload(s.EventTable, 13, record, ok => OnImmediateEventSent(ok, record));
+        if ((needSendImmediately || Array.IndexOf(ServiceTexts.ImmediateEventNames, d.name) >= 0) && CanSend)
+            Upload(ServiceTexts.EventTable, 13, record, ok => OnImmediateEventSent(ok, record));
         else
         {
             AddPending(record, 0);
@@ -85,7 +84,7 @@ public sealed partial class BiEventReporter
 
     void OnImmediateEventSent(bool success, string record)
     {
-        NoteUpload(success, ZoConfig.Services.EventFailedLog);
+        NoteUpload(success, ServiceTexts.EventFailedLog);
         if (success) return;
         AddPending(record, 1);
         SavePending();
@@ -128,33 +127,32 @@ public sealed partial class BiEventReporter
     public void SendBaseEvent(string userid)
     {
         if (stopped || host.Quitting || !Device.HasDeviceId) return;
-        var s = ZoConfig.Services;
         // No client yet is no failed attempt: try again later, quietly.
         if (!HasStatClient)
         {
             After(30f, () => SendBaseEvent(userid));
             return;
         }
-        Upload(s.BaseEventTable, 15, InfoRecord(s), ok =>
+        Upload(ServiceTexts.BaseEventTable, 15, InfoRecord(), ok =>
         {
-            NoteUpload(ok, s.BaseEventFailedLog);
-            if (ok) Log.Info($"{s.BaseEventSentLog}: {s.BaseEventTable}");
+            NoteUpload(ok, ServiceTexts.BaseEventFailedLog);
+            if (ok) Log.Info($"{ServiceTexts.BaseEventSentLog}: {ServiceTexts.BaseEventTable}");
             else After(30f, () => SendBaseEvent(userid));
         });
     }
 
-    (string LogTime, string CreateDate) Times(ServiceTexts s)
+    (string LogTime, string CreateDate) Times()
     {
         // Now at UTC+8: the UTC reading moved by the offset, whatever the device's own zone.
-        var logTime = Utils.TimeText(host.WallClock.UtcNow.AddHours(s.LogTimeUtcOffsetHours), s.LogTimeFormat, ServiceTexts.Default.LogTimeFormat);
-        var createDate = host.WallClock.UtcNow.AddHours(s.LogTimeUtcOffsetHours).ToString(CultureInfo.InvariantCulture);
+        var logTime = host.WallClock.UtcNow.AddHours(ServiceTexts.LogTimeUtcOffsetHours).ToString(ServiceTexts.LogTimeFormat, CultureInfo.InvariantCulture);
+        var createDate = host.WallClock.UtcNow.AddHours(ServiceTexts.LogTimeUtcOffsetHours).ToString(CultureInfo.InvariantCulture);
         return (logTime, createDate);
     }
 
-    string EventRecord(BISaveData e, ServiceTexts s)
+    string EventRecord(BISaveData e)
     {
         var d = Device;
-        var (logTime, createDate) = Times(s);
+        var (logTime, createDate) = Times();
         return new ODS_User_Event
         {
             log_time = logTime,
@@ -178,13 +176,13 @@ public sealed partial class BiEventReporter
             od_id = d.oaid,
             idfa = d.idfa,
             idfv = d.idfv,
-        }.ToRecord(s);
+        }.ToRecord();
     }
 
-    string InfoRecord(ServiceTexts s)
+    string InfoRecord()
     {
         var d = Device;
-        var (logTime, createDate) = Times(s);
+        var (logTime, createDate) = Times();
         return new ODS_User_Info
         {
             log_time = logTime,
@@ -218,6 +216,6 @@ public sealed partial class BiEventReporter
             idfv = d.idfv,
             agency = d.agency,
             extend_data = d.conversionData,
-        }.ToRecord(s);
+        }.ToRecord();
     }
 }

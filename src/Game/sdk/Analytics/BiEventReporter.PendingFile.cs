@@ -16,8 +16,7 @@ public sealed partial class BiEventReporter
     {
         get
         {
-            var s = ZoConfig.Services;
-            return Path.Combine(host.DataPath, s.PendingFolder, s.PendingFileName);
+            return Path.Combine(host.DataPath, ServiceTexts.PendingFolder, ServiceTexts.PendingFileName);
         }
     }
 

@@ -22,7 +22,7 @@ public sealed partial class BiEventReporter : Singletion<BiEventReporter>
     /// </summary>
     public const int PendingByteLimit = 8 * 1024 * 1024;
 
-    public string strategyId = ZoConfig.Texts.DefaultStrategyId;
+    public string strategyId = SdkTexts.DefaultStrategyId;
     /// <summary>Records waiting for a batch upload, oldest first.</summary>
     public readonly List<uploadData> pending = new();
     public int flushInterval = 30;
@@ -40,7 +40,7 @@ public sealed partial class BiEventReporter : Singletion<BiEventReporter>
         host = Host.Current;
         timers = TimerManager.Instance;
         LoadPending();
-        var hooks = new GameObject(ZoConfig.Texts.ReporterObjectName);
+        var hooks = new GameObject(SdkTexts.ReporterObjectName);
         Platform.Object.DontDestroyOnLoad(hooks);
         lifecycle = hooks.AddComponent<BiEventReporterLifecycle>();
         lifecycle.Reporter = this;

@@ -45,7 +45,7 @@ public sealed class ODS_User_Info
     public string agency = "";
     public string extend_data = "";
 
-    internal string ToRecord(ServiceTexts t) => new RecordText(t)
+    internal string ToRecord() => new RecordText()
         .Text(log_time).Text(create_date).Text(sdk_version_code).Text(sdk_version_name)
         .Text(product_version_code).Text(product_version_name).Int(service_sersion).Int(data_version)
         .Text(imei_id).Text(android_id).Text(google_id).Text(bat_id).Text(appkey).Text(usr_id)

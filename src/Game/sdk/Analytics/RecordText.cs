@@ -11,33 +11,29 @@ namespace Zorvane;
 internal sealed class RecordText
 {
     readonly StringBuilder sb = new();
-    readonly ServiceTexts t;
-
-    public RecordText(ServiceTexts t) { this.t = t; }
-
     public RecordText Text(string? value)
     {
-        sb.Append(string.IsNullOrEmpty(value) ? t.RecordPlaceholder : Clean(value)).Append(t.RecordTextSeparator);
+        sb.Append(string.IsNullOrEmpty(value) ? ServiceTexts.RecordPlaceholder : Clean(value)).Append(ServiceTexts.RecordTextSeparator);
         return this;
     }
 
     public RecordText Int(int value)
     {
-        sb.Append(value.ToString(CultureInfo.InvariantCulture)).Append(t.RecordIntSeparator);
+        sb.Append(value.ToString(CultureInfo.InvariantCulture)).Append(ServiceTexts.RecordIntSeparator);
         return this;
     }
 
     string Clean(string value)
     {
-        foreach (var sep in new[] { t.RecordTextSeparator, t.RecordIntSeparator, t.RecordLineSeparator })
-            if (sep.Length > 0 && value.Contains(sep, StringComparison.Ordinal)) value = value.Replace(sep, " ", StringComparison.Ordinal);
+        foreach (var sep in new[] { ServiceTexts.RecordTextSeparator, ServiceTexts.RecordIntSeparator, ServiceTexts.RecordLineSeparator })
+            value = value.Replace(sep, " ", StringComparison.Ordinal);
         return value;
     }
 
     public override string ToString()
     {
         var s = sb.ToString();
-        int at = t.RecordTextSeparator.Length == 0 ? -1 : s.LastIndexOf(t.RecordTextSeparator, StringComparison.Ordinal);
+        int at = s.LastIndexOf(ServiceTexts.RecordTextSeparator, StringComparison.Ordinal);
         return at >= 0 ? s[..at] : s;
     }
 }

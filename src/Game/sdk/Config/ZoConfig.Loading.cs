@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 using Platform;
 
 namespace Zorvane;
@@ -35,15 +36,6 @@ public sealed partial class ZoConfig
         }
         set => Host.Current.Singleton<Slot>().Value = value;
     }
-
-    /// <summary>The settings already held by the current host, without loading; null when none.</summary>
-    internal static ZoConfig? Held => Host.CurrentOrNull?.Singleton<Slot>().Value;
-
-    /// <summary>Texts of the current host's settings, or the defaults.</summary>
-    internal static SdkTexts Texts => Held?.texts ?? SdkTexts.Default;
-
-    /// <summary>Service texts of the current host's settings, or the defaults.</summary>
-    internal static ServiceTexts Services => Held?.serviceTexts ?? ServiceTexts.Default;
 
     public static ZoConfig Reload()
     {
@@ -87,7 +79,6 @@ public sealed partial class ZoConfig
             else Log.Error($"{TestAdsVariable}='{testAds}' is neither on nor off (1/0, true/false, on/off); test ads stay {(loaded.testAds ? "on" : "off")}");
         }
 
-        loaded.texts ??= SdkTexts.Default;
         if (!loaded.IsOffline && !Uri.TryCreate(loaded.serverUrl.Trim(), UriKind.Absolute, out _))
         {
             error = "serverUrl is not an absolute address";
@@ -106,6 +97,7 @@ public sealed partial class ZoConfig
             var text = File.ReadAllText(path);
             if (string.IsNullOrWhiteSpace(text)) { error = $"settings file is empty: {path}"; return false; }
             JsonConvert.PopulateObject(text, target, Json.Settings);
+            WarnRetired(text, path);
             return true;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
@@ -114,6 +106,17 @@ public sealed partial class ZoConfig
             error = $"settings file malformed: {path} ({e.GetType().Name}: {FirstLine(e.Message)})";
             return false;
         }
+    }
+
+    /// <summary>Members that earlier settings files may carry: the wire texts they held are fixed now.</summary>
+    static readonly string[] retiredMembers = { "texts", "serviceTexts" };
+
+    static void WarnRetired(string text, string path)
+    {
+        if (Json.ParseToken(text) is not JObject settings) return;
+        foreach (var name in retiredMembers)
+            if (settings.GetValue(name, StringComparison.OrdinalIgnoreCase) != null)
+                Log.Warn($"SDK settings: \"{name}\" in {path} is ignored; the SDK's wire texts are fixed");
     }
 
     static bool? ParseSwitch(string s) => s.Trim().ToLowerInvariant() switch

@@ -49,12 +49,6 @@ public sealed partial class ZoConfig
     public bool usesAdSkin = true;
     public string? tag;
 
-    /// <summary>Configurable texts; the defaults fit the back-end.</summary>
-    public SdkTexts texts = SdkTexts.Default;
-
-    /// <summary>Texts of the service clients and the event reporter; the defaults fit the back-end.</summary>
-    public ServiceTexts serviceTexts = ServiceTexts.Default;
-
     /// <summary>True when the settings could not be loaded and this is the offline stand-in.</summary>
     [JsonIgnore] public bool IsFallback { get; private set; }
 

@@ -16,7 +16,7 @@ public static class SdkJson
         }
         catch (Exception e)
         {
-            Log.Warn(ZoConfig.Texts.JsonWarningPrefix + e.Message);
+            Log.Warn(SdkTexts.JsonWarningPrefix + e.Message);
             return default;
         }
     }

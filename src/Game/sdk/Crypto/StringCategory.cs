@@ -20,7 +20,7 @@ public static class StringCategory
         if (string.IsNullOrEmpty(s)) return false;
         s = s.Trim();
         if (s.Length % 4 != 0) return false;
-        return Regex.IsMatch(s, ZoConfig.Texts.Base64Pattern, RegexOptions.CultureInvariant, TimeSpan.FromSeconds(1));
+        return Regex.IsMatch(s, SdkTexts.Base64Pattern, RegexOptions.CultureInvariant, TimeSpan.FromSeconds(1));
     }
 
     /// <summary>A piece that is not a number raises the parser's error.</summary>

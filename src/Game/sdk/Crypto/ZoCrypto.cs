@@ -34,7 +34,7 @@ public static class ZoCrypto
         }
         catch (Exception e)
         {
-            throw new CryptographicException(ZoConfig.Texts.CryptoEncryptErrorPrefix + e.Message, e);
+            throw new CryptographicException(SdkTexts.CryptoEncryptErrorPrefix + e.Message, e);
         }
     }
 
@@ -51,7 +51,7 @@ public static class ZoCrypto
         }
         catch (Exception e)
         {
-            Log.Error(ZoConfig.Texts.CryptoDecryptErrorPrefix + e.Message);
+            Log.Error(SdkTexts.CryptoDecryptErrorPrefix + e.Message);
             return content;
         }
     }
@@ -92,27 +92,22 @@ public static class ZoCrypto
     /// </summary>
     public static string GetTopDomainName(string domain)
     {
-        var t = ZoConfig.Texts;
         var s = (domain ?? "").Trim().ToLowerInvariant();
-        for (int i = 0; i < t.DomainPrefixes.Length; i++)
-        {
-            if (s.StartsWith(t.DomainPrefixes[i], StringComparison.Ordinal))
-            {
-                var removal = i < t.DomainPrefixRemovals.Length ? t.DomainPrefixRemovals[i] : t.DomainPrefixes[i];
-                if (removal.Length > 0) s = s.Replace(removal, "", StringComparison.Ordinal);
-            }
-        }
-        int slash = s.IndexOf(t.DomainPathSeparator, StringComparison.Ordinal);
+        var prefixes = SdkTexts.DomainPrefixes;
+        var removals = SdkTexts.DomainPrefixRemovals;
+        for (int i = 0; i < prefixes.Length; i++)
+            if (s.StartsWith(prefixes[i], StringComparison.Ordinal)) s = s.Replace(removals[i], "", StringComparison.Ordinal);
+        int slash = s.IndexOf(SdkTexts.DomainPathSeparator, StringComparison.Ordinal);
         if (slash > 0) s = s[..slash];
 
-        foreach (var suffix in t.DomainSuffixes.Split('|'))
+        foreach (var suffix in SdkTexts.DomainSuffixes.Split('|'))
         {
-            if (suffix.Length == 0 || !s.EndsWith(suffix, StringComparison.Ordinal)) continue;
+            if (!s.EndsWith(suffix, StringComparison.Ordinal)) continue;
             var rest = s.Replace(suffix, "", StringComparison.Ordinal);
-            int dot = rest.LastIndexOf(t.DomainLabelSeparator, StringComparison.Ordinal);
+            int dot = rest.LastIndexOf(SdkTexts.DomainLabelSeparator, StringComparison.Ordinal);
             if (dot > 0)
             {
-                var leading = rest[..(dot + t.DomainLabelSeparator.Length)];
+                var leading = rest[..(dot + SdkTexts.DomainLabelSeparator.Length)];
                 rest = rest.Replace(leading, "", StringComparison.Ordinal);
             }
             return rest + suffix;

@@ -18,7 +18,7 @@ public sealed class FilePathName
         }
         catch (Exception e)
         {
-            Log.Error($"{ZoConfig.Texts.FileWriteFailed}: {fileFullpath} ({e.Message})");
+            Log.Error($"{SdkTexts.FileWriteFailed}: {fileFullpath} ({e.Message})");
             return false;
         }
     }
@@ -27,7 +27,7 @@ public sealed class FilePathName
     {
         if (!File.Exists(fromFullPath))
         {
-            Log.Warn(ZoConfig.Texts.FileMissingPrefix + fromFullPath);
+            Log.Warn(SdkTexts.FileMissingPrefix + fromFullPath);
             return null;
         }
         try { return File.ReadAllBytes(fromFullPath); }

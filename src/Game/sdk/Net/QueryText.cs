@@ -14,24 +14,24 @@ namespace Zorvane;
 /// </summary>
 internal static class QueryText
 {
-    public static string Of(object record, SdkTexts t)
+    public static string Of(object record)
     {
         var sb = new System.Text.StringBuilder();
         foreach (var p in OrderedProperties(record.GetType()))
-            Append(sb, p.Name, Format(p.GetValue(record)), t);
+            Append(sb, p.Name, Format(p.GetValue(record)));
         return sb.ToString();
     }
 
-    public static string Of(JObject json, SdkTexts t)
+    public static string Of(JObject json)
     {
         var sb = new System.Text.StringBuilder();
         foreach (var p in json.Properties())
-            Append(sb, p.Name, p.Value is JValue v ? Format(v.Value) : p.Value.ToString(Formatting.None), t);
+            Append(sb, p.Name, p.Value is JValue v ? Format(v.Value) : p.Value.ToString(Formatting.None));
         return sb.ToString();
     }
 
-    static void Append(System.Text.StringBuilder sb, string name, string value, SdkTexts t) =>
-        sb.Append(Uri.EscapeDataString(name)).Append(t.QueryPairSeparator).Append(Uri.EscapeDataString(value)).Append(t.QueryItemSeparator);
+    static void Append(System.Text.StringBuilder sb, string name, string value) =>
+        sb.Append(Uri.EscapeDataString(name)).Append(SdkTexts.QueryPairSeparator).Append(Uri.EscapeDataString(value)).Append(SdkTexts.QueryItemSeparator);
 
     internal static IEnumerable<PropertyInfo> OrderedProperties(Type type)
     {

@@ -22,16 +22,15 @@ public abstract partial class ZoRequestBase<T>
         => Send(data == null ? null : new Payload(null, data), api, requestDelegate, method, timeout);
 
     public void Post(string? requestJson, string api, OnRequestComlete? onRequestComlete) =>
-        SendRaw(requestJson, api, onRequestComlete, ZoConfig.Texts.PostMethod);
+        SendRaw(requestJson, api, onRequestComlete, SdkTexts.PostMethod);
 
     public void Get(string? requestJson, string api, OnRequestComlete? onRequestComlete) =>
-        SendRaw(requestJson, api, onRequestComlete, ZoConfig.Texts.GetMethod);
+        SendRaw(requestJson, api, onRequestComlete, SdkTexts.GetMethod);
 
     sealed record Payload(object? Record, JObject? Json);
 
     void SendRaw(string? requestText, string api, OnRequestComlete? done, string method)
     {
-        var texts = ZoConfig.Texts;
         JObject obj;
         try
         {
@@ -41,11 +40,11 @@ public abstract partial class ZoRequestBase<T>
         catch (JsonException e)
         {
             Log.Error($"{api}: request text is not a JSON object ({e.Message})");
-            Guard(() => done?.Invoke(false, $"{texts.ParseError}: {e.Message}", -1, ""));
+            Guard(() => done?.Invoke(false, $"{SdkTexts.ParseError}: {e.Message}", -1, ""));
             return;
         }
         // A property of the same name is replaced: the random text is the layer's own.
-        obj[texts.RandomPropertyName] = Host.Random.Range(0, 999999).ToString(CultureInfo.InvariantCulture);
+        obj[SdkTexts.RandomPropertyName] = Host.Random.Range(0, 999999).ToString(CultureInfo.InvariantCulture);
         StartRequest<BaseJsonResponseBean>(obj, api,
             (ok, r) => done?.Invoke(ok, r.msg, r.code, r.data?.ToString(Formatting.None) ?? ""), method, 10);
     }
@@ -62,7 +61,6 @@ public abstract partial class ZoRequestBase<T>
         where U : BaseResponseBean, new()
     {
         var host = Host;
-        var texts = ZoConfig.Texts;
         var web = WebAccess.For(host);
         var context = ZoRequestContext.Current;
         bool called = false;
@@ -75,11 +73,11 @@ public abstract partial class ZoRequestBase<T>
 
         if (!web.IsReachable || string.IsNullOrWhiteSpace(baseUrl))
         {
-            Complete(false, new U { code = -1, msg = texts.NoNetwork });
+            Complete(false, new U { code = -1, msg = SdkTexts.NoNetwork });
             return;
         }
 
-        var report = new Dictionary<string, string> { [texts.ReportUrlKey] = baseUrl + api };
+        var report = new Dictionary<string, string> { [SdkTexts.ReportUrlKey] = baseUrl + api };
         var cipher = Cipher;
         string address;
         string signature = "";
@@ -90,10 +88,10 @@ public abstract partial class ZoRequestBase<T>
             if (payload != null)
             {
                 var json = payload.Json?.ToString(Formatting.None) ?? JsonConvert.SerializeObject(payload.Record, requestJson);
-                report[texts.ReportRequestKey] = json;
-                if (method == texts.QueryMethod)
+                report[SdkTexts.ReportRequestKey] = json;
+                if (method == SdkTexts.QueryMethod)
                 {
-                    var query = payload.Json != null ? QueryText.Of(payload.Json, texts) : QueryText.Of(payload.Record!, texts);
+                    var query = payload.Json != null ? QueryText.Of(payload.Json) : QueryText.Of(payload.Record!);
                     // No parameters, no query text: the address stays the bare operation path.
                     if (query.Length > 0)
                     {
@@ -116,10 +114,10 @@ public abstract partial class ZoRequestBase<T>
         catch (Exception e)
         {
             Log.Error($"{api}: request not sent, {e.Message}");
-            var failed = new U { code = -1, msg = $"{texts.EncryptError}: {e.Message}" };
-            report[texts.ReportCodeKey] = "-1";
-            report[texts.ReportStatusKey] = texts.ReportFailure;
-            report[texts.ReportMessageKey] = failed.msg;
+            var failed = new U { code = -1, msg = $"{SdkTexts.EncryptError}: {e.Message}" };
+            report[SdkTexts.ReportCodeKey] = "-1";
+            report[SdkTexts.ReportStatusKey] = SdkTexts.ReportFailure;
+            report[SdkTexts.ReportMessageKey] = failed.msg;
             Complete(false, failed);
             FinishReport(report);
             return;
@@ -130,37 +128,31 @@ public abstract partial class ZoRequestBase<T>
         if (body != null)
         {
             call.Body = body;
-            call.SetHeader("Content-Type", texts.BodyContentType);
+            call.SetHeader("Content-Type", SdkTexts.BodyContentType);
         }
         foreach (var (name, value) in headers) call.SetHeader(name, value);
-        if (string.IsNullOrEmpty(call.GetHeader(texts.ClassTokenHeader)))
-            call.SetHeader(texts.ClassTokenHeader, context.ClassToken(typeof(T)));
-        call.SetHeader(texts.PlatformHeader, platformHeaderValue);
-        call.SetHeader(texts.NonceHeader, StringCategory.MD5(context.DeviceId() + host.Random.Range(0, 999999).ToString(CultureInfo.InvariantCulture)));
-        call.SetHeader(texts.SignatureHeader, signature);
-        var excluded = payload?.Json != null ? texts.UserTokenExcludedJsonPaths : texts.UserTokenExcludedPaths;
-        if (!excluded.Any(p => p.Length > 0 && api.Contains(p, StringComparison.Ordinal)))
-            call.SetHeader(texts.UserTokenHeader, context.AccessToken);
-        if (!IsCredentialHeader(texts.ReportHeader, texts))
-            report[texts.ReportHeaderKey] = call.GetHeader(texts.ReportHeader) ?? "";
+        if (string.IsNullOrEmpty(call.GetHeader(SdkTexts.ClassTokenHeader)))
+            call.SetHeader(SdkTexts.ClassTokenHeader, context.ClassToken(typeof(T)));
+        call.SetHeader(SdkTexts.PlatformHeader, platformHeaderValue);
+        call.SetHeader(SdkTexts.NonceHeader, StringCategory.MD5(context.DeviceId() + host.Random.Range(0, 999999).ToString(CultureInfo.InvariantCulture)));
+        call.SetHeader(SdkTexts.SignatureHeader, signature);
+        var excluded = payload?.Json != null ? SdkTexts.UserTokenExcludedJsonPaths : SdkTexts.UserTokenExcludedPaths;
+        if (!excluded.Any(p => api.Contains(p, StringComparison.Ordinal)))
+            call.SetHeader(SdkTexts.UserTokenHeader, context.AccessToken);
+        report[SdkTexts.ReportHeaderKey] = call.GetHeader(SdkTexts.ReportHeader) ?? "";
 
         double start = host.WallClock.MonotonicSeconds;
         call.Send(result =>
         {
             double ms = (host.WallClock.MonotonicSeconds - start) * 1000.0;
-            report[texts.ReportDurationKey] = ms.ToString("0.###", CultureInfo.InvariantCulture);
-            if (result.Failed) OnFailed<U>(result, api, cipher, texts, report, Complete);
-            else OnAnswered<U>(result, api, cipher, texts, report, Complete);
+            report[SdkTexts.ReportDurationKey] = ms.ToString("0.###", CultureInfo.InvariantCulture);
+            if (result.Failed) OnFailed<U>(result, api, cipher, report, Complete);
+            else OnAnswered<U>(result, api, cipher, report, Complete);
             FinishReport(report);
         });
     }
 
-    static bool IsCredentialHeader(string name, SdkTexts t) =>
-        string.Equals(name, t.AuthorizationHeader, StringComparison.OrdinalIgnoreCase)
-        || string.Equals(name, t.UserTokenHeader, StringComparison.OrdinalIgnoreCase)
-        || string.Equals(name, t.ClassTokenHeader, StringComparison.OrdinalIgnoreCase);
-
-    static void OnFailed<U>(WebCallResult result, string api, IRequest cipher, SdkTexts texts,
+    static void OnFailed<U>(WebCallResult result, string api, IRequest cipher,
         Dictionary<string, string> report, Action<bool, U> complete) where U : BaseResponseBean, new()
     {
         var error = result.Text;
@@ -180,14 +172,14 @@ public abstract partial class ZoRequestBase<T>
         };
         // The caller gets the whole text; what is kept and uploaded of it is bounded.
         var bounded = ErrorText.Bound(record.msg);
-        report[texts.ReportCodeKey] = record.code.ToString(CultureInfo.InvariantCulture);
-        report[texts.ReportStatusKey] = texts.ReportFailure;
-        report[texts.ReportMessageKey] = bounded;
-        report[texts.ReportResponseKey] = JsonConvert.SerializeObject(new U { code = record.code, msg = bounded }, Json.Settings);
+        report[SdkTexts.ReportCodeKey] = record.code.ToString(CultureInfo.InvariantCulture);
+        report[SdkTexts.ReportStatusKey] = SdkTexts.ReportFailure;
+        report[SdkTexts.ReportMessageKey] = bounded;
+        report[SdkTexts.ReportResponseKey] = JsonConvert.SerializeObject(new U { code = record.code, msg = bounded }, Json.Settings);
         complete(false, record);
     }
 
-    static void OnAnswered<U>(WebCallResult result, string api, IRequest cipher, SdkTexts texts,
+    static void OnAnswered<U>(WebCallResult result, string api, IRequest cipher,
         Dictionary<string, string> report, Action<bool, U> complete) where U : BaseResponseBean, new()
     {
         U? record = null;
@@ -195,7 +187,7 @@ public abstract partial class ZoRequestBase<T>
         try
         {
             var text = result.Body.Length == 0 ? "" : cipher.Decrypt(result.Text) ?? "";
-            report[texts.ReportResponseKey] = text;
+            report[SdkTexts.ReportResponseKey] = text;
             if (text.Trim().Length > 0) record = JsonConvert.DeserializeObject<U>(text, Json.Settings);
             if (record == null && text.Trim().Length > 0) problem = "no record";
         }
@@ -208,25 +200,25 @@ public abstract partial class ZoRequestBase<T>
         {
             // A 200 that does not decrypt or parse still ends the request, as a failure.
             Log.Error($"Request {api}: answer unreadable ({ErrorText.Bound(problem)})");
-            record = new U { code = -1, msg = $"{texts.ParseError}: {problem}" };
+            record = new U { code = -1, msg = $"{SdkTexts.ParseError}: {problem}" };
             complete(false, record);
-            report[texts.ReportStatusKey] = texts.ReportFailure;
-            report[texts.ReportMessageKey] = record.msg;
+            report[SdkTexts.ReportStatusKey] = SdkTexts.ReportFailure;
+            report[SdkTexts.ReportMessageKey] = record.msg;
         }
         else if (record.code != 0)
         {
             Log.Debug($"Request {api}: code {record.code}");
             complete(false, record);
-            report[texts.ReportStatusKey] = texts.ReportFailure;
-            report[texts.ReportMessageKey] = ErrorText.Bound(record.msg);
+            report[SdkTexts.ReportStatusKey] = SdkTexts.ReportFailure;
+            report[SdkTexts.ReportMessageKey] = ErrorText.Bound(record.msg);
         }
         else
         {
             Log.Debug($"Request {api}: ok");
             complete(true, record);
-            report[texts.ReportStatusKey] = texts.ReportSuccess;
+            report[SdkTexts.ReportStatusKey] = SdkTexts.ReportSuccess;
         }
-        report[texts.ReportCodeKey] = record.code.ToString(CultureInfo.InvariantCulture);
+        report[SdkTexts.ReportCodeKey] = record.code.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>The bodies go before the receiver sees the report: they hold the access token and payee data.</summary>

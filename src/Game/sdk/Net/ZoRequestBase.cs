@@ -18,8 +18,8 @@ public abstract partial class ZoRequestBase<T> : Component where T : ZoRequestBa
     protected readonly List<KeyValuePair<string, string>> headers = new();
     public string baseUrl = "";
     public QualityReportDelegate? reportDelegate;
-    public string platformHeaderValue = ZoConfig.Texts.PlatformValue;
-    public string querySeparator = ZoConfig.Texts.QuerySeparator;
+    public string platformHeaderValue = SdkTexts.PlatformValue;
+    public string querySeparator = SdkTexts.QuerySeparator;
 
     public IReadOnlyList<KeyValuePair<string, string>> Headers => headers;
 
@@ -32,7 +32,7 @@ public abstract partial class ZoRequestBase<T> : Component where T : ZoRequestBa
         get
         {
             if (Host.CurrentOrNull is { } host && host.TryGetSingleton<T>(out var t) && t != null && Platform.Object.IsAlive(t)) return t;
-            Log.Error($"{ZoConfig.Texts.InstanceMissing}: {typeof(T).Name}");
+            Log.Error($"{SdkTexts.InstanceMissing}: {typeof(T).Name}");
             return null;
         }
     }
@@ -40,7 +40,7 @@ public abstract partial class ZoRequestBase<T> : Component where T : ZoRequestBa
     protected override void Awake()
     {
         Host.SetSingleton((T)this);
-        if (ZoRequestContext.Current.IsIPhone) platformHeaderValue = ZoConfig.Texts.PlatformValueIPhone;
+        if (ZoRequestContext.Current.IsIPhone) platformHeaderValue = SdkTexts.PlatformValueIPhone;
     }
 
     /// <summary>Adds or replaces a client header, keeping its first place.</summary>
@@ -55,11 +55,11 @@ public abstract partial class ZoRequestBase<T> : Component where T : ZoRequestBa
     protected void AddAuthorizationHeader()
     {
         var config = ZoConfig.Instance;
-        SetClientHeader(config.texts.AuthorizationHeader, AuthorizationValue(config.appKey, config.appSecret, config.texts));
+        SetClientHeader(SdkTexts.AuthorizationHeader, AuthorizationValue(config.appKey, config.appSecret));
     }
 
-    public static string AuthorizationValue(string appKey, string appSecret, SdkTexts texts) =>
-        texts.AuthorizationPrefix + Convert.ToBase64String(Encoding.UTF8.GetBytes(appKey + texts.AuthorizationSeparator + appSecret));
+    public static string AuthorizationValue(string appKey, string appSecret) =>
+        SdkTexts.AuthorizationPrefix + Convert.ToBase64String(Encoding.UTF8.GetBytes(appKey + SdkTexts.AuthorizationSeparator + appSecret));
 
     /// <summary>Milliseconds from 1970 to the local wall-clock time (not UTC).</summary>
     public long GetTimeStamp() => (long)Math.Round((Host.WallClock.Now - epoch).TotalMilliseconds);

@@ -35,7 +35,7 @@ public sealed class ServerClock
     public bool SetServerTime(string? timeStamp)
     {
         var text = timeStamp?.Trim() ?? "";
-        if (!DateTime.TryParseExact(text, ZoConfig.Texts.ServerTimeFormats, CultureInfo.InvariantCulture, DateTimeStyles.None, out var parsed))
+        if (!DateTime.TryParseExact(text, SdkTexts.ServerTimeFormats, CultureInfo.InvariantCulture, DateTimeStyles.None, out var parsed))
         {
             Log.Error($"Server time not understood: \"{timeStamp}\"");
             return false;

@@ -23,7 +23,7 @@ public sealed class Timer
 
     public Timer(float duration, int repeat, Action action, bool unscale, TimerManager manager)
     {
-        this.action = action ?? throw new ArgumentNullException(nameof(action), ZoConfig.Texts.TimerNullAction);
+        this.action = action ?? throw new ArgumentNullException(nameof(action), SdkTexts.TimerNullAction);
         this.duration = duration;
         this.repeat = repeat;
         this.unscale = unscale;
@@ -48,7 +48,7 @@ public sealed class Timer
     /// <summary>Stops the timer and replaces its values; <see cref="Start"/> must follow.</summary>
     public void Reset(float duration, int repeat, Action action, bool unscale)
     {
-        ArgumentNullException.ThrowIfNull(action, ZoConfig.Texts.TimerNullAction);
+        ArgumentNullException.ThrowIfNull(action, SdkTexts.TimerNullAction);
         Stop();
         this.duration = duration;
         this.repeat = repeat;

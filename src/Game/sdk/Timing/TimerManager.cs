@@ -12,7 +12,7 @@ public sealed class TimerManager
     public static TimerManager Instance => Host.Current.Singleton(() =>
     {
         var manager = new TimerManager();
-        var go = new GameObject(ZoConfig.Texts.TimerManagerName);
+        var go = new GameObject(SdkTexts.TimerManagerName);
         Platform.Object.DontDestroyOnLoad(go);
         go.AddComponent<TimerManagerDriver>().Manager = manager;
         return manager;

@@ -4,7 +4,7 @@ using Platform;
 
 namespace Zorvane;
 
-/// <summary>The SDK's small helpers: time conversions and texts, the MD5 digest, ids and random texts.</summary>
+/// <summary>The SDK's small helpers: time conversions, the MD5 digest, ids and random texts.</summary>
 public static partial class Utils
 {
     static readonly DateTime epoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
@@ -16,17 +16,6 @@ public static partial class Utils
     public static long ToMilliseconds(DateTime dateTime) => (long)Math.Round((dateTime - epoch).TotalMilliseconds);
     public static long ToSeconds(DateTime dateTime) => (long)Math.Round((dateTime - epoch).TotalSeconds);
     public static string str(long value) => value.ToString(CultureInfo.InvariantCulture);
-
-    /// <summary>A time text in a configured format; a format the settings spoil falls back to the default one.</summary>
-    internal static string TimeText(DateTime time, string format, string fallback)
-    {
-        try { return time.ToString(format, CultureInfo.InvariantCulture); }
-        catch (FormatException)
-        {
-            Log.Error($"Time format \"{format}\" is not usable; the default is used");
-            return time.ToString(fallback, CultureInfo.InvariantCulture);
-        }
-    }
 
     /// <summary>Lower-case hex MD5 of the UTF-8 bytes; the empty text gives the digest of no bytes.</summary>
     public static string MD5String(string? content) =>
@@ -46,7 +35,7 @@ public static partial class Utils
     /// <summary>At least one character from the configured alphabet.</summary>
     public static string getRandomString(int length)
     {
-        var alphabet = ZoConfig.Texts.RandomAlphabet;
+        var alphabet = SdkTexts.RandomAlphabet;
         var random = Host.Current.Random;
         var sb = new StringBuilder();
         for (int i = 0; i < Math.Max(1, length); i++) sb.Append(alphabet[random.Range(0, alphabet.Length)]);

@@ -9,12 +9,11 @@ public sealed class GameNet : ZoRequestBase<GameNet>, IRequest
     public void Init()
     {
         var config = ZoConfig.Instance;
-        var s = config.serviceTexts;
         baseUrl = config.serverUrl;
-        SetClientHeader(s.ClientHeader, s.GameClient);
+        SetClientHeader(ServiceTexts.ClientHeader, ServiceTexts.GameClient);
         AddAuthorizationHeader();
-        SetClientHeader(config.texts.AppVersionHeader, PhoneInfoWrapper.AppVersion());
-        SetClientHeader(s.GameExtraHeader, "");
+        SetClientHeader(SdkTexts.AppVersionHeader, PhoneInfoWrapper.AppVersion());
+        SetClientHeader(ServiceTexts.GameExtraHeader, "");
     }
 
     public string? Encrypt(string input) => ZoCrypto.EntryData(input, ZoConfig.Instance.serverUrl, EntryType.AES);
@@ -23,59 +22,39 @@ public sealed class GameNet : ZoRequestBase<GameNet>, IRequest
     /// <summary>Judged by the code alone; an empty list is a failure.</summary>
     public void FetchConfig(string bizCodes, Action<bool, List<GameConfig>?>? completeAction)
     {
-        var s = ZoConfig.Services;
         var d = DeviceIdentity.Current;
         var request = new GameConfigRequestBean { productversionname = d.VersionName, qudao = d.channel, biz_codes = bizCodes ?? "" };
-        StartRequest<GameConfigResponse>(request, s.GameConfigPath, (_, r) => OnGameConfigResponse(r, completeAction), s.GameMethod, 10);
+        StartRequest<GameConfigResponse>(request, ServiceTexts.GameConfigPath, (_, r) => OnGameConfigResponse(r, completeAction), ServiceTexts.GameMethod, 10);
     }
 
     static void OnGameConfigResponse(GameConfigResponse response, Action<bool, List<GameConfig>?>? completeAction)
     {
         if (response.code != 0) { completeAction?.Invoke(false, null); return; }
         if (response.data?.list is { Count: > 0 } list) { completeAction?.Invoke(true, list); return; }
-        Log.Debug(ZoConfig.Services.GameConfigEmptyLog);
+        Log.Debug(ServiceTexts.GameConfigEmptyLog);
         completeAction?.Invoke(false, null);
     }
 
     public void Begin(string gameCode, OnGameRequestComplete? requestComplete, Dictionary<string, string>? exts) =>
-        SendGame(ZoConfig.Services.GameBeginPath, gameCode, requestComplete, exts);
+        SendGame(ServiceTexts.GameBeginPath, gameCode, requestComplete, exts);
 
     public void End(string gameCode, OnGameRequestComplete? requestComplete, Dictionary<string, string>? exts) =>
-        SendGame(ZoConfig.Services.GameEndPath, gameCode, requestComplete, exts);
+        SendGame(ServiceTexts.GameEndPath, gameCode, requestComplete, exts);
 
     void SendGame(string path, string gameCode, OnGameRequestComplete? done, Dictionary<string, string>? exts) =>
-        StartRequest<GameResponseBean>(BuildGameRequest(gameCode, exts), path, (ok, r) => done?.Invoke(ok, r.msg ?? "", r.data), ZoConfig.Services.GameMethod, 10);
+        StartRequest<GameResponseBean>(BuildGameRequest(gameCode, exts), path, (ok, r) => done?.Invoke(ok, r.msg ?? "", r.data), ServiceTexts.GameMethod, 10);
 
     public void Double(string gameCode, OnGameDoubleComplete? doubleComplete)
     {
-        var s = ZoConfig.Services;
-        if (!TryDoublePath(gameCode, s, out var path))
-        {
-            try { doubleComplete?.Invoke(false, "Request not sent: the double path format is not usable", null); }
-            catch (Exception e) { Log.Error($"Request callback failed: {e}"); }
-            return;
-        }
-        StartRequest<DoubledRes>(BuildGameRequest(gameCode, null), path, (ok, r) => doubleComplete?.Invoke(ok, r.msg ?? "", r.data), s.GameMethod, 10);
+        StartRequest<DoubledRes>(BuildGameRequest(gameCode, null), DoublePath(gameCode), (ok, r) => doubleComplete?.Invoke(ok, r.msg ?? "", r.data), ServiceTexts.GameMethod, 10);
     }
 
     /// <summary>
     /// The game code goes into the path as one escaped segment, so a code holding "/", "?" or ".." cannot
     /// reach another operation.
     /// </summary>
-    internal static bool TryDoublePath(string gameCode, ServiceTexts s, out string path)
-    {
-        try
-        {
-            path = string.Format(CultureInfo.InvariantCulture, s.GameDoublePathFormat, Uri.EscapeDataString(gameCode ?? ""));
-            return true;
-        }
-        catch (FormatException)
-        {
-            Log.Error($"Double path format \"{s.GameDoublePathFormat}\" is not usable");
-            path = "";
-            return false;
-        }
-    }
+    internal static string DoublePath(string gameCode) =>
+        string.Format(CultureInfo.InvariantCulture, ServiceTexts.GameDoublePathFormat, Uri.EscapeDataString(gameCode ?? ""));
 
     public static GameRequestBean BuildGameRequest(string gameCode, Dictionary<string, string>? exts)
     {

@@ -11,7 +11,7 @@ public sealed class StatNet : ZoRequestBase<StatNet>, IRequest
         var config = ZoConfig.Instance;
         var stat = (config.statUrl ?? "").Trim();
         baseUrl = config.debug || stat.Length == 0 ? config.serverUrl : stat;
-        SetClientHeader(config.serviceTexts.ClientHeader, config.serviceTexts.StatClient);
+        SetClientHeader(ServiceTexts.ClientHeader, ServiceTexts.StatClient);
         AddAuthorizationHeader();
     }
 
@@ -21,7 +21,6 @@ public sealed class StatNet : ZoRequestBase<StatNet>, IRequest
     /// <summary>Uploads one record; <paramref name="completeAction"/> gets false on every failure, a non-zero code included.</summary>
     public void SendEvent(Send_BI_Data bI_Data, Action<bool>? completeAction)
     {
-        var s = ZoConfig.Services;
-        StartRequest<BaseResponseBean>(bI_Data, s.StatPath, (ok, _) => completeAction?.Invoke(ok), s.StatMethod, 10);
+        StartRequest<BaseResponseBean>(bI_Data, ServiceTexts.StatPath, (ok, _) => completeAction?.Invoke(ok), ServiceTexts.StatMethod, 10);
     }
 }

@@ -12,7 +12,7 @@ public sealed class StrategyNet : ZoRequestBase<StrategyNet>, IRequest
     {
         var config = ZoConfig.Instance;
         baseUrl = config.serverUrl;
-        SetClientHeader(config.serviceTexts.ClientHeader, config.serviceTexts.StrategyClient);
+        SetClientHeader(ServiceTexts.ClientHeader, ServiceTexts.StrategyClient);
         AddAuthorizationHeader();
     }
 
@@ -21,9 +21,8 @@ public sealed class StrategyNet : ZoRequestBase<StrategyNet>, IRequest
 
     public void Fetch(string bizCodes, Action<bool, List<StrategyData>?>? completeAction)
     {
-        var s = ZoConfig.Services;
-        StartRequest<StrategyResponseBean>(BuildStrategyRequest(bizCodes), s.StrategyPath,
-            (ok, r) => OnStrategyResponse(ok, r, bizCodes, completeAction), s.StrategyMethod, 10);
+        StartRequest<StrategyResponseBean>(BuildStrategyRequest(bizCodes), ServiceTexts.StrategyPath,
+            (ok, r) => OnStrategyResponse(ok, r, bizCodes, completeAction), ServiceTexts.StrategyMethod, 10);
     }
 
     void OnStrategyResponse(bool success, StrategyResponseBean response, string bizCodes, Action<bool, List<StrategyData>?>? completeAction)
@@ -32,7 +31,7 @@ public sealed class StrategyNet : ZoRequestBase<StrategyNet>, IRequest
         {
             if (response.data == null)
             {
-                Log.Debug($"{ZoConfig.Services.StrategyNoDataLog} {bizCodes}");
+                Log.Debug($"{ServiceTexts.StrategyNoDataLog} {bizCodes}");
                 completeAction?.Invoke(false, null);
             }
             else completeAction?.Invoke(true, response.data);
@@ -46,17 +45,16 @@ public sealed class StrategyNet : ZoRequestBase<StrategyNet>, IRequest
     public static StrategyRequestBean BuildStrategyRequest(string bizCodes)
     {
         var d = DeviceIdentity.Current;
-        var s = ZoConfig.Services;
         var extensions = new Dictionary<string, object?>
         {
-            [s.StrategyChannelAgencyKey] = d.isChannelAgency,
-            [s.StrategyFixedFlagKey] = false,
+            [ServiceTexts.StrategyChannelAgencyKey] = d.isChannelAgency,
+            [ServiceTexts.StrategyFixedFlagKey] = false,
         };
-        if (d.isAndroid) extensions[s.StrategyGaidKey] = d.gaid;
-        else extensions[s.StrategyIdfaKey] = d.idfa;
-        extensions[s.StrategyChannelKey] = d.channel;
-        extensions[s.StrategyVersionCodeKey] = d.VersionCode;
-        extensions[s.StrategyVersionNameKey] = d.VersionName;
+        if (d.isAndroid) extensions[ServiceTexts.StrategyGaidKey] = d.gaid;
+        else extensions[ServiceTexts.StrategyIdfaKey] = d.idfa;
+        extensions[ServiceTexts.StrategyChannelKey] = d.channel;
+        extensions[ServiceTexts.StrategyVersionCodeKey] = d.VersionCode;
+        extensions[ServiceTexts.StrategyVersionNameKey] = d.VersionName;
         return new StrategyRequestBean
         {
             biz_codes = bizCodes ?? "",

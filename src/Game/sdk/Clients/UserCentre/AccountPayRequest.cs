@@ -4,8 +4,8 @@ namespace Zorvane;
 public sealed class AccountPayRequest
 {
     public string currency { get; set; } = "";
-    public string shijianbianma { get; set; } = ZoConfig.Services.AccountEventCode;
-    public string shijian { get; set; } = ZoConfig.Services.AccountEvent;
+    public string shijianbianma { get; set; } = ServiceTexts.AccountEventCode;
+    public string shijian { get; set; } = ServiceTexts.AccountEvent;
     public double total { get; set; }
     public int extra { get; set; }
 }

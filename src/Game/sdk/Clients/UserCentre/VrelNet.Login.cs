@@ -8,7 +8,6 @@ public sealed partial class VrelNet
     /// <summary>Logs the device in; the callback runs once, after the attempts left are used up when they fail.</summary>
     public void Login(OnLoginComplete? onLoginComplete)
     {
-        var s = ZoConfig.Services;
         var d = DeviceIdentity.Current;
         var request = new LoginRequestBean
         {
@@ -18,11 +17,11 @@ public sealed partial class VrelNet
             android_id = d.androidId,
             imei = d.imei,
             country = d.country,
-            shiqu = s.ShiquPrefix + Utils.TimeText(Host.WallClock.UtcNow, s.ShiquFormat, ServiceTexts.Default.ShiquFormat),
+            shiqu = ServiceTexts.ShiquPrefix + Host.WallClock.UtcNow.ToString(ServiceTexts.ShiquFormat, CultureInfo.InvariantCulture),
             idfa = d.idfa,
             idfv = d.idfv,
         };
-        StartRequest<VrelLoginResponse>(request, s.LoginPath, (ok, r) => OnLoginResponse(ok, r, onLoginComplete), s.LoginMethod, 10);
+        StartRequest<VrelLoginResponse>(request, ServiceTexts.LoginPath, (ok, r) => OnLoginResponse(ok, r, onLoginComplete), ServiceTexts.LoginMethod, 10);
     }
 
     void OnLoginResponse(bool success, VrelLoginResponse response, OnLoginComplete? onLoginComplete)
@@ -40,14 +39,14 @@ public sealed partial class VrelNet
             return;
         }
 
-        var msg = success ? ZoConfig.Services.NoDataMessage : response.msg ?? "";
+        var msg = success ? ServiceTexts.NoDataMessage : response.msg ?? "";
         loginRetries--;
         if (loginRetries < 0)
         {
             onLoginComplete?.Invoke(false, msg, null);
             return;
         }
-        Log.Debug($"{ZoConfig.Services.LoginRetryLog} {loginRetries.ToString(CultureInfo.InvariantCulture)}");
+        Log.Debug($"{ServiceTexts.LoginRetryLog} {loginRetries.ToString(CultureInfo.InvariantCulture)}");
         Login(onLoginComplete);
     }
 }

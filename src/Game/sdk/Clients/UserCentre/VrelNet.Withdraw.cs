@@ -26,27 +26,24 @@ public sealed partial class VrelNet
 
     public void MicroWithdrawRequest(int withdrawType, string paymentType, string account, Action<bool>? act)
     {
-        var s = ZoConfig.Services;
         var request = new MicroWithdrawApplyRequest { tixianleixing = withdrawType, zhifufangshi = paymentType ?? "", shoukuanzhanghao = account ?? "" };
-        StartRequest<BaseResponseBean>(request, s.MicroWithdrawPath, (ok, _) => act?.Invoke(ok), s.WithdrawMethod, 10);
+        StartRequest<BaseResponseBean>(request, ServiceTexts.MicroWithdrawPath, (ok, _) => act?.Invoke(ok), ServiceTexts.WithdrawMethod, 10);
     }
 
     void Apply(WithdrawApplyRequest request, Action<bool, AccountPayResponse>? act)
     {
-        var s = ZoConfig.Services;
-        StartRequest<AccountPayResponse>(request, s.WithdrawApplyPath, (ok, r) => act?.Invoke(ok, r), s.WithdrawMethod, 10);
+        StartRequest<AccountPayResponse>(request, ServiceTexts.WithdrawApplyPath, (ok, r) => act?.Invoke(ok, r), ServiceTexts.WithdrawMethod, 10);
     }
 
     /// <summary>The coin, cash and not-gold options, each grouped by amount; absent lists when the code is not 0.</summary>
     public void FetchAllWithdrawList(Action<bool, List<WithdrawLimitInfo>?, List<WithdrawLimitInfo>?, List<WithdrawLimitInfo>?>? completedAction)
     {
-        var s = ZoConfig.Services;
-        StartRequest<WithdrawLimitResponse>(new RandomRequestBean(), s.WithdrawLimitPath, (_, r) =>
+        StartRequest<WithdrawLimitResponse>(new RandomRequestBean(), ServiceTexts.WithdrawLimitPath, (_, r) =>
         {
             // A code-0 answer without the options offers nothing to choose: a failed attempt, not an empty success.
             if (r.code != 0 || r.data == null) { completedAction?.Invoke(false, null, null, null); return; }
             completedAction?.Invoke(true, GroupLimitsByAmount(r.data?.COIN), GroupLimitsByAmount(r.data?.CASH), GroupLimitsByAmount(r.data?.NOTGOLD));
-        }, s.WithdrawLimitMethod, 10);
+        }, ServiceTexts.WithdrawLimitMethod, 10);
     }
 
     /// <summary>One entry per amount (exact equality), the first option of each amount standing for it with every payment method.</summary>
@@ -70,20 +67,18 @@ public sealed partial class VrelNet
 
     public void FetchWithdrawRecord(int assetsType, int withdrawType, Action<bool, WithdrawRecordData?>? act)
     {
-        var s = ZoConfig.Services;
         var request = new GetWithddrawRecordRes { zichanleixing = assetsType, tixianleixing = withdrawType };
-        StartRequest<WithdrawRecordResponse>(request, s.WithdrawRecordPath, (ok, r) => act?.Invoke(ok, r.data), s.WithdrawRecordMethod, 10);
+        StartRequest<WithdrawRecordResponse>(request, ServiceTexts.WithdrawRecordPath, (ok, r) => act?.Invoke(ok, r.data), ServiceTexts.WithdrawRecordMethod, 10);
     }
 
     public void AccountTransaction(int type, double amount, Action<bool, Balances?>? act)
     {
-        var s = ZoConfig.Services;
         var request = new AccountPayRequest
         {
-            currency = type != 0 ? s.AccountCurrencyOther : s.AccountCurrencyTypeZero,
+            currency = type != 0 ? ServiceTexts.AccountCurrencyOther : ServiceTexts.AccountCurrencyTypeZero,
             total = amount,
             extra = 0,
         };
-        StartRequest<AccountPayResponse>(request, s.AccountPayPath, (ok, r) => act?.Invoke(ok, r.data), s.AccountPayMethod, 10);
+        StartRequest<AccountPayResponse>(request, ServiceTexts.AccountPayPath, (ok, r) => act?.Invoke(ok, r.data), ServiceTexts.AccountPayMethod, 10);
     }
 }

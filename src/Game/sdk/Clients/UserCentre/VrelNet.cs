@@ -33,11 +33,10 @@ public sealed partial class VrelNet : ZoRequestBase<VrelNet>, IRequest
     public void Init()
     {
         var config = ZoConfig.Instance;
-        var s = config.serviceTexts;
         baseUrl = config.serverUrl;
-        SetClientHeader(s.ClientHeader, s.UserCentreClient);
+        SetClientHeader(ServiceTexts.ClientHeader, ServiceTexts.UserCentreClient);
         AddAuthorizationHeader();
-        SetClientHeader(config.texts.AppVersionHeader, PhoneInfoWrapper.AppVersion());
+        SetClientHeader(SdkTexts.AppVersionHeader, PhoneInfoWrapper.AppVersion());
     }
 
     public string? Encrypt(string input) => ZoCrypto.EntryData(input, ZoConfig.Instance.serverUrl, EntryType.AES);
@@ -47,8 +46,7 @@ public sealed partial class VrelNet : ZoRequestBase<VrelNet>, IRequest
 
     public void UpdatePushToken(string token)
     {
-        var s = ZoConfig.Services;
-        StartRequest<BaseResponseBean>(new UpdatePushTokenBean { gfbtoken = token ?? "" }, s.PushTokenPath, null, s.PushTokenMethod, 10);
+        StartRequest<BaseResponseBean>(new UpdatePushTokenBean { gfbtoken = token ?? "" }, ServiceTexts.PushTokenPath, null, ServiceTexts.PushTokenMethod, 10);
     }
 
     /// <summary>The server-side id of a notification: the same on one device for the same unique id.</summary>
@@ -60,9 +58,8 @@ public sealed partial class VrelNet : ZoRequestBase<VrelNet>, IRequest
 
     public void AddNotification(string uniqueId, float delay, string title, string body, string data, OnNetComplete? onNetComplete)
     {
-        var s = ZoConfig.Services;
-        if (string.IsNullOrEmpty(pushToken)) { Answer(onNetComplete, false, s.NotificationNoToken); return; }
-        if (string.IsNullOrEmpty(uniqueId)) { Answer(onNetComplete, false, s.NotificationNoId); return; }
+        if (string.IsNullOrEmpty(pushToken)) { Answer(onNetComplete, false, ServiceTexts.NotificationNoToken); return; }
+        if (string.IsNullOrEmpty(uniqueId)) { Answer(onNetComplete, false, ServiceTexts.NotificationNoId); return; }
         var request = new PushNotificationRequestBean
         {
             appid = ZoConfig.Instance.appId,
@@ -75,14 +72,13 @@ public sealed partial class VrelNet : ZoRequestBase<VrelNet>, IRequest
         };
         // Only success and msg matter, so the answer's data is not read (a data shape the client does not know
         // must not turn an accepted notification into a failure).
-        StartRequest<BaseResponseBean>(request, s.NotificationAddPath, (ok, r) => onNetComplete?.Invoke(ok, r.msg ?? ""), s.NotificationMethod, 10);
+        StartRequest<BaseResponseBean>(request, ServiceTexts.NotificationAddPath, (ok, r) => onNetComplete?.Invoke(ok, r.msg ?? ""), ServiceTexts.NotificationMethod, 10);
     }
 
     public void RemoveNotification(string uniqueId, OnNetComplete? onNetComplete)
     {
-        var s = ZoConfig.Services;
         var request = new PushNotificationCancelRequestBean { taskId = NotificationId(uniqueId) };
-        StartRequest<BaseResponseBean>(request, s.NotificationRemovePath, (ok, r) => onNetComplete?.Invoke(ok, r.msg ?? ""), s.NotificationMethod, 10);
+        StartRequest<BaseResponseBean>(request, ServiceTexts.NotificationRemovePath, (ok, r) => onNetComplete?.Invoke(ok, r.msg ?? ""), ServiceTexts.NotificationMethod, 10);
     }
 
     static void Answer(OnNetComplete? done, bool ok, string msg)
