@@ -71,6 +71,30 @@ public class PlayerDataCenterTests
         Assert.Equal([("Diamonds", 9), ("Diamonds", 10), ("Diamonds", 0)], changes);
     }
 
+    [Theory]
+    // diamonds held, the payment (+ adds, - spends) | accepted, diamonds after
+    [InlineData(0, 7, true, 7)]
+    [InlineData(9, -10, false, 9)]
+    [InlineData(10, -10, true, 0)]
+    [InlineData(int.MaxValue, 1, true, int.MaxValue)]
+    public void A_ledger_payment_is_saved_and_heard_and_a_refused_one_is_neither(int held, int payment, bool accepted, int after)
+    {
+        var data = GameGlobals.playerData;
+        data.AddDiamonds(held);
+        int events = 0;
+        EventDispatcher.AddEventListener(GameEvents.CurrencyChanged, () => events++);
+
+        if (payment >= 0) data.Add(GameGlobals.Diamonds, payment);
+        else Assert.Equal(accepted, data.TrySpend(GameGlobals.Diamonds, -payment));
+
+        Assert.Equal(accepted ? 1 : 0, events);
+        Assert.Equal(accepted, prefs.HasKey("data_center"));
+        // What was accepted is what a restart finds.
+        new Host(new HostOptions { Prefs = prefs });
+        GameGlobals.playerData.LoadConfigs();
+        Assert.Equal(accepted ? after : 0, GameGlobals.playerData.GetDiamonds());
+    }
+
     [Fact]
     public void Diamond_gains_feed_the_cash_out_collect_count_and_money_does_not()
     {

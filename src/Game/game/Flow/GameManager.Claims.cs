@@ -29,14 +29,6 @@ public sealed partial class GameManager
         AdvanceLevel();
     }
 
-    // A stored claim's diamonds leave the record in the same save that adds them to the wallet.
-    void PayClaim(int diamonds)
-    {
-        Data.PayClaim(diamonds);
-        Data.SaveCurrencies();
-        EventDispatcher.TriggerEvent(GameEvents.CurrencyChanged);
-    }
-
     /// <summary>Flies the diamonds of a claim stored by <see cref="RecordClaim"/>; landing moves them from the record to the wallet.</summary>
     public void FlyClaim(int amount, int count, RectTransform? from)
     {

@@ -11,33 +11,22 @@ public sealed partial class GameManager
     public const int MaxFlyIcons = 30;
 
     /// <summary>Spends coins or diamonds; false, with nothing saved and no event, when the data centre refuses.</summary>
-    public bool UseCurrency(RewardKind kind, int amount)
-    {
-        bool spent;
-        switch (kind)
-        {
-            case RewardKind.Diamond: spent = Data.SpendDiamonds(amount); break;
-            case RewardKind.Coin: spent = Data.SpendMoney(amount); break;
-            default: return false;
-        }
-        if (!spent) return false;
-        Data.SaveCurrencies();
-        EventDispatcher.TriggerEvent(GameEvents.CurrencyChanged);
-        return true;
-    }
+    public bool UseCurrency(RewardKind kind, int amount) => CurrencyOf(kind) is { } name && Data.TrySpend(name, amount);
 
     public bool AddCurrency(RewardKind kind, int amount)
     {
-        switch (kind)
-        {
-            case RewardKind.Diamond: Data.AddDiamonds(amount); break;
-            case RewardKind.Coin: Data.AddMoney(amount); break;
-            default: return false;
-        }
-        Data.SaveCurrencies();
-        EventDispatcher.TriggerEvent(GameEvents.CurrencyChanged);
+        if (CurrencyOf(kind) is not { } name) return false;
+        Data.Add(name, amount);
         return true;
     }
+
+    /// <summary>The data centre's counter of a kind; null for a kind it does not hold.</summary>
+    static string? CurrencyOf(RewardKind kind) => kind switch
+    {
+        RewardKind.Diamond => GameGlobals.Diamonds,
+        RewardKind.Coin => GameGlobals.Money,
+        _ => null,
+    };
 
     public void FlyDiamonds(int amount, int count, Vector3 from)
     {
@@ -89,18 +78,12 @@ public sealed partial class GameManager
             icons.Add(icon);
             sequence.Insert(0f, icon.Transform.DOLocalMove(new Vector3(target.X, target.Y, 0), 1f));
         }
-        bool credited = false;
-        void Credit()
+        PayOnLanding(sequence, kind, () =>
         {
-            if (credited) return;
-            credited = true;
-            if (Object.IsAlive(playUI)) playUI!.BlowCurrency(kind);
-            if (claimed) PayClaim(amount);
+            if (claimed) Data.PayClaim(amount);
             else AddCurrency(kind, amount);
             foreach (var icon in icons) Object.Destroy(icon);
-        }
-        // Tied to this manager: a scene reload or quit kills the flight, and the kill credits it.
-        sequence.OnComplete(Credit).OnKill(Credit).SetLink(this);
+        });
         return sequence;
     }
 
@@ -128,15 +111,24 @@ public sealed partial class GameManager
             sequence.Insert(0f, icon.Transform.DOLocalPath(SampleBezier(p0, p1, p2, 10), 1f).SetEase(Ease.OutCubic)
                 .OnComplete(() => pool.RecyclePooled(GameGlobals.DiamondPool, go)));
         }
-        bool credited = false;
-        void Credit()
+        PayOnLanding(sequence, RewardKind.Diamond, () => AddCurrency(RewardKind.Diamond, amount));
+    }
+
+    /// <summary>
+    /// A flight pays once: when it lands, or when it is cut short. It is tied to this manager, so a scene reload or
+    /// a quit kills it, and the kill pays.
+    /// </summary>
+    void PayOnLanding(Sequence sequence, RewardKind kind, Action pay)
+    {
+        bool paid = false;
+        void Land()
         {
-            if (credited) return;
-            credited = true;
-            if (Platform.Object.IsAlive(playUI)) playUI!.BlowCurrency(RewardKind.Diamond);
-            AddCurrency(RewardKind.Diamond, amount);
+            if (paid) return;
+            paid = true;
+            if (Object.IsAlive(playUI)) playUI!.BlowCurrency(kind);
+            pay();
         }
-        sequence.OnComplete(Credit).OnKill(Credit).SetLink(this);
+        sequence.OnComplete(Land).OnKill(Land).SetLink(this);
     }
 
     public static Vector3[] SampleBezier(Vector3 p0, Vector3 p1, Vector3 p2, float n)

@@ -113,7 +113,7 @@ public sealed class WithdrawTask : Component
             return;
         }
         // A spend the balance cannot cover refuses the claim: nothing is recorded and the counter stays.
-        if (type == WithdrawTaskType.Collect && !CashOutWallet.SpendDiamonds(data.currency))
+        if (type == WithdrawTaskType.Collect && data.currency > 0 && !GameGlobals.playerData.TrySpend(GameGlobals.Diamonds, data.currency))
         {
             ToastManager.Show(LocalText.Get(NotEnoughDiamonds), 1f);
             return;

@@ -93,9 +93,7 @@ public sealed partial class BonusView
         // Outside the play scene there is no fly-in to credit the reward, so it is credited here.
         var data = GameGlobals.playerData;
         if (claimRecorded) data.PayClaim(diamonds);
-        else data.AddDiamonds(diamonds);
-        data.SaveCurrencies();
-        EventDispatcher.TriggerEvent(GameEvents.CurrencyChanged);
+        else data.Add(GameGlobals.Diamonds, diamonds);
     }
 
     void PlayCloseEffect()

@@ -21,8 +21,8 @@ public sealed partial class PlayerDataCenter
     }
 
     /// <summary>
-    /// The icons of a recorded claim landed: its diamonds leave the record and join the wallet, in the same save
-    /// (<see cref="SaveCurrencies"/> by the caller), so they are never counted in both or in neither.
+    /// The icons of a recorded claim landed: its diamonds leave the record and join the wallet in one save, so they
+    /// are never counted in both or in neither; the currency event follows, as for every payment.
     /// </summary>
     public void PayClaim(int diamonds)
     {
@@ -30,7 +30,7 @@ public sealed partial class PlayerDataCenter
         int left = Math.Max(0, ClaimedDiamonds - diamonds);
         if (left == 0) Prefs.DeleteKey(ClaimedDiamondsKey);
         else Prefs.SetInt(ClaimedDiamondsKey, left);
-        AddDiamonds(diamonds);
+        Add(GameGlobals.Diamonds, diamonds);
     }
 
     /// <summary>At start: claims that were pressed but never landed (the game quit or was killed) are paid now, once.</summary>
@@ -41,6 +41,8 @@ public sealed partial class PlayerDataCenter
         if (stored < 0) Log.Error($"\"{ClaimedDiamondsKey}\" holds {stored}; nothing to pay");
         else Log.Info($"Paying {stored} diamonds of a claim that had not landed when the game stopped");
         PayClaim(stored);
+        // A record that pays nothing (zero or negative) goes too.
+        if (!Prefs.HasKey(ClaimedDiamondsKey)) return;
         Prefs.DeleteKey(ClaimedDiamondsKey);
         SaveCurrencies();
     }

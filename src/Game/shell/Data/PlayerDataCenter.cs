@@ -4,7 +4,8 @@ namespace Zorvane;
 
 /// <summary>
 /// The player's named counters ("Money", "Diamonds") and the game configuration read at start.
-/// Counter operations neither save nor raise the game's currency event: the caller saves and raises it.
+/// Counter operations neither save nor raise the game's currency event: payments go through the ledger
+/// (<see cref="Add"/>, <see cref="TrySpend"/>), which does both.
 /// Amounts are never negative; additions stop at <see cref="int.MaxValue"/>.
 /// </summary>
 public sealed partial class PlayerDataCenter
