@@ -64,7 +64,7 @@ public class ClaimCutTests
     static void UseUpTheFreeClaim(StartedGame g)
     {
         Tessel.SettleResponseBean? first = null;
-        SDK.ModuleSettle(ResultUI.SettleModule, r => first = r);
+        SDK.ModuleSettle(BonusView.SettleModule, r => first = r);
         Assert.True(first is { success: true, moduleInfo.isFree: true });
         g.Host.RunSeconds(1.5);
     }

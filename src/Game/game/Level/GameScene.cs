@@ -8,7 +8,6 @@ public sealed class GameScene : Component
 {
     public const string PlaySceneName = "PlayScene";
     public const string LevelPrefix = "Level/";
-    public const string RoleTemplate = "RolePrefabs/Role";
     public const string FlyCoinTemplate = "UI/FlyCoin";
     public const int PoolCapacity = 300;
 
@@ -34,7 +33,7 @@ public sealed class GameScene : Component
     void RegisterPools()
     {
         var pm = PoolManager.Of(Host);
-        Register(pm.CreatePool<RoleObjectPool>(GameGlobals.RolePool), RoleTemplate);
+        Register(pm.CreatePool<RoleObjectPool>(GameGlobals.RolePool), RoleTemplate.Path);
         Register(pm.CreatePool<DiamondObjectPool>(GameGlobals.DiamondPool), FlyCoinTemplate);
     }
 

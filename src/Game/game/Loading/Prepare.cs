@@ -15,8 +15,6 @@ namespace Zorvane;
 /// </summary>
 public sealed class Prepare : Component
 {
-    public const string PlaySceneName = "PlayScene";
-    public const string UISceneName = "UIScene";
     /// <summary>Field of the attribution JSON that carries the ad name.</summary>
     public const string AdNameKey = "af_ad";
 
@@ -100,8 +98,8 @@ public sealed class Prepare : Component
         yield return new WaitUntil(IsSdkInitDone);
 
         ScenesRequested = true;
-        Host.Scenes.Load(PlaySceneName);
-        Host.Scenes.Load(UISceneName, LoadSceneMode.Additive);
+        Host.Scenes.Load(GameScene.PlaySceneName);
+        Host.Scenes.Load(GameBootstrap.UISceneName, LoadSceneMode.Additive);
     }
 
     void ShowStep(string step, float duration)

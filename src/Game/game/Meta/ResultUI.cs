@@ -13,7 +13,6 @@ namespace Zorvane;
 public sealed class ResultUI : ZoView<ResultUI>
 {
     public const string ViewName = nameof(ResultUI);
-    public const string SettleModule = "rewardSettle";
     public const float LeaveDelay = 1.8f;
 
     public bool isDouble, showIns, isFree;
@@ -76,7 +75,7 @@ public sealed class ResultUI : ZoView<ResultUI>
             return;
         }
         bool answered = false;
-        MetaLinks.Current.Settle(SettleModule, response =>
+        MetaLinks.Current.Settle(BonusView.SettleModule, response =>
         {
             // A settle answers once; a second answer would pay twice.
             if (answered || IsClosed) return;
