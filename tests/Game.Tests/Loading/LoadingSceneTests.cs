@@ -22,7 +22,7 @@ public class LoadingSceneTests
         if (phone)
         {
             NativeServices.Of(host).Platform = RuntimePlatform.Android;
-            prefs.SetString(DeviceTexts.Default.UniqueIdKey, new UniqueIDData { GAID = "gaid-1", BID = "bid-1" }.ToJson());
+            prefs.SetString("zo_unique_id", new UniqueIDData { GAID = "gaid-1", BID = "bid-1" }.ToJson());
         }
         // No network: tracked events stay in the reporter's queue, where the test reads them.
         WebAccess.For(host).Reachability = Reachability.Offline;

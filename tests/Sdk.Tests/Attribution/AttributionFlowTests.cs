@@ -10,7 +10,6 @@ public class AttributionFlowTests
     const string DevKey = "af-secret-dev-key";
     readonly DeviceRig rig = new();
     readonly List<ConversionData> raised = new();
-    static AttributionTexts T => AttributionTexts.Default;
 
     public AttributionFlowTests()
     {
@@ -24,7 +23,7 @@ public class AttributionFlowTests
 
     AttributionCallbacks Callbacks()
     {
-        var go = GameObject.Find(T.CallbackObjectName) ?? new GameObject(T.CallbackObjectName);
+        var go = GameObject.Find("AttributionCallbacks") ?? new GameObject("AttributionCallbacks");
         return go.GetOrAddComponent<AttributionCallbacks>();
     }
 
@@ -41,12 +40,12 @@ public class AttributionFlowTests
         var data = Assert.Single(raised);
         Assert.Equal((true, "Organic", (string?)null), (data.success, data.channel, data.agency));
         Assert.False(PhoneInfoWrapper.conversionData.IsUnknow());
-        Assert.Equal("Organic", rig.Prefs.GetString(DeviceTexts.Default.ChannelKey));
-        Assert.Contains(log.Lines, l => l.Message == T.StartedLog);
+        Assert.Equal("Organic", rig.Prefs.GetString("zo_channel"));
+        Assert.Contains(log.Lines, l => l.Message == AttributionTexts.StartedLog);
         Assert.DoesNotContain(log.Lines, l => l.Message.Contains(DevKey));
 
         // A second answer of the SDK on a known install changes nothing.
-        Sdk.GetConversionData(T.CallbackObjectName);
+        Sdk.GetConversionData("AttributionCallbacks");
         rig.Host.RunFrames(40);
         Assert.Single(raised);
     }
@@ -70,7 +69,7 @@ public class AttributionFlowTests
         Assert.False(AttributionCallbacks.StartSdk());
         Assert.Contains(log.Warnings, e => e.Contains(error));
         Assert.False(Sdk.IsInitialised);
-        Assert.Null(GameObject.Find(T.CallbackObjectName));
+        Assert.Null(GameObject.Find("AttributionCallbacks"));
     }
 
     public static TheoryData<string, string?, string?, string?> ChannelCases => new()
@@ -93,8 +92,8 @@ public class AttributionFlowTests
         var data = Assert.Single(raised);
         Assert.Equal((true, json, channel, agency, inviteCode), (data.success, data.conversionData, data.channel, data.agency, data.inviteCode));
         Assert.Same(data, PhoneInfoWrapper.conversionData);
-        Assert.Equal(channel ?? "", rig.Prefs.GetString(DeviceTexts.Default.ChannelKey));
-        Assert.Contains(T.ConversionChannelEvent, Tracked());
+        Assert.Equal(channel ?? "", rig.Prefs.GetString("zo_channel"));
+        Assert.Contains("af_conversion_channel", Tracked());
     }
 
     [Theory]
@@ -116,11 +115,11 @@ public class AttributionFlowTests
         Assert.False(data.success);
         Assert.False(string.IsNullOrEmpty(data.errorMsg));
         Assert.Null(data.channel);
-        Assert.False(rig.Prefs.HasKey(DeviceTexts.Default.ConversionDataKey));
+        Assert.False(rig.Prefs.HasKey("zo_conversion_data"));
         Assert.True(PhoneInfoWrapper.conversionData.IsUnknow());
-        Assert.Contains(T.ConversionFailEvent, Tracked());
-        Assert.DoesNotContain(T.ConversionChannelEvent, Tracked());
-        Assert.DoesNotContain(T.ConversionDataEvent, Tracked());
+        Assert.Contains("af_conversion_fail", Tracked());
+        Assert.DoesNotContain("af_conversion_channel", Tracked());
+        Assert.DoesNotContain("af_conversion_data", Tracked());
     }
 
     [Fact]
@@ -131,8 +130,8 @@ public class AttributionFlowTests
         callbacks.onConversionDataFail("timeout again");
         Assert.Equal([(false, "timeout"), (false, "timeout again")], raised.Select(r => (r.success, r.errorMsg)));
         Assert.Null(raised[0].channel);
-        Assert.False(rig.Prefs.HasKey(DeviceTexts.Default.ConversionDataKey));
-        Assert.Contains(T.ConversionFailEvent, Tracked());
+        Assert.False(rig.Prefs.HasKey("zo_conversion_data"));
+        Assert.Contains("af_conversion_fail", Tracked());
 
         callbacks.onConversionDataSuccess("{\"media_source\":\"tiktok\"}");
         Assert.Equal(3, raised.Count);
@@ -149,10 +148,10 @@ public class AttributionFlowTests
         callbacks.onConversionDataFail("late failure");
         Assert.Empty(raised);
         Assert.Equal("google", PhoneInfoWrapper.conversionData.channel);
-        Assert.DoesNotContain(T.ConversionChannelEvent, Tracked());
-        Assert.DoesNotContain(T.ConversionFailEvent, Tracked());
+        Assert.DoesNotContain("af_conversion_channel", Tracked());
+        Assert.DoesNotContain("af_conversion_fail", Tracked());
         // Only the raw data event, which is tracked before the install is looked at.
-        Assert.Equal([T.ConversionDataEvent], Tracked().Skip(before));
+        Assert.Equal(["af_conversion_data"], Tracked().Skip(before));
     }
 
     [Fact]
@@ -161,8 +160,8 @@ public class AttributionFlowTests
         ZoConfig.Instance = new ZoConfig { afDevKey = DevKey };
         Callbacks().onConversionDataSuccess("{\"media_source\":\"unity\"}");
         Assert.Single(raised);
-        Assert.Equal("unity", rig.Prefs.GetString(DeviceTexts.Default.ChannelKey));
-        Assert.DoesNotContain(T.ConversionChannelEvent, Tracked());
+        Assert.Equal("unity", rig.Prefs.GetString("zo_channel"));
+        Assert.DoesNotContain("af_conversion_channel", Tracked());
     }
 
     [Fact]
@@ -170,10 +169,10 @@ public class AttributionFlowTests
     {
         Callbacks();
         using var log = Log.Capture();
-        NativeMessages.Send(rig.Host, T.CallbackObjectName, AttributionMessages.AppOpenAttribution, "deep-link");
-        NativeMessages.Send(rig.Host, T.CallbackObjectName, AttributionMessages.ConversionDataFail, "offline");
+        NativeMessages.Send(rig.Host, "AttributionCallbacks", AttributionMessages.AppOpenAttribution, "deep-link");
+        NativeMessages.Send(rig.Host, "AttributionCallbacks", AttributionMessages.ConversionDataFail, "offline");
         rig.Host.RunFrame();
-        Assert.Contains(log.Lines, l => l.Message == T.AppOpenLog + "deep-link");
+        Assert.Contains(log.Lines, l => l.Message == AttributionTexts.AppOpenLog + "deep-link");
         Assert.Equal("offline", Assert.Single(raised).errorMsg);
     }
 }

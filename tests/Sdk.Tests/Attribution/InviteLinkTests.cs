@@ -13,7 +13,7 @@ public class InviteLinkTests
     public InviteLinkTests()
     {
         ZoConfig.Instance = new ZoConfig { inviteLinkTemplateId = "tpl" };
-        new GameObject(AttributionTexts.Default.CallbackObjectName).AddComponent<AttributionCallbacks>();
+        new GameObject("AttributionCallbacks").AddComponent<AttributionCallbacks>();
     }
 
     DesktopAttributionSdk Sdk => (DesktopAttributionSdk)rig.Native.Attribution;
@@ -63,7 +63,7 @@ public class InviteLinkTests
         Social.FetchInviteLink("C", links.Add);
         rig.Host.RunFrames(2);
         Assert.Empty(links);
-        Assert.Contains(log.Warnings, w => w.StartsWith(AttributionTexts.Default.InviteFailLog));
+        Assert.Contains(log.Warnings, w => w.StartsWith(AttributionTexts.InviteFailLog));
     }
 
     [Fact]

@@ -52,6 +52,18 @@ public class ZoCryptoTests
     [InlineData("https://www.shop.example.com.cn/", "example.com.cn")]
     [InlineData("https://api.comics.com", "apiics.com")] // every ".com" goes, also inside a label: the server does the same
     [InlineData("https://x.y.x.y.example.org", "example.org")]
+    // Each further suffix of the server's list, in turn.
+    [InlineData("https://api.shop.cn", "shop.cn")]
+    [InlineData("https://api.play.io", "play.io")]
+    [InlineData("https://api.play.co", "play.co")]
+    [InlineData("https://api.play.me", "play.me")]
+    [InlineData("https://api.play.cc", "play.cc")]
+    [InlineData("https://api.play.top", "play.top")]
+    [InlineData("https://api.play.xyz", "play.xyz")]
+    [InlineData("https://api.play.info", "play.info")]
+    [InlineData("https://api.play.app", "play.app")]
+    [InlineData("https://api.play.dev", "play.dev")]
+    [InlineData("https://api.play.games", "play.games")]
     [InlineData("https://example.unknown/", "")]
     [InlineData("https://api.example.com:8443/v1", "")]
     [InlineData("http://10.0.0.1/", "")]

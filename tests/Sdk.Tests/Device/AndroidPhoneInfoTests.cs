@@ -8,7 +8,6 @@ namespace Sdk.Tests.Device;
 public class AndroidPhoneInfoTests
 {
     readonly DeviceRig rig = new(RuntimePlatform.Android);
-    static DeviceTexts T => DeviceTexts.Default;
 
     [Theory]
     [InlineData(nameof(PhoneInfoWrapper.androidId), NativeDeviceInfo.GetAndroidId, "and-7")]
@@ -72,7 +71,7 @@ public class AndroidPhoneInfoTests
     [Fact]
     public void A_stored_advertising_id_answers_at_once_without_asking()
     {
-        rig.Prefs.SetString(T.UniqueIdKey, "{\"GAID\":\"g-1\",\"BID\":\"b-1\"}");
+        rig.Prefs.SetString("zo_unique_id", "{\"GAID\":\"g-1\",\"BID\":\"b-1\"}");
         int called = 0;
         PhoneInfoWrapper.GetUniqueId(() => called++);
         Assert.Equal(1, called);
@@ -103,7 +102,7 @@ public class AndroidPhoneInfoTests
     [Fact]
     public void A_stored_device_id_without_advertising_id_is_kept()
     {
-        rig.Prefs.SetString(T.UniqueIdKey, "{\"GAID\":null,\"BID\":\"kept-bid\"}");
+        rig.Prefs.SetString("zo_unique_id", "{\"GAID\":null,\"BID\":\"kept-bid\"}");
         rig.AddRoot();
         rig.AnswerUniqueIdWith("gaid:new-ad");
         PhoneInfoWrapper.GetUniqueId(null);
@@ -126,14 +125,14 @@ public class AndroidPhoneInfoTests
     [Fact]
     public void An_unreadable_record_is_kept_aside_and_the_chain_goes_on()
     {
-        rig.Prefs.SetString(T.UniqueIdKey, "{broken");
+        rig.Prefs.SetString("zo_unique_id", "{broken");
         rig.Bridge.Returns(NativeDeviceInfo.ClassName, NativeDeviceInfo.RequestUniqueId, null);
         using var log = Log.Capture();
         int called = 0;
         PhoneInfoWrapper.GetUniqueId(() => called++);
         PhoneInfoWrapper.ReadUnique("gaid:fresh");
         Assert.Equal(1, called);
-        Assert.Equal("{broken", rig.Prefs.GetString(T.UniqueIdUnreadableKey));
+        Assert.Equal("{broken", rig.Prefs.GetString("zo_unique_id_unreadable"));
         Assert.Equal("fresh", (string?)JObject.Parse(rig.StoredRecord)["GAID"]);
         Assert.Contains(log.Errors, e => e.Contains("unreadable"));
     }
@@ -159,7 +158,7 @@ public class AndroidPhoneInfoTests
         int called = 0;
         PhoneInfoWrapper.GetUniqueId(() => called++);
         Assert.Equal(0, called);
-        Assert.Contains(log.Errors, e => e == T.UniqueIdFailurePrefix + "bridge down");
+        Assert.Contains(log.Errors, e => e == DeviceTexts.UniqueIdFailurePrefix + "bridge down");
     }
 
     [Fact]
@@ -172,8 +171,8 @@ public class AndroidPhoneInfoTests
         PhoneInfoWrapper.ShowCenterToast("mid", 1.5f);
         Assert.False(PhoneInfoWrapper.getAppInstall("com.x"));
         Assert.Equal(["mid", 1.5f], rig.Bridge.CallsTo(NativeDeviceInfo.ShowCenterToast).Single().Args);
-        Assert.Contains(log.Errors, e => e == T.ToastFailurePrefix + "no ui");
-        Assert.Contains(log.Errors, e => e.StartsWith(T.AppInstallFailurePrefix));
+        Assert.Contains(log.Errors, e => e == DeviceTexts.ToastFailurePrefix + "no ui");
+        Assert.Contains(log.Errors, e => e.StartsWith(DeviceTexts.AppInstallFailurePrefix));
         rig.Bridge.Returns(NativeDeviceInfo.ClassName, NativeDeviceInfo.IsAppInstalled, true);
         Assert.True(PhoneInfoWrapper.getAppInstall("com.x"));
         Assert.Equal(["com.x"], rig.Bridge.CallsTo(NativeDeviceInfo.IsAppInstalled).Last().Args);
@@ -186,9 +185,9 @@ public class AndroidPhoneInfoTests
     {
         PhoneInfoWrapper.sendMail("help@test", "Subject", content, ml ?? []);
         var chooser = Assert.Single(rig.Bridge.StartedActivities);
-        Assert.Equal((AndroidIntentNames.ActionChooser, T.MailChooserTitle), (chooser.Action, chooser.ChooserTitle));
+        Assert.Equal((AndroidIntentNames.ActionChooser, "Send mail"), (chooser.Action, chooser.ChooserTitle));
         var mail = chooser.Target!;
-        Assert.Equal((AndroidIntentNames.ActionSend, T.MailContentType), (mail.Action, mail.Type));
+        Assert.Equal((AndroidIntentNames.ActionSend, "message/rfc822"), (mail.Action, mail.Type));
         Assert.Equal(new[] { "help@test" }, mail.Extra("android.intent.extra.EMAIL"));
         Assert.Equal("Subject", mail.Extra("android.intent.extra.SUBJECT"));
         Assert.Equal($"App version: 2.3.4\nDevice: \n\n{bodyTail}", mail.Extra("android.intent.extra.TEXT"));
@@ -201,7 +200,7 @@ public class AndroidPhoneInfoTests
         rig.Bridge.StartActivityFailure = "no mail app";
         using var log = Log.Capture();
         PhoneInfoWrapper.sendMail("help@test", "s", "c", null);
-        Assert.Contains(log.Errors, e => e == T.MailFailurePrefix + "no mail app");
+        Assert.Contains(log.Errors, e => e == DeviceTexts.MailFailurePrefix + "no mail app");
     }
 
     [Fact]

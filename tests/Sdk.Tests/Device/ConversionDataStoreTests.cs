@@ -10,10 +10,10 @@ public class ConversionDataStoreTests
     {
         var rig = new DeviceRig();
         var data = PhoneInfoWrapper.conversionData;
-        Assert.Equal(AttributionTexts.Default.DefaultChannel, data.channel);
+        Assert.Equal("Unknown", data.channel);
         Assert.True(data.IsUnknow());
         Assert.Same(data, PhoneInfoWrapper.conversionData);
-        Assert.False(rig.Prefs.HasKey(DeviceTexts.Default.ConversionDataKey));
+        Assert.False(rig.Prefs.HasKey("zo_conversion_data"));
     }
 
     [Fact]
@@ -27,7 +27,7 @@ public class ConversionDataStoreTests
         var rig = new DeviceRig(prefs: new FilePreferences(folder));
         var back = PhoneInfoWrapper.conversionData;
         Assert.Equal(("facebook", "ag", "{}", true), (back.channel, back.agency, back.conversionData, back.success));
-        Assert.Equal("facebook", rig.Prefs.GetString(DeviceTexts.Default.ChannelKey));
+        Assert.Equal("facebook", rig.Prefs.GetString("zo_channel"));
         Assert.False(back.IsUnknow());
     }
 
@@ -37,11 +37,11 @@ public class ConversionDataStoreTests
     public void An_unreadable_record_gives_the_default_and_stays_in_the_store(string stored)
     {
         var rig = new DeviceRig();
-        rig.Prefs.SetString(DeviceTexts.Default.ConversionDataKey, stored);
+        rig.Prefs.SetString("zo_conversion_data", stored);
         using var log = Log.Capture();
         Assert.True(PhoneInfoWrapper.conversionData.IsUnknow());
         Assert.Contains(log.Errors, e => e.Contains("conversion data unreadable"));
-        Assert.Equal(stored, rig.Prefs.GetString(DeviceTexts.Default.ConversionDataKey));
+        Assert.Equal(stored, rig.Prefs.GetString("zo_conversion_data"));
     }
 
     [Theory]

@@ -48,5 +48,5 @@ public sealed class DeviceRig
     public void AnswerUniqueIdWith(string message) =>
         Bridge.On(NativeDeviceInfo.ClassName, NativeDeviceInfo.RequestUniqueId, _ => { NativeMessages.Send(Host, RootName, "UniqueIdBack", message); return null; });
 
-    public string StoredRecord => Prefs.GetString(DeviceTexts.Default.UniqueIdKey, "");
+    public string StoredRecord => Prefs.GetString("zo_unique_id", "");
 }

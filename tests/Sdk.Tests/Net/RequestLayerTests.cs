@@ -102,6 +102,18 @@ public class RequestLayerTests : IDisposable
     }
 
     [Fact]
+    public void A_client_made_on_an_iPhone_sends_the_second_platform_value()
+    {
+        ZoRequestContext.Current.IsIPhone = true;
+        var phone = rig.AddClient<TestNet>();
+        phone.Init();
+        var calls = new Calls<BaseResponseBean>();
+        phone.StartRequest(new SampleRecord(), "/api/h", calls.Callback, "POST", 10);
+        rig.RunUntil(() => calls.Any);
+        Assert.Equal("ios", Assert.Single(rig.Backend.Requests).Header("X-Platform"));
+    }
+
+    [Fact]
     public void An_empty_client_class_token_gives_way_to_the_class_level_token()
     {
         TestNet.Token = "class-level";

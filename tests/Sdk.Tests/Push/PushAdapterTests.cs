@@ -10,7 +10,6 @@ public class PushAdapterTests
 {
     readonly DeviceRig rig;
     readonly DesktopPushSdk push = new();
-    static PushTexts T => PushTexts.Default;
 
     public PushAdapterTests() : this(new MemoryPreferences()) { }
 
@@ -37,7 +36,7 @@ public class PushAdapterTests
         using var log = Log.Capture();
         var adapter = Start();
         Assert.Equal(status, adapter.DependencyStatus);
-        Assert.Contains(log.Errors, e => e == T.DependencyErrorLog + status);
+        Assert.Contains(log.Errors, e => e == PushTexts.DependencyErrorLog + status);
         Assert.False(PushMessagingAdapter.isMessagingInitialized);
         Assert.Equal((0, 0, 0), (push.TokenListeners, push.Topics.Count, push.PermissionRequests));
     }
@@ -48,7 +47,7 @@ public class PushAdapterTests
         push.DependencyCheckFailure = new InvalidOperationException("play services gone");
         using var log = Log.Capture();
         Start();
-        Assert.Contains(log.Errors, e => e == T.DependencyCheckFailedLog + "play services gone");
+        Assert.Contains(log.Errors, e => e == PushTexts.DependencyCheckFailedLog + "play services gone");
         Assert.False(PushMessagingAdapter.isMessagingInitialized);
     }
 
@@ -70,10 +69,10 @@ public class PushAdapterTests
         Assert.True(PushMessagingAdapter.isMessagingInitialized);
         Assert.Equal(["all_users"], first.push.Topics);
         Assert.Equal((1, 1, 1), (first.push.PermissionRequests, first.push.TokenListeners, first.push.MessageListeners));
-        Assert.Equal(1, prefs.GetInt(T.PermissionAskedKey));
+        Assert.Equal(1, prefs.GetInt("zo_push_permission_asked"));
         first.rig.Host.RunFrame();
-        Assert.Contains(log.Lines, l => l.Message == T.TopicOperation + T.CompletedLog);
-        Assert.Contains(log.Lines, l => l.Message == T.PermissionOperation + T.CompletedLog);
+        Assert.Contains(log.Lines, l => l.Message == PushTexts.TopicOperation + PushTexts.CompletedLog);
+        Assert.Contains(log.Lines, l => l.Message == PushTexts.PermissionOperation + PushTexts.CompletedLog);
 
         var second = new PushAdapterTests(prefs);
         second.Start();
@@ -95,14 +94,14 @@ public class PushAdapterTests
         // The log says a token came, never which.
         Assert.Contains(log.Lines, l => l.Message == "Push token received");
         Assert.DoesNotContain(log.Lines, l => l.Message.Contains("tok-1"));
-        Assert.Equal("tok-1", rig.Prefs.GetString(T.TokenKey));
+        Assert.Equal("tok-1", rig.Prefs.GetString("zo_push_token"));
         Assert.Equal("tok-1", vrel.pushToken);
     }
 
     [Fact]
     public void A_saved_token_is_handed_to_the_user_centre_at_initialisation()
     {
-        rig.Prefs.SetString(T.TokenKey, "saved-tok");
+        rig.Prefs.SetString("zo_push_token", "saved-tok");
         var vrel = new GameObject("Clients").AddComponent<VrelNet>();
         Start();
         Assert.Equal("saved-tok", vrel.pushToken);
@@ -124,11 +123,11 @@ public class PushAdapterTests
         push.RaiseMessage(new PushMessage { Notification = new PushNotification("Title", "Body"), From = "sender", NotificationOpened = true });
         Assert.Equal([("Title", "Body")], messages);
         Assert.Equal(2, pairs.Count);
-        Assert.Contains(T.NotificationOpenedEvent, BiEventReporter.Inst.offlineQueue.Select(e => e.name));
+        Assert.Contains("push_notification_open", BiEventReporter.Inst.offlineQueue.Select(e => e.name));
 
         SdkEvents.OnAdShow(true);
         SdkEvents.OnAdShow(false);
-        Assert.Equal([T.OpenedThenAdEvent], push.LoggedEvents);
+        Assert.Equal(["push_open_ad"], push.LoggedEvents);
     }
 
     [Fact]
@@ -144,10 +143,10 @@ public class PushAdapterTests
         Assert.Empty(push.UserProperties);
         rig.Host.RunFrames(2);
         Assert.Equal(
-            [(T.ChannelProperty, "tiktok"), (T.RewardProperty, "yes"), (T.CreateTimeProperty, "1714979289000"), (T.CountryProperty, "BR"), (T.ActiveDaysProperty, "4")],
+            [("install_channel", "tiktok"), ("reward_user", "yes"), ("create_time", "1714979289000"), ("country", "BR"), ("active_days", "4")],
             push.UserProperties);
         adapter.SetChannelProperty(new ConversionData { channel = "later" });
-        Assert.Equal("later", push.UserProperty(T.ChannelProperty));
+        Assert.Equal("later", push.UserProperty("install_channel"));
     }
 
     [Fact]
@@ -157,7 +156,7 @@ public class PushAdapterTests
         using var log = Log.Capture();
         SdkEvents.OnLoginCompleted();
         Assert.Empty(push.UserProperties);
-        Assert.Contains(log.Warnings, w => w == T.NoUserLog);
+        Assert.Contains(log.Warnings, w => w == PushTexts.NoUserLog);
     }
 
     public static TheoryData<string, bool, string> Outcomes => new()
@@ -193,7 +192,7 @@ public class PushAdapterTests
         Start();
         rig.Host.RunFrame();
         Assert.True(PushMessagingAdapter.isMessagingInitialized);
-        Assert.Contains(log.Errors, e => e == T.TopicOperation + T.FailedLog);
+        Assert.Contains(log.Errors, e => e == PushTexts.TopicOperation + PushTexts.FailedLog);
         Assert.Contains(log.Errors, e => e == "Push error TopicsOperationThrottled: slow down");
     }
 

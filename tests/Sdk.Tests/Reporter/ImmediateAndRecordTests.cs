@@ -17,18 +17,22 @@ public class ImmediateAndRecordTests : IDisposable
         var r = rig.Reporter;
         Zorvane.Analytics.TrackImmediately("now", new Dictionary<string, string> { ["k"] = "v" });
         Zorvane.Analytics.Track("later");
+        // The three names that always go out at once.
         Zorvane.Analytics.Track("skin_cash");
-        rig.Sdk.RunUntil(() => rig.Uploads("ods_user_event").Count == 2);
+        Zorvane.Analytics.Track("skin_ID");
+        Zorvane.Analytics.Track("Total_Ads_Revenue_001");
+        rig.Sdk.RunUntil(() => rig.Uploads("ods_user_event").Count == 4);
         rig.Sdk.Settle();
 
         Assert.Equal(["later"], r.pending.Select(p => ReporterRig.EventName(p.logs)));
         Assert.Equal(0, r.pending[0].times);
         var uploads = rig.Uploads("ods_user_event");
         Assert.All(uploads, u => Assert.Empty(u.Problems));
-        Assert.Equal(["now", "skin_cash"], uploads.Select(u => ReporterRig.EventName(Assert.Single(ReporterRig.Records(u)))).Order());
+        Assert.Equal(["Total_Ads_Revenue_001", "now", "skin_ID", "skin_cash"],
+            uploads.Select(u => ReporterRig.EventName(Assert.Single(ReporterRig.Records(u)))).Order(StringComparer.Ordinal));
         Assert.All(uploads, u => Assert.Equal(13, (int)u.Json!["version"]!));
 
-        var f = ReporterRig.Fields(ReporterRig.Records(uploads.Single(u => ReporterRig.Records(u)[0].Contains("now")))[0]);
+        var f = ReporterRig.Fields(ReporterRig.Records(uploads.Single(u => ReporterRig.EventName(ReporterRig.Records(u)[0]) == "now"))[0]);
         Assert.Equal(25, f.Length);
         Assert.Equal(("2024-05-06 20:00:00", ZoConfig.VersionCode, ZoConfig.VersionName, "234", "2.3.4", "13", "13"), (f[0], f[2], f[3], f[4], f[5], f[6], f[7]));
         Assert.Equal(("gaid-1", "bid-1", "test-key", "\\N", "now"), (f[10], f[11], f[12], f[13], f[14]));

@@ -41,30 +41,37 @@ public class LoginBranchTests : IDisposable
     const string LoginOk = "{\"code\":0,\"msg\":\"\",\"data\":{\"access_token\":\"t\",\"uk\":\"u-1\",\"now\":\"2024-05-06 15:08:09\","
         + "\"extensions\":{\"active_days\":3,\"register_days\":\"12\",\"create_time\":1714000000.5}}}";
 
-    /// <summary>Strategy fields, then what the root holds: reward flag, local value text, thresholds, throttle, help, strategy id.</summary>
-    public static TheoryData<string, bool, string?, string, string?, string?, string> Strategies => new()
+    /// <summary>
+    /// Strategy fields, then what the root holds: reward flag, local value text, thresholds, throttle, help, strategy
+    /// id; and the statistics event that reports the reward flag.
+    /// </summary>
+    public static TheoryData<string, bool, string?, string, string?, string?, string, string?> Strategies => new()
     {
         {
             Strategy(("v-1", new[] { Field("reward_user", "on"), Field("LocalValueConfig", "H4sI"), Field("LTVThresholds", "[0.5,2]"),
                 Field("ADThrottle", "{}"), Field("ADHelp", "[]"), Field("unknown", "x") })),
-            true, "H4sI", "0.5,2", "{}", "[]", "v-1"
+            true, "H4sI", "0.5,2", "{}", "[]", "v-1", "strategy_reward_user"
         },
-        { Strategy(("v-1", new[] { Field("reward_user", "off") })), false, null, "", null, null, "0" },
+        { Strategy(("v-1", new[] { Field("reward_user", "off") })), false, null, "", null, null, "0", "strategy_organic_user" },
         // Empty values keep what was there (nothing), the strategy id included.
-        { Strategy(("v-1", new[] { Field("reward_user", "on"), Field("LocalValueConfig", ""), Field("LTVThresholds", ""), Field("ADThrottle", ""), Field("ADHelp", "") })), true, null, "", null, null, "0" },
+        { Strategy(("v-1", new[] { Field("reward_user", "on"), Field("LocalValueConfig", ""), Field("LTVThresholds", ""), Field("ADThrottle", ""), Field("ADHelp", "") })), true, null, "", null, null, "0", "strategy_reward_user" },
         // Thresholds that are not numbers are not taken.
-        { Strategy(("v-1", new[] { Field("LTVThresholds", "[1,\\\"x\\\"]") })), false, null, "", null, null, "0" },
+        { Strategy(("v-1", new[] { Field("LTVThresholds", "[1,\\\"x\\\"]") })), false, null, "", null, null, "0", null },
         // The strategy id is the vid of the record that carried the local value text.
-        { Strategy(("v-1", new[] { Field("ADThrottle", "{}") }), ("v-2", new[] { Field("LocalValueConfig", "H4sI2") })), false, "H4sI2", "", "{}", null, "v-2" },
+        { Strategy(("v-1", new[] { Field("ADThrottle", "{}") }), ("v-2", new[] { Field("LocalValueConfig", "H4sI2") })), false, "H4sI2", "", "{}", null, "v-2", null },
         // No data: a failed fetch (after its retries) leaves everything as it was and still logs in.
-        { "{\"code\":0,\"msg\":\"\"}", false, null, "", null, null, "0" },
+        { "{\"code\":0,\"msg\":\"\"}", false, null, "", null, null, "0", null },
     };
 
     [Theory]
     [MemberData(nameof(Strategies))]
-    public void The_strategy_answer_sets_exactly_what_its_fields_name(string answer, bool reward, string? local, string ltv, string? throttle, string? help, string strategyId)
+    public void The_strategy_answer_sets_exactly_what_its_fields_name(string answer, bool reward, string? local, string ltv, string? throttle, string? help, string strategyId, string? flagEvent)
     {
         var user = Start(answer, LoginOk);
+        List<string> FlagEvents() => rig.Backend.Requests.Where(r => (string?)r.Json?["tb"] == "ods_user_event")
+            .Select(r => ((string)r.Json!["logs"]!).Split('\u0001')[14]).Where(n => n.StartsWith("strategy_", StringComparison.Ordinal)).ToList();
+        if (flagEvent != null) rig.RunUntil(() => FlagEvents().Count > 0, what: flagEvent);
+        Assert.Equal(flagEvent == null ? [] : [flagEvent], FlagEvents());
         Assert.Equal((reward, local, ltv, throttle, help, strategyId),
             (user.reward, ZoBase.GetLocalValueConfig(), string.Join(",", ZoBase.GetLTVThresholds().Select(d => d.ToString(System.Globalization.CultureInfo.InvariantCulture))),
              ZoBase.GetADThrottle(), ZoBase.GetADHelpConfig(), Zorvane.Analytics.GetStrategyID()));
@@ -114,7 +121,7 @@ public class LoginBranchTests : IDisposable
         rig.Config.enablePush = push;
         rig.Config.printLog = printLog;
         Start(Strategy(("v", Array.Empty<string>())), LoginOk);
-        var root = GameObject.Find(RootTexts.Default.RootObjectName)!;
+        var root = GameObject.Find("ZoSdkRoot")!;
         Assert.Equal((taskAd, adapter, console), (Kuna.SdkMgr._isInitialized, root.GetComponent<PushMessagingAdapter>() != null, rig.Host.ConsoleLogLevel));
         Assert.True(((DesktopAttributionSdk)NativeServices.Of(rig.Host).Attribution).IsStarted);
         Assert.True(ZoBase.ServicesStarted);

@@ -42,7 +42,7 @@ public class LoginChainTests : IDisposable
     void Phone()
     {
         NativeServices.Of(rig.Host).Platform = RuntimePlatform.Android;
-        rig.Host.Prefs.SetString(DeviceTexts.Default.UniqueIdKey, new UniqueIDData { GAID = "gaid-1", BID = "bid-1" }.ToJson());
+        rig.Host.Prefs.SetString("zo_unique_id", new UniqueIDData { GAID = "gaid-1", BID = "bid-1" }.ToJson());
     }
 
     [Fact]
@@ -53,7 +53,7 @@ public class LoginChainTests : IDisposable
         rig.Backend.Script(LoginPath, BackendAnswer.Ok(LoginOk));
         Login();
 
-        Assert.NotNull(GameObject.Find(RootTexts.Default.RootObjectName)?.GetComponent<ZoBase>());
+        Assert.NotNull(GameObject.Find("ZoSdkRoot")?.GetComponent<ZoBase>());
         Assert.NotNull(ZoBase.GetUserInfo());
         Assert.True(ZoBase.ServicesStarted);
         rig.Host.RunFrames(5);
@@ -125,7 +125,7 @@ public class LoginChainTests : IDisposable
         var user = Assert.Single(reported);
         Assert.Equal(("", false), (user.uk, user.reward));
         Assert.Null(ZoBase.GetUserInfo());
-        Assert.Null(GameObject.Find(RootTexts.Default.RootObjectName));
+        Assert.Null(GameObject.Find("ZoSdkRoot"));
         Assert.True(Attribution.IsStarted);
         rig.Settle(500);
         Assert.Single(reported);
@@ -156,7 +156,7 @@ public class LoginChainTests : IDisposable
         Login();
         rig.RunUntil(() => reported.Count > 0, what: "user reported");
         Assert.Equal("u-42", reported[0].uk);
-        Assert.Contains(log.Warnings, e => e == AttributionTexts.Default.NoDevKeyLog);
+        Assert.Contains(log.Warnings, e => e == AttributionTexts.NoDevKeyLog);
     }
 
     [Fact]
@@ -171,7 +171,7 @@ public class LoginChainTests : IDisposable
 
         Assert.Single(reported);
         Assert.Empty(second);
-        var root = GameObject.Find(RootTexts.Default.RootObjectName)!;
+        var root = GameObject.Find("ZoSdkRoot")!;
         Assert.Single(root.GetComponents<VrelNet>());
         Assert.Single(To(LoginPath));
     }
@@ -270,7 +270,7 @@ public class LoginChainTests : IDisposable
         rig.Backend.Script(LoginPath, BackendAnswer.Ok(LoginOk));
         using var log = Log.Capture();
         Login();
-        rig.Host.RunSeconds(RootTexts.Default.AttributionWaitSeconds - 0.5);
+        rig.Host.RunSeconds(15 - 0.5);
         Thread.Sleep(100);
         Assert.Empty(To(StrategyPath));
         Assert.Empty(reported);
@@ -279,7 +279,7 @@ public class LoginChainTests : IDisposable
         rig.RunUntil(() => reported.Count > 0, what: "user reported after the bound");
         Assert.Equal("u-42", Assert.Single(reported).uk);
         Assert.Single(To(StrategyPath));
-        Assert.Contains(log.Warnings, w => w == RootTexts.Default.AttributionWaitOverLog);
+        Assert.Contains(log.Warnings, w => w == RootTexts.AttributionWaitOverLog);
     }
 
     [Theory]
@@ -290,6 +290,6 @@ public class LoginChainTests : IDisposable
         rig.Config.debug = debug;
         using var log = Log.Capture();
         Login();
-        Assert.Equal(debug, log.Lines.Any(l => l.Message == RootTexts.Default.DebugOnLog));
+        Assert.Equal(debug, log.Lines.Any(l => l.Message == RootTexts.DebugOnLog));
     }
 }

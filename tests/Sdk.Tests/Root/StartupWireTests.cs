@@ -20,7 +20,8 @@ public class StartupWireTests : IDisposable
 
     /// <summary>
     /// Per path: the client's fixed header, the authorisation, the app version (user centre and game service only),
-    /// the platform, the class token and the user token (absent on the login, strategy and statistics paths).
+    /// the platform, the class token, the user token (absent on the login, strategy and statistics paths) and the
+    /// body's content type (every request of the start-up carries a body).
     /// </summary>
     static Dictionary<string, string?> Headers(string client, string? appVersion, string? userToken, params (string, string?)[] more)
     {
@@ -32,6 +33,7 @@ public class StartupWireTests : IDisposable
             ["X-Platform"] = "android",
             ["X-Class-Token"] = "",
             ["X-User-Token"] = userToken,
+            ["Content-Type"] = "text/plain; charset=utf-8",
         };
         foreach (var (name, value) in more) h[name] = value;
         return h;

@@ -26,17 +26,16 @@ public sealed partial class AttributionCallbacks
     /// Preference key of a cached link. The cache key alone is made of caller texts and could name any other
     /// preference ("Lev" + "el"), so it is kept under a prefix of its own.
     /// </summary>
-    internal static string InviteStoreKey(string cacheKey) => Texts.InviteCachePrefix + cacheKey;
+    internal static string InviteStoreKey(string cacheKey) => AttributionTexts.InviteCachePrefix + cacheKey;
 
     public static void GenerateInviteLink(string? linkTemplateId, string? inviteCode, Action<string?>? completeCallback) =>
         GenerateInviteLink(linkTemplateId, inviteCode, null, completeCallback);
 
     public static void GenerateInviteLink(string? linkTemplateId, string? inviteCode, Dictionary<string, string>? extendDict, Action<string?>? completeCallback)
     {
-        var t = Texts;
         if (string.IsNullOrEmpty(linkTemplateId))
         {
-            Log.Warn(t.NoInviteTemplateLog);
+            Log.Warn(AttributionTexts.NoInviteTemplateLog);
             completeCallback?.Invoke(null);
             return;
         }
@@ -55,7 +54,7 @@ public sealed partial class AttributionCallbacks
             state.waiting.Add(asked);
             var sdk = Platform.Native.NativeServices.Current.Attribution;
             sdk.SetAppInviteOneLinkID(linkTemplateId);
-            sdk.GenerateUserInviteLink(new Dictionary<string, string> { [t.InviteParameterKey] = inviteCode ?? "" }, t.CallbackObjectName);
+            sdk.GenerateUserInviteLink(new Dictionary<string, string> { [AttributionTexts.InviteParameterKey] = inviteCode ?? "" }, AttributionTexts.CallbackObjectName);
         }
         if (completeCallback != null) asked.callbacks.Add(completeCallback);
     }
@@ -94,6 +93,6 @@ public sealed partial class AttributionCallbacks
     public void onInviteLinkGeneratedFailure(string? error)
     {
         TakeOldest();
-        Log.Warn(Texts.InviteFailLog + error);
+        Log.Warn(AttributionTexts.InviteFailLog + error);
     }
 }

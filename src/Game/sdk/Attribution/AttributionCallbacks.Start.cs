@@ -12,11 +12,10 @@ public sealed partial class AttributionCallbacks
     /// </summary>
     public static bool StartSdk()
     {
-        var t = Texts;
         var config = ZoConfig.Instance;
         if (string.IsNullOrEmpty(config.afDevKey))
         {
-            Log.Warn(t.NoDevKeyLog);
+            Log.Warn(AttributionTexts.NoDevKeyLog);
             return false;
         }
         var native = NativeServices.Current;
@@ -24,11 +23,11 @@ public sealed partial class AttributionCallbacks
         if (native.Platform == RuntimePlatform.Android) appId = native.Device.Identifier;
         else if (native.Platform == RuntimePlatform.IPhonePlayer && string.IsNullOrEmpty(appId))
         {
-            Log.Warn(t.NoAppIdLog);
+            Log.Warn(AttributionTexts.NoAppIdLog);
             return false;
         }
 
-        var go = GameObject.Find(t.CallbackObjectName) ?? new GameObject(t.CallbackObjectName);
+        var go = GameObject.Find(AttributionTexts.CallbackObjectName) ?? new GameObject(AttributionTexts.CallbackObjectName);
         go.GetOrAddComponent<AttributionCallbacks>();
         Platform.Object.DontDestroyOnLoad(go);
 
@@ -36,7 +35,7 @@ public sealed partial class AttributionCallbacks
         sdk.SetIsDebug(config.debug);
         sdk.InitSdk(config.afDevKey, appId);
         sdk.StartSdk();
-        sdk.GetConversionData(t.CallbackObjectName);
+        sdk.GetConversionData(AttributionTexts.CallbackObjectName);
         return true;
     }
 }

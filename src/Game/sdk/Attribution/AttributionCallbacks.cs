@@ -12,35 +12,32 @@ namespace Zorvane;
 /// </summary>
 public sealed partial class AttributionCallbacks : Component, INativeMessageReceiver
 {
-    static AttributionTexts Texts => AttributionTexts.Default;
-
-    protected override void Start() => Log.Info(Texts.StartedLog);
+    protected override void Start() => Log.Info(AttributionTexts.StartedLog);
 
     public void onConversionDataSuccess(string? conversionData)
     {
-        var t = Texts;
         var text = conversionData ?? "";
-        Log.Info(t.ConversionDataLog + text);
+        Log.Info(AttributionTexts.ConversionDataLog + text);
         // Data that is empty or not a JSON object carries no attribution: it is a failure, not an install record.
         if (ReadFlat(text, out var error) is not { } d)
         {
             onConversionDataFail(error);
             return;
         }
-        Analytics.Track(t.ConversionDataEvent, text);
+        Analytics.Track(AttributionTexts.ConversionDataEvent, text);
 
         var record = new ConversionData { conversionData = text, success = true };
-        if (d.TryGetValue(t.ChannelKey, out var channel))
+        if (d.TryGetValue(AttributionTexts.ChannelKey, out var channel))
         {
             record.channel = channel;
             if (string.IsNullOrEmpty(channel))
-                record.channel = d.TryGetValue(t.StatusKey, out var status) && status == t.StatusValue ? t.ChannelA : t.ChannelB;
-            record.agency = d.TryGetValue(t.AgencyKey, out var agency) && !string.IsNullOrEmpty(agency) ? agency : t.DefaultAgency;
-            if (record.channel == t.InviteChannel) record.inviteCode = d.GetValueOrDefault(t.InviteCodeKey);
+                record.channel = d.TryGetValue(AttributionTexts.StatusKey, out var status) && status == AttributionTexts.StatusValue ? AttributionTexts.ChannelA : AttributionTexts.ChannelB;
+            record.agency = d.TryGetValue(AttributionTexts.AgencyKey, out var agency) && !string.IsNullOrEmpty(agency) ? agency : AttributionTexts.DefaultAgency;
+            if (record.channel == AttributionTexts.InviteChannel) record.inviteCode = d.GetValueOrDefault(AttributionTexts.InviteCodeKey);
         }
         else
         {
-            record.channel = d.GetValueOrDefault(t.FallbackChannelKey);
+            record.channel = d.GetValueOrDefault(AttributionTexts.FallbackChannelKey);
         }
 
         // A known install keeps its first attribution.
@@ -48,7 +45,7 @@ public sealed partial class AttributionCallbacks : Component, INativeMessageRece
         PhoneInfoWrapper.conversionData = record;
         if (!string.IsNullOrEmpty(ZoConfig.Instance.appKey))
         {
-            Analytics.Track(t.ConversionChannelEvent, new List<object?> { t.ConversionChannelKey, record.channel });
+            Analytics.Track(AttributionTexts.ConversionChannelEvent, new List<object?> { AttributionTexts.ConversionChannelKey, record.channel });
             BiEventReporter.Inst.SendBaseEvent("");
         }
         Events.RaiseConversionDataFinish(record);
@@ -56,8 +53,7 @@ public sealed partial class AttributionCallbacks : Component, INativeMessageRece
 
     public void onConversionDataFail(string? error)
     {
-        var t = Texts;
-        Log.Warn(t.ConversionFailLog + error);
+        Log.Warn(AttributionTexts.ConversionFailLog + error);
         var record = new ConversionData { success = false, errorMsg = error ?? "" };
         if (!PhoneInfoWrapper.conversionData.IsUnknow()) return;
         // Not stored: the install stays not known, and a later success still counts.
@@ -65,13 +61,13 @@ public sealed partial class AttributionCallbacks : Component, INativeMessageRece
         if (!string.IsNullOrEmpty(ZoConfig.Instance.appKey))
         {
             BiEventReporter.Inst.SendBaseEvent("");
-            Analytics.Track(t.ConversionFailEvent, new List<object?> { t.ConversionFailKey, error ?? "" });
+            Analytics.Track(AttributionTexts.ConversionFailEvent, new List<object?> { AttributionTexts.ConversionFailKey, error ?? "" });
         }
     }
 
-    public void onAppOpenAttribution(string? attributionData) => Log.Info(Texts.AppOpenLog + attributionData);
+    public void onAppOpenAttribution(string? attributionData) => Log.Info(AttributionTexts.AppOpenLog + attributionData);
 
-    public void onAppOpenAttributionFailure(string? error) => Log.Warn(Texts.AppOpenFailLog + error);
+    public void onAppOpenAttributionFailure(string? error) => Log.Warn(AttributionTexts.AppOpenFailLog + error);
 
     public void onOpenStoreLinkGenerated(string? link) { }
 

@@ -1,50 +1,48 @@
 namespace Zorvane;
 
 /// <summary>Fixed texts of install attribution: the keys and values of the channel rules, events and log lines.</summary>
-public sealed class AttributionTexts
+public static class AttributionTexts
 {
-    public static readonly AttributionTexts Default = new();
-
     // Channels. The default channel is the unknown one: a fresh install is not known.
-    public string DefaultChannel { get; init; } = "Unknown";
-    public string UnknownChannel { get; init; } = "Unknown";
-    public string DefaultAgency { get; init; } = "none";
+    public const string DefaultChannel = "Unknown";
+    public const string UnknownChannel = "Unknown";
+    public const string DefaultAgency = "none";
 
     // Channel rules over the conversion data
-    public string ChannelKey { get; init; } = "media_source";
-    public string StatusKey { get; init; } = "af_status";
-    public string StatusValue { get; init; } = "Organic";
+    public const string ChannelKey = "media_source";
+    public const string StatusKey = "af_status";
+    public const string StatusValue = "Organic";
     /// <summary>Channel when the source is empty and the status says organic.</summary>
-    public string ChannelA { get; init; } = "Organic";
+    public const string ChannelA = "Organic";
     /// <summary>Channel when the source is empty and the status is anything else or missing.</summary>
-    public string ChannelB { get; init; } = "Non-organic";
-    public string AgencyKey { get; init; } = "af_prt";
-    public string InviteChannel { get; init; } = "af_app_invites";
-    public string InviteCodeKey { get; init; } = "af_sub1";
-    public string FallbackChannelKey { get; init; } = "af_status";
+    public const string ChannelB = "Non-organic";
+    public const string AgencyKey = "af_prt";
+    public const string InviteChannel = "af_app_invites";
+    public const string InviteCodeKey = "af_sub1";
+    public const string FallbackChannelKey = "af_status";
 
     // Events
-    public string ConversionDataEvent { get; init; } = "af_conversion_data";
-    public string ConversionChannelEvent { get; init; } = "af_conversion_channel";
-    public string ConversionChannelKey { get; init; } = "channel";
-    public string ConversionFailEvent { get; init; } = "af_conversion_fail";
-    public string ConversionFailKey { get; init; } = "error";
+    public const string ConversionDataEvent = "af_conversion_data";
+    public const string ConversionChannelEvent = "af_conversion_channel";
+    public const string ConversionChannelKey = "channel";
+    public const string ConversionFailEvent = "af_conversion_fail";
+    public const string ConversionFailKey = "error";
 
     // Invite links
-    public string InviteParameterKey { get; init; } = "af_sub1";
-    public string InviteCachePrefix { get; init; } = "zo_invite_link:";
+    public const string InviteParameterKey = "af_sub1";
+    public const string InviteCachePrefix = "zo_invite_link:";
 
     // Scene objects
-    public string CallbackObjectName { get; init; } = "AttributionCallbacks";
+    public const string CallbackObjectName = "AttributionCallbacks";
 
     // Log lines
-    public string StartedLog { get; init; } = "Attribution callbacks ready";
-    public string ConversionDataLog { get; init; } = "Attribution conversion data: ";
-    public string ConversionFailLog { get; init; } = "Attribution conversion data failed: ";
-    public string AppOpenLog { get; init; } = "Attribution app open: ";
-    public string AppOpenFailLog { get; init; } = "Attribution app open failed: ";
-    public string InviteFailLog { get; init; } = "Invite link failed: ";
-    public string NoInviteTemplateLog { get; init; } = "Invite link not made: no link template id";
-    public string NoDevKeyLog { get; init; } = "Install attribution not started: no attribution developer key";
-    public string NoAppIdLog { get; init; } = "Install attribution not started: no attribution app id";
+    public const string StartedLog = "Attribution callbacks ready";
+    public const string ConversionDataLog = "Attribution conversion data: ";
+    public const string ConversionFailLog = "Attribution conversion data failed: ";
+    public const string AppOpenLog = "Attribution app open: ";
+    public const string AppOpenFailLog = "Attribution app open failed: ";
+    public const string InviteFailLog = "Invite link failed: ";
+    public const string NoInviteTemplateLog = "Invite link not made: no link template id";
+    public const string NoDevKeyLog = "Install attribution not started: no attribution developer key";
+    public const string NoAppIdLog = "Install attribution not started: no attribution app id";
 }

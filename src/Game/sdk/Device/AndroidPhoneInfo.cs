@@ -50,7 +50,7 @@ public sealed partial class AndroidPhoneInfo : StoredIdPhoneInfo, IPhoneInfo
         try { return Native.CallStatic<bool>(NativeDeviceInfo.IsAppInstalled, pkgName); }
         catch (Exception e)
         {
-            Log.Error(Texts.AppInstallFailurePrefix + e.Message);
+            Log.Error(DeviceTexts.AppInstallFailurePrefix + e.Message);
             return false;
         }
     }
@@ -61,6 +61,6 @@ public sealed partial class AndroidPhoneInfo : StoredIdPhoneInfo, IPhoneInfo
     void ToastCall(string method, string content, float time)
     {
         try { Native.CallStatic(method, content, time); }
-        catch (Exception e) { Log.Error(Texts.ToastFailurePrefix + e.Message); }
+        catch (Exception e) { Log.Error(DeviceTexts.ToastFailurePrefix + e.Message); }
     }
 }

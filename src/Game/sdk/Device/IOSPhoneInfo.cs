@@ -29,7 +29,7 @@ public sealed class IOSPhoneInfo : Component, IPhoneInfo, INativeMessageReceiver
     public string? gaid => "";
     public string? oaid => "";
     public string? idfv => "";
-    public string? batid => Host.Prefs.GetString(DeviceTexts.Default.IosBidKey, "");
+    public string? batid => Host.Prefs.GetString(DeviceTexts.IosBidKey, "");
     public string imei => "";
     public string androidId => "";
     public string VersionCode => "";
@@ -40,7 +40,7 @@ public sealed class IOSPhoneInfo : Component, IPhoneInfo, INativeMessageReceiver
     public string language => "";
     public string country => "";
     public string getMac => "";
-    public string userAgent => DeviceTexts.Default.IosUserAgent;
+    public string userAgent => DeviceTexts.IosUserAgent;
     public string getOperator => "";
     public string getOsVersionName => "";
     public string getNetworkType => "";
@@ -70,13 +70,13 @@ public sealed class IOSPhoneInfo : Component, IPhoneInfo, INativeMessageReceiver
 
     public void OnShareComplete(string? type)
     {
-        Log.Info(DeviceTexts.Default.ShareCompleteLog + type);
+        Log.Info(DeviceTexts.ShareCompleteLog + type);
         Statics.onShareCompleteDelegate?.Invoke(true, type ?? "");
     }
 
     public void OnShareCancel(string? type)
     {
-        Log.Info(DeviceTexts.Default.ShareCancelLog + type);
+        Log.Info(DeviceTexts.ShareCancelLog + type);
         Statics.onShareCompleteDelegate?.Invoke(false, type ?? "");
     }
 

@@ -23,11 +23,10 @@ public static partial class PhoneInfoWrapper
                 Log.Error("Conversion data not stored: no record given");
                 return;
             }
-            var t = DeviceTexts.Default;
             var prefs = Host.Current.Prefs;
             Current.conversion = value;
-            prefs.SetString(t.ChannelKey, value.channel ?? "");
-            prefs.SetString(t.ConversionDataKey, Json.Serialize(value));
+            prefs.SetString(DeviceTexts.ChannelKey, value.channel ?? "");
+            prefs.SetString(DeviceTexts.ConversionDataKey, Json.Serialize(value));
             prefs.Save();
             RefreshConversionIdentity(value);
         }
@@ -35,15 +34,14 @@ public static partial class PhoneInfoWrapper
 
     static ConversionData LoadConversion(IPreferences prefs)
     {
-        var t = DeviceTexts.Default;
-        var text = prefs.GetString(t.ConversionDataKey, "");
+        var text = prefs.GetString(DeviceTexts.ConversionDataKey, "");
         ConversionData? stored = null;
         if (!string.IsNullOrEmpty(text))
         {
             // An unreadable record is left in the store untouched; only a new attribution replaces it.
             try { stored = Json.Deserialize<ConversionData>(text); }
-            catch (JsonException e) { Log.Error($"{t.UnreadableConversionLog} ({e.Message})"); }
+            catch (JsonException e) { Log.Error($"{DeviceTexts.UnreadableConversionLog} ({e.Message})"); }
         }
-        return stored ?? new ConversionData { channel = AttributionTexts.Default.DefaultChannel };
+        return stored ?? new ConversionData { channel = AttributionTexts.DefaultChannel };
     }
 }

@@ -60,7 +60,7 @@ public static partial class PhoneInfoWrapper
         try { return value(); }
         catch (Exception e)
         {
-            Log.Warn(DeviceTexts.Default.IdentityFailurePrefix + e.Message);
+            Log.Warn(DeviceTexts.IdentityFailurePrefix + e.Message);
             return fallback;
         }
     }

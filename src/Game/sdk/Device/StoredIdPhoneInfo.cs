@@ -13,8 +13,6 @@ public abstract class StoredIdPhoneInfo
 
     protected StoredIdPhoneInfo(Host host) { this.host = host; }
 
-    protected static DeviceTexts Texts => DeviceTexts.Default;
-
     public string? gaid { get; protected set; }
     public string? oaid { get; protected set; }
     public string? batid { get; protected set; }
@@ -47,46 +45,44 @@ public abstract class StoredIdPhoneInfo
         }
         catch (Exception e)
         {
-            Log.Error(Texts.UniqueIdFailurePrefix + e.Message);
+            Log.Error(DeviceTexts.UniqueIdFailurePrefix + e.Message);
         }
     }
 
     public void ReadUnique(string? s)
     {
-        var t = Texts;
         try
         {
             var record = LoadRecord() ?? new UniqueIDData();
             // An absent answer counts as one without the marker: the device id is still made and the chain goes on.
             var answer = s ?? "";
-            var parts = answer.Split(t.IdSeparator);
-            if (answer.Contains(t.AdIdMarker, StringComparison.Ordinal) && parts.Length == 2)
+            var parts = answer.Split(DeviceTexts.IdSeparator);
+            if (answer.Contains(DeviceTexts.AdIdMarker, StringComparison.Ordinal) && parts.Length == 2)
             {
                 record.GAID = parts[1];
                 gaid = parts[1];
             }
             if (string.IsNullOrEmpty(record.BID)) record.BID = Utils.getuuId();
             batid = record.BID;
-            host.Prefs.SetString(t.UniqueIdKey, record.ToJson());
+            host.Prefs.SetString(DeviceTexts.UniqueIdKey, record.ToJson());
             host.Prefs.Save();
         }
         catch (Exception e)
         {
-            Log.Error(t.ReadUniqueFailurePrefix + e.Message);
+            Log.Error(DeviceTexts.ReadUniqueFailurePrefix + e.Message);
             return;
         }
         // Cleared before the call, so a callback that fails is still called once only.
         var callback = uniqueIdCallback;
         uniqueIdCallback = null;
         try { callback?.Invoke(); }
-        catch (Exception e) { Log.Error(t.ReadUniqueFailurePrefix + e.Message); }
+        catch (Exception e) { Log.Error(DeviceTexts.ReadUniqueFailurePrefix + e.Message); }
     }
 
     /// <summary>The stored record; null when there is none or it cannot be read (then it is kept aside).</summary>
     UniqueIDData? LoadRecord()
     {
-        var t = Texts;
-        var text = host.Prefs.GetString(t.UniqueIdKey, "");
+        var text = host.Prefs.GetString(DeviceTexts.UniqueIdKey, "");
         if (string.IsNullOrEmpty(text)) return null;
         try
         {
@@ -95,8 +91,8 @@ public abstract class StoredIdPhoneInfo
         catch (Newtonsoft.Json.JsonException e)
         {
             // Keep the bad text, so a device id in it is not lost when a new record is written.
-            host.Prefs.SetString(t.UniqueIdUnreadableKey, text);
-            Log.Error($"{t.UnreadableUniqueIdLog} ({e.Message})");
+            host.Prefs.SetString(DeviceTexts.UniqueIdUnreadableKey, text);
+            Log.Error($"{DeviceTexts.UnreadableUniqueIdLog} ({e.Message})");
             return null;
         }
     }

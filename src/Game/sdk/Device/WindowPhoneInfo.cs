@@ -16,7 +16,7 @@ public sealed class WindowPhoneInfo : StoredIdPhoneInfo, IPhoneInfo
     DeviceEnvironment Engine => NativeServices.Of(host).Device;
 
     /// <summary>No native side: the answer is made here and read at once.</summary>
-    protected override void AskForUniqueId() => ReadUnique(Texts.DesktopIdPrefix + Utils.getRandomString(Texts.DesktopIdLength));
+    protected override void AskForUniqueId() => ReadUnique(DeviceTexts.DesktopIdPrefix + Utils.getRandomString(DeviceTexts.DesktopIdLength));
 
     public string imei => "";
     public string androidId => "";
@@ -26,13 +26,13 @@ public sealed class WindowPhoneInfo : StoredIdPhoneInfo, IPhoneInfo
     public string brand => Engine.DeviceModel;
     public string deviceModel => Engine.DeviceName;
     public string language => Engine.Language.ToString();
-    public string country => Engine.CountryCode is { Length: > 0 } c ? c : Texts.DesktopCountry;
-    public string getMac => Texts.DesktopMac;
-    public string userAgent => Texts.DesktopUserAgent;
-    public string getOperator => Texts.DesktopOperator;
+    public string country => Engine.CountryCode is { Length: > 0 } c ? c : DeviceTexts.DesktopCountry;
+    public string getMac => DeviceTexts.DesktopMac;
+    public string userAgent => DeviceTexts.DesktopUserAgent;
+    public string getOperator => DeviceTexts.DesktopOperator;
     public string getOsVersionName => Engine.OsName;
     public string getOsVersionCode => Engine.OsVersion;
-    public string getNetworkType => Texts.DesktopNetworkType;
+    public string getNetworkType => DeviceTexts.DesktopNetworkType;
     public string getPhoneScreen => DesktopAndroidBridge.ScreenText(host.Input.ScreenSize.X, host.Input.ScreenSize.Y);
     public bool isIpad => false;
     public bool getAppInstall(string pkgName) => false;

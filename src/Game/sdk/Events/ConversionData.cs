@@ -21,8 +21,7 @@ public partial class ConversionData
     /// </summary>
     public bool IsUnknow()
     {
-        var t = AttributionTexts.Default;
-        if (string.IsNullOrEmpty(channel)) channel = t.DefaultChannel;
-        return string.Equals(channel, t.UnknownChannel, StringComparison.Ordinal);
+        if (string.IsNullOrEmpty(channel)) channel = AttributionTexts.DefaultChannel;
+        return string.Equals(channel, AttributionTexts.UnknownChannel, StringComparison.Ordinal);
     }
 }

@@ -8,16 +8,15 @@ public sealed partial class PushMessagingAdapter
 {
     public void OnTokenReceived(object? sender, PushTokenEventArgs e)
     {
-        var t = Texts;
         var token = e.Token;
         // An empty token would replace a good saved one.
         if (string.IsNullOrEmpty(token))
         {
-            Log.Warn(t.EmptyTokenLog);
+            Log.Warn(PushTexts.EmptyTokenLog);
             return;
         }
         // The token addresses this device: the log says only that one arrived.
-        Log.Info(t.TokenLog);
+        Log.Info(PushTexts.TokenLog);
         SaveToken(token);
         var vrel = VrelNet.Instance;
         if (vrel != null) vrel.pushToken = token;
@@ -27,25 +26,24 @@ public sealed partial class PushMessagingAdapter
 
     public void OnMessageReceived(object? sender, PushMessageEventArgs e)
     {
-        var t = Texts;
         var message = e.Message;
-        Log.Info(t.MessageLog);
+        Log.Info(PushTexts.MessageLog);
         if (message.Notification is { } n)
         {
-            Log.Info(t.TitleLog + n.Title);
-            Log.Info(t.BodyLog + n.Body);
+            Log.Info(PushTexts.TitleLog + n.Title);
+            Log.Info(PushTexts.BodyLog + n.Body);
             Events.RaiseRemoteMessageReceived(n.Title, n.Body);
         }
-        if (!string.IsNullOrEmpty(message.From)) Log.Info(t.FromLog + message.From);
-        if (!string.IsNullOrEmpty(message.Link)) Log.Info(t.LinkLog + message.Link);
+        if (!string.IsNullOrEmpty(message.From)) Log.Info(PushTexts.FromLog + message.From);
+        if (!string.IsNullOrEmpty(message.Link)) Log.Info(PushTexts.LinkLog + message.Link);
         if (message.Data.Count > 0)
         {
-            Log.Info(t.DataLog);
+            Log.Info(PushTexts.DataLog);
             foreach (var pair in message.Data) Events.RaiseRemoteKVReceived(pair);
         }
         if (message.NotificationOpened)
         {
-            Analytics.Track(t.NotificationOpenedEvent);
+            Analytics.Track(PushTexts.NotificationOpenedEvent);
             notificationOpened = true;
         }
     }
@@ -54,7 +52,7 @@ public sealed partial class PushMessagingAdapter
     public void OnAdShowChanged(bool show)
     {
         if (!notificationOpened || !isMessagingInitialized) return;
-        Sdk.LogEvent(Texts.OpenedThenAdEvent);
+        Sdk.LogEvent(PushTexts.OpenedThenAdEvent);
         notificationOpened = false;
     }
 
@@ -62,32 +60,31 @@ public sealed partial class PushMessagingAdapter
     {
         channelPropertyWanted = true;
         if (!isMessagingInitialized) return;
-        Sdk.SetUserProperty(Texts.ChannelProperty, data?.channel ?? "");
+        Sdk.SetUserProperty(PushTexts.ChannelProperty, data?.channel ?? "");
     }
 
     public void SetUserProperties()
     {
         userPropertiesWanted = true;
         if (!isMessagingInitialized) return;
-        var t = Texts;
         var user = UserInfoSource?.Invoke();
         if (user == null)
         {
-            Log.Warn(t.NoUserLog);
+            Log.Warn(PushTexts.NoUserLog);
             return;
         }
         var sdk = Sdk;
-        sdk.SetUserProperty(t.RewardProperty, user.reward ? t.RewardOn : t.RewardOff);
-        sdk.SetUserProperty(t.CreateTimeProperty, user.createTimeStamp.ToString("0.#########", CultureInfo.InvariantCulture));
-        sdk.SetUserProperty(t.CountryProperty, user.country ?? "");
-        sdk.SetUserProperty(t.ActiveDaysProperty, user.activeDays.ToString(CultureInfo.InvariantCulture));
+        sdk.SetUserProperty(PushTexts.RewardProperty, user.reward ? PushTexts.RewardOn : PushTexts.RewardOff);
+        sdk.SetUserProperty(PushTexts.CreateTimeProperty, user.createTimeStamp.ToString("0.#########", CultureInfo.InvariantCulture));
+        sdk.SetUserProperty(PushTexts.CountryProperty, user.country ?? "");
+        sdk.SetUserProperty(PushTexts.ActiveDaysProperty, user.activeDays.ToString(CultureInfo.InvariantCulture));
     }
 
-    public string LoadSavedToken() => Host.Prefs.GetString(Texts.TokenKey, "");
+    public string LoadSavedToken() => Host.Prefs.GetString(PushTexts.TokenKey, "");
 
     void SaveToken(string token)
     {
-        Host.Prefs.SetString(Texts.TokenKey, token);
+        Host.Prefs.SetString(PushTexts.TokenKey, token);
         Host.Prefs.Save();
     }
 }

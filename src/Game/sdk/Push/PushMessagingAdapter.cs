@@ -19,7 +19,6 @@ public sealed partial class PushMessagingAdapter : Component
     }
 
     static Shared State => Host.Current.Singleton<Shared>();
-    static PushTexts Texts => PushTexts.Default;
 
     public static PushMessagingAdapter? Instance => State.instance;
     public static bool isMessagingInitialized => State.isMessagingInitialized;
@@ -32,7 +31,7 @@ public sealed partial class PushMessagingAdapter : Component
     }
 
     PushDependencyStatus dependencyStatus = PushDependencyStatus.UnavailableOther;
-    readonly string topic = Texts.Topic;
+    readonly string topic = PushTexts.Topic;
     bool notificationOpened;
     bool userPropertiesWanted;
     bool channelPropertyWanted;
@@ -64,19 +63,18 @@ public sealed partial class PushMessagingAdapter : Component
     {
         if (IsDestroyed) return;
         if (task.IsCompletedSuccessfully) OnDependenciesChecked(task.Result);
-        else Log.Error(Texts.DependencyCheckFailedLog + (task.Exception?.GetBaseException().Message ?? "cancelled"));
+        else Log.Error(PushTexts.DependencyCheckFailedLog + (task.Exception?.GetBaseException().Message ?? "cancelled"));
     }
 
     public void OnDependenciesChecked(PushDependencyStatus result)
     {
         dependencyStatus = result;
         if (result == PushDependencyStatus.Available) InitMessaging();
-        else Log.Error(Texts.DependencyErrorLog + result);
+        else Log.Error(PushTexts.DependencyErrorLog + result);
     }
 
     void InitMessaging()
     {
-        var t = Texts;
         var sdk = Sdk;
         sdk.DefaultInstance();
         var saved = LoadSavedToken();
@@ -85,15 +83,15 @@ public sealed partial class PushMessagingAdapter : Component
         sdk.MessageReceived += OnMessageReceived;
         sdk.TokenReceived += OnTokenReceived;
         sdkSubscribed = true;
-        LogWhenDone(sdk.SubscribeAsync(topic), t.TopicOperation);
-        Log.Info(t.InitialisedLog);
+        LogWhenDone(sdk.SubscribeAsync(topic), PushTexts.TopicOperation);
+        Log.Info(PushTexts.InitialisedLog);
 
         var prefs = Host.Prefs;
-        if (!prefs.HasKey(t.PermissionAskedKey))
+        if (!prefs.HasKey(PushTexts.PermissionAskedKey))
         {
-            prefs.SetInt(t.PermissionAskedKey, 1);
+            prefs.SetInt(PushTexts.PermissionAskedKey, 1);
             prefs.Save();
-            LogWhenDone(sdk.RequestNotificationPermissionAsync(), t.PermissionOperation);
+            LogWhenDone(sdk.RequestNotificationPermissionAsync(), PushTexts.PermissionOperation);
         }
 
         State.isMessagingInitialized = true;
@@ -111,25 +109,24 @@ public sealed partial class PushMessagingAdapter : Component
     /// <summary>Logs how an SDK task ended; true when it completed.</summary>
     public bool LogTaskCompletion(Task task, string operation)
     {
-        var t = Texts;
         if (task.IsCanceled)
         {
-            Log.Warn(operation + t.CancelledLog);
+            Log.Warn(operation + PushTexts.CancelledLog);
             return false;
         }
         if (task.IsFaulted)
         {
-            Log.Error(operation + t.FailedLog);
+            Log.Error(operation + PushTexts.FailedLog);
             foreach (var inner in task.Exception?.Flatten().InnerExceptions ?? (IEnumerable<Exception>)Array.Empty<Exception>())
             {
-                if (inner is PushException pe) Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, t.SdkErrorFormat, pe.ErrorCode, pe.Message));
+                if (inner is PushException pe) Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, PushTexts.SdkErrorFormat, pe.ErrorCode, pe.Message));
                 else Log.Error(inner.Message);
             }
             return false;
         }
         if (task.IsCompleted)
         {
-            Log.Info(operation + t.CompletedLog);
+            Log.Info(operation + PushTexts.CompletedLog);
             return true;
         }
         return false;
@@ -139,7 +136,7 @@ public sealed partial class PushMessagingAdapter : Component
     {
         var sdk = Sdk;
         sdk.TokenRegistrationOnInitEnabled = !sdk.TokenRegistrationOnInitEnabled;
-        Log.Info(Texts.TokenOnInitLog + sdk.TokenRegistrationOnInitEnabled);
+        Log.Info(PushTexts.TokenOnInitLog + sdk.TokenRegistrationOnInitEnabled);
     }
 
     protected override void OnDestroy()

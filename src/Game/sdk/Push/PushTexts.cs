@@ -1,43 +1,41 @@
 namespace Zorvane;
 
 /// <summary>Fixed texts of the push adapter: topic, preference keys, property and event names, log lines.</summary>
-public sealed class PushTexts
+public static class PushTexts
 {
-    public static readonly PushTexts Default = new();
+    public const string Topic = "all_users";
+    public const string TokenKey = "zo_push_token";
+    public const string PermissionAskedKey = "zo_push_permission_asked";
 
-    public string Topic { get; init; } = "all_users";
-    public string TokenKey { get; init; } = "zo_push_token";
-    public string PermissionAskedKey { get; init; } = "zo_push_permission_asked";
+    public const string ChannelProperty = "install_channel";
+    public const string RewardProperty = "reward_user";
+    public const string RewardOn = "yes";
+    public const string RewardOff = "no";
+    public const string CreateTimeProperty = "create_time";
+    public const string CountryProperty = "country";
+    public const string ActiveDaysProperty = "active_days";
 
-    public string ChannelProperty { get; init; } = "install_channel";
-    public string RewardProperty { get; init; } = "reward_user";
-    public string RewardOn { get; init; } = "yes";
-    public string RewardOff { get; init; } = "no";
-    public string CreateTimeProperty { get; init; } = "create_time";
-    public string CountryProperty { get; init; } = "country";
-    public string ActiveDaysProperty { get; init; } = "active_days";
+    public const string NotificationOpenedEvent = "push_notification_open";
+    public const string OpenedThenAdEvent = "push_open_ad";
 
-    public string NotificationOpenedEvent { get; init; } = "push_notification_open";
-    public string OpenedThenAdEvent { get; init; } = "push_open_ad";
+    public const string TopicOperation = "OnTopicSubscribed";
+    public const string PermissionOperation = "OnPermissionRequested";
 
-    public string TopicOperation { get; init; } = "OnTopicSubscribed";
-    public string PermissionOperation { get; init; } = "OnPermissionRequested";
-
-    public string DependencyErrorLog { get; init; } = "Push messaging unavailable, dependencies: ";
-    public string DependencyCheckFailedLog { get; init; } = "Push messaging dependency check failed: ";
-    public string InitialisedLog { get; init; } = "Push messaging initialised";
-    public string TokenLog { get; init; } = "Push token received";
-    public string EmptyTokenLog { get; init; } = "Empty push token ignored";
-    public string MessageLog { get; init; } = "Push message received";
-    public string TitleLog { get; init; } = "Push title: ";
-    public string BodyLog { get; init; } = "Push body: ";
-    public string FromLog { get; init; } = "Push from: ";
-    public string LinkLog { get; init; } = "Push link: ";
-    public string DataLog { get; init; } = "Push data:";
-    public string TokenOnInitLog { get; init; } = "Push token registration at start: ";
-    public string CancelledLog { get; init; } = " cancelled";
-    public string FailedLog { get; init; } = " failed";
-    public string CompletedLog { get; init; } = " completed";
-    public string SdkErrorFormat { get; init; } = "Push error {0}: {1}";
-    public string NoUserLog { get; init; } = "Push user properties wait: no user record yet";
+    public const string DependencyErrorLog = "Push messaging unavailable, dependencies: ";
+    public const string DependencyCheckFailedLog = "Push messaging dependency check failed: ";
+    public const string InitialisedLog = "Push messaging initialised";
+    public const string TokenLog = "Push token received";
+    public const string EmptyTokenLog = "Empty push token ignored";
+    public const string MessageLog = "Push message received";
+    public const string TitleLog = "Push title: ";
+    public const string BodyLog = "Push body: ";
+    public const string FromLog = "Push from: ";
+    public const string LinkLog = "Push link: ";
+    public const string DataLog = "Push data:";
+    public const string TokenOnInitLog = "Push token registration at start: ";
+    public const string CancelledLog = " cancelled";
+    public const string FailedLog = " failed";
+    public const string CompletedLog = " completed";
+    public const string SdkErrorFormat = "Push error {0}: {1}";
+    public const string NoUserLog = "Push user properties wait: no user record yet";
 }

@@ -1,46 +1,44 @@
 namespace Zorvane;
 
 /// <summary>Fixed texts of the SDK root: object names, the strategy's business code and keys, extension keys, events, log lines.</summary>
-public sealed class RootTexts
+public static class RootTexts
 {
-    public static readonly RootTexts Default = new();
-
     /// <summary>The native side addresses the unique-id answer to this object.</summary>
-    public string RootObjectName { get; init; } = "ZoSdkRoot";
-    public string UniqueIdMessage { get; init; } = "UniqueIdBack";
+    public const string RootObjectName = "ZoSdkRoot";
+    public const string UniqueIdMessage = "UniqueIdBack";
 
     // Strategy
-    public string StrategyBizCode { get; init; } = "sdk_base";
-    public string RewardKey { get; init; } = "reward_user";
-    public string RewardOnText { get; init; } = "on";
-    public string LocalValueKey { get; init; } = "LocalValueConfig";
-    public string LtvKey { get; init; } = "LTVThresholds";
-    public string AdThrottleKey { get; init; } = "ADThrottle";
-    public string AdHelpKey { get; init; } = "ADHelp";
-    public string RewardOnEvent { get; init; } = "strategy_reward_user";
-    public string RewardOffEvent { get; init; } = "strategy_organic_user";
+    public const string StrategyBizCode = "sdk_base";
+    public const string RewardKey = "reward_user";
+    public const string RewardOnText = "on";
+    public const string LocalValueKey = "LocalValueConfig";
+    public const string LtvKey = "LTVThresholds";
+    public const string AdThrottleKey = "ADThrottle";
+    public const string AdHelpKey = "ADHelp";
+    public const string RewardOnEvent = "strategy_reward_user";
+    public const string RewardOffEvent = "strategy_organic_user";
 
     // Login answer
-    public string ActiveDaysKey { get; init; } = "active_days";
-    public string RegisterDaysKey { get; init; } = "register_days";
-    public string CreateTimeKey { get; init; } = "create_time";
-    public string ServerStampFormat { get; init; } = "0.000";
-    public string RegisterDayEventPrefix { get; init; } = "register_day_";
+    public const string ActiveDaysKey = "active_days";
+    public const string RegisterDaysKey = "register_days";
+    public const string CreateTimeKey = "create_time";
+    public const string ServerStampFormat = "0.000";
+    public const string RegisterDayEventPrefix = "register_day_";
 
     // Quality reports
-    public string QualityReportEvent { get; init; } = "sdk_request_quality";
-    public int QualityReportId { get; init; } = 404;
+    public const string QualityReportEvent = "sdk_request_quality";
+    public const int QualityReportId = 404;
 
     /// <summary>Longest wait for the install attribution before the chain goes on without it.</summary>
-    public float AttributionWaitSeconds { get; init; } = 15f;
+    public const float AttributionWaitSeconds = 15f;
 
     // Log lines
-    public string UniqueIdLogPrefix { get; init; } = "UniqueIdBack: ";
-    public string AttributionOnlyLog { get; init; } = "SDK start-up: attribution key without app key; attribution only";
-    public string NotAwaitedLog { get; init; } = "SDK start-up: install attribution not awaited";
-    public string AttributionWaitOverLog { get; init; } = "SDK start-up: no install attribution in time; going on without it";
-    public string DebugOnLog { get; init; } = "SDK start-up: debug is on";
-    public string StrategyFailedLog { get; init; } = "SDK start-up: strategy fetch failed; values unchanged";
-    public string LoginFailedLog { get; init; } = "SDK start-up: user-centre login failed";
-    public string LoggedInLog { get; init; } = "SDK start-up: user logged in";
+    public const string UniqueIdLogPrefix = "UniqueIdBack: ";
+    public const string AttributionOnlyLog = "SDK start-up: attribution key without app key; attribution only";
+    public const string NotAwaitedLog = "SDK start-up: install attribution not awaited";
+    public const string AttributionWaitOverLog = "SDK start-up: no install attribution in time; going on without it";
+    public const string DebugOnLog = "SDK start-up: debug is on";
+    public const string StrategyFailedLog = "SDK start-up: strategy fetch failed; values unchanged";
+    public const string LoginFailedLog = "SDK start-up: user-centre login failed";
+    public const string LoggedInLog = "SDK start-up: user logged in";
 }

@@ -17,11 +17,11 @@ public sealed partial class ZoBase
         var config = ZoConfig.Instance;
         var s = Of(host);
         if (!s.autoInitDone) AutoInit();
-        if (config.debug) Log.Info(Texts.DebugOnLog);
+        if (config.debug) Log.Info(RootTexts.DebugOnLog);
 
         if (!string.IsNullOrEmpty(config.afDevKey) && string.IsNullOrEmpty(config.appKey))
         {
-            Log.Info(Texts.AttributionOnlyLog);
+            Log.Info(RootTexts.AttributionOnlyLog);
             InitAF();
             Report(onInitCompleted, new UserInfo());
             return;
@@ -34,8 +34,8 @@ public sealed partial class ZoBase
     /// <summary>The root object with the four clients, made once per host.</summary>
     static void EnsureRootObject(Host host, ZoConfig config)
     {
-        if (GameObject.Find(Texts.RootObjectName) != null) return;
-        var go = new GameObject(Texts.RootObjectName);
+        if (GameObject.Find(RootTexts.RootObjectName) != null) return;
+        var go = new GameObject(RootTexts.RootObjectName);
         var root = go.AddComponent<ZoBase>();
         Platform.Object.DontDestroyOnLoad(go);
         go.AddComponent<StatNet>().Init();
@@ -84,10 +84,10 @@ public sealed partial class ZoBase
         // Nothing would ever raise the event: no attribution SDK runs, or requests cannot reach a server anyway.
         if (!raised && (!started || config.IsOffline))
         {
-            Log.Info(Texts.NotAwaitedLog);
+            Log.Info(RootTexts.NotAwaitedLog);
             FetchStrategy(host);
         }
-        else if (!raised) AwaitAttributionAtMost(host, Texts.AttributionWaitSeconds);
+        else if (!raised) AwaitAttributionAtMost(host, RootTexts.AttributionWaitSeconds);
     }
 
     /// <summary>
@@ -96,13 +96,13 @@ public sealed partial class ZoBase
     /// </summary>
     static void AwaitAttributionAtMost(Host host, float seconds)
     {
-        var root = GameObject.Find(Texts.RootObjectName)?.GetComponent<ZoBase>();
+        var root = GameObject.Find(RootTexts.RootObjectName)?.GetComponent<ZoBase>();
         if (root == null) return;
         root.Invoke(() =>
         {
             var s = Of(host);
             if (s.strategyStarted) return;
-            Log.Warn(Texts.AttributionWaitOverLog);
+            Log.Warn(RootTexts.AttributionWaitOverLog);
             FetchStrategy(host);
         }, seconds);
     }
@@ -110,7 +110,7 @@ public sealed partial class ZoBase
     static void AttachPushAdapter(ZoConfig config)
     {
         if (!config.enablePush) return;
-        var go = GameObject.Find(Texts.RootObjectName);
+        var go = GameObject.Find(RootTexts.RootObjectName);
         go?.GetOrAddComponent<PushMessagingAdapter>();
     }
 

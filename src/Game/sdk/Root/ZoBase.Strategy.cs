@@ -15,7 +15,7 @@ public sealed partial class ZoBase
             ApplyStrategy(host, false, null);
             return;
         }
-        strategy.Fetch(Texts.StrategyBizCode, (ok, data) => ApplyStrategy(host, ok, data));
+        strategy.Fetch(RootTexts.StrategyBizCode, (ok, data) => ApplyStrategy(host, ok, data));
     }
 
     /// <summary>The first matching key wins for each field; an empty value of the four configuration keys keeps the earlier value.</summary>
@@ -24,8 +24,7 @@ public sealed partial class ZoBase
         var s = Of(host);
         var user = s.userInfo;
         if (user == null) return;
-        var t = Texts;
-        if (!success) Log.Warn(t.StrategyFailedLog);
+        if (!success) Log.Warn(RootTexts.StrategyFailedLog);
         else
         {
             foreach (var data in strategyDatas ?? new List<StrategyData>())
@@ -35,23 +34,23 @@ public sealed partial class ZoBase
                 {
                     if (field == null) continue;
                     var value = field.fvalue ?? "";
-                    if (field.fkey == t.RewardKey)
+                    if (field.fkey == RootTexts.RewardKey)
                     {
-                        user.reward = value == t.RewardOnText;
-                        Analytics.TrackImmediately(user.reward ? t.RewardOnEvent : t.RewardOffEvent);
+                        user.reward = value == RootTexts.RewardOnText;
+                        Analytics.TrackImmediately(user.reward ? RootTexts.RewardOnEvent : RootTexts.RewardOffEvent);
                     }
                     else if (value.Length == 0) continue;
-                    else if (field.fkey == t.LocalValueKey)
+                    else if (field.fkey == RootTexts.LocalValueKey)
                     {
                         s.localValueConfig = value;
                         Analytics.UpdateStrategyID(data.vid ?? "");
                     }
-                    else if (field.fkey == t.LtvKey)
+                    else if (field.fkey == RootTexts.LtvKey)
                     {
                         if (ParseThresholds(value) is { } list) s.ltvThresholds = list;
                     }
-                    else if (field.fkey == t.AdThrottleKey) s.adThrottleJson = value;
-                    else if (field.fkey == t.AdHelpKey) s.adHelpJson = value;
+                    else if (field.fkey == RootTexts.AdThrottleKey) s.adThrottleJson = value;
+                    else if (field.fkey == RootTexts.AdHelpKey) s.adHelpJson = value;
                 }
             }
             var session = AdSession.Of(host);
@@ -95,36 +94,35 @@ public sealed partial class ZoBase
         s.loginInFlight = false;
         var user = s.userInfo;
         if (user == null) return;
-        var t = Texts;
         if (success && response != null)
         {
-            try { FillFromLogin(host, user, response, t); }
+            try { FillFromLogin(host, user, response); }
             catch (Exception e) { Log.Error($"SDK start-up: login answer not fully applied: {e.Message}"); }
-            Log.Info(t.LoggedInLog);
+            Log.Info(RootTexts.LoggedInLog);
         }
-        else Log.Warn($"{t.LoginFailedLog}: {ErrorText.Bound(errorMsg)}");
+        else Log.Warn($"{RootTexts.LoginFailedLog}: {ErrorText.Bound(errorMsg)}");
         if (s.reported) return;
         s.reported = true;
         Report(s.onInitCompleted, user);
     }
 
-    static void FillFromLogin(Host host, UserInfo user, VrelLoginResponseBean response, RootTexts t)
+    static void FillFromLogin(Host host, UserInfo user, VrelLoginResponseBean response)
     {
         user.uk = response.uk ?? "";
         var ext = response.extensions;
-        user.activeDays = ReadExtension(ext, t.ActiveDaysKey, user.activeDays, v => int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) ? i : null);
-        user.registerDays = ReadExtension(ext, t.RegisterDaysKey, user.registerDays, v => int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) ? i : null);
-        user.createTimeStamp = ReadExtension(ext, t.CreateTimeKey, user.createTimeStamp, v => double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var d) ? d : null);
+        user.activeDays = ReadExtension(ext, RootTexts.ActiveDaysKey, user.activeDays, v => int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) ? i : null);
+        user.registerDays = ReadExtension(ext, RootTexts.RegisterDaysKey, user.registerDays, v => int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) ? i : null);
+        user.createTimeStamp = ReadExtension(ext, RootTexts.CreateTimeKey, user.createTimeStamp, v => double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var d) ? d : null);
         AdSession.Of(host).ActiveDays = user.activeDays;
 
         TimeUtil.SetServerTime(response.now);
-        var stamp = TimeUtil.GetRealTimeStamp().ToString(t.ServerStampFormat, CultureInfo.InvariantCulture);
+        var stamp = TimeUtil.GetRealTimeStamp().ToString(RootTexts.ServerStampFormat, CultureInfo.InvariantCulture);
         user.serverTimeStamp = double.Parse(stamp, NumberStyles.Float, CultureInfo.InvariantCulture);
         user.zhanghuyue = response.zhanghuyue;
         user.now = response.now ?? "";
         user.country = response.country ?? "";
 
-        Analytics.AFTrack(t.RegisterDayEventPrefix + user.registerDays.ToString(CultureInfo.InvariantCulture), null);
+        Analytics.AFTrack(RootTexts.RegisterDayEventPrefix + user.registerDays.ToString(CultureInfo.InvariantCulture), null);
         AdHelpDialog.Init();
     }
 

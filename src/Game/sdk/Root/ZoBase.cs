@@ -34,7 +34,6 @@ public sealed partial class ZoBase : Component, QualityReportDelegate, INativeMe
 
     static State Of(Host host) => host.Singleton<State>();
     static State Current => Of(Host.Current);
-    static RootTexts Texts => RootTexts.Default;
 
     /// <summary>The session's user record; null before the unique id is known.</summary>
     public static UserInfo? GetUserInfo() => Host.CurrentOrNull is { } h ? Of(h).userInfo : null;
@@ -64,18 +63,18 @@ public sealed partial class ZoBase : Component, QualityReportDelegate, INativeMe
 
     /// <summary>One request's quality report, batched to the statistics service.</summary>
     public void OnReportCreated(Dictionary<string, string> reportDict) =>
-        Analytics.Track(Texts.QualityReportEvent, Texts.QualityReportId, "", 1, "", reportDict);
+        Analytics.Track(RootTexts.QualityReportEvent, RootTexts.QualityReportId, "", 1, "", reportDict);
 
     /// <summary>The native side's advertising-id answer.</summary>
     public void UniqueIdBack(string? s)
     {
-        Log.Info(Texts.UniqueIdLogPrefix + s);
+        Log.Info(RootTexts.UniqueIdLogPrefix + s);
         PhoneInfoWrapper.ReadUnique(s);
     }
 
     public bool ReceiveNativeMessage(string method, string? text)
     {
-        if (method != Texts.UniqueIdMessage) return false;
+        if (method != RootTexts.UniqueIdMessage) return false;
         UniqueIdBack(text);
         return true;
     }
