@@ -15,6 +15,24 @@ public sealed class ResultUI : ZoView<ResultUI>
     public const string ViewName = nameof(ResultUI);
     public const float LeaveDelay = 1.8f;
 
+    /// <summary>The keys of the template's binder.</summary>
+    public static class Keys
+    {
+        public const string CanvasGroupResultUI = "CanvasGroup_ResultUI";
+        public const string SuccessPanel = "SuccessPanel";
+        public const string FailPanel = "FailPanel";
+        public const string ImageDiamondIcon = "Image_DiamondIcon";
+        public const string ImageDiamondLight = "Image_DiamondLight";
+        public const string TextCoinReward = "Text_CoinReward";
+        public const string TextDiamondReward = "Text_DiamondReward";
+        public const string GameObjAdIcon = "GameObj_adIcon";
+        public const string TextFailRewardCoins = "Text_FailRewardCoins";
+        public const string TextAdBtn = "Text_AdBtn";
+        public const string ButtonAdNext = "Button_AdNext";
+        public const string ButtonNext = "Button_Next";
+        public const string ButtonRetry = "Button_Retry";
+    }
+
     public bool isDouble, showIns, isFree;
     public int diamondReward, coinReward;
 
@@ -30,11 +48,11 @@ public sealed class ResultUI : ZoView<ResultUI>
     /// <summary>The placement names asked of the ad player, in order.</summary>
     public List<string> AdPlacements { get; } = new();
 
-    /// <summary>"Button_AdNext".</summary>
+    /// <summary>The <see cref="Keys.ButtonAdNext"/> button.</summary>
     public Button? adButton => adNextButton;
-    /// <summary>"Button_Next".</summary>
+    /// <summary>The <see cref="Keys.ButtonNext"/> button.</summary>
     public Button? nextButton => nextButtonWidget;
-    /// <summary>"Button_Retry".</summary>
+    /// <summary>The <see cref="Keys.ButtonRetry"/> button.</summary>
     public Button? retryButton => retryButtonWidget;
 
     void Bind()
@@ -47,19 +65,19 @@ public sealed class ResultUI : ZoView<ResultUI>
             Log.Error("ResultUI: the template has no PrefabBinder");
             return;
         }
-        canvasGroup = b.GetObj<CanvasGroup>("CanvasGroup_ResultUI");
-        successPanel = b.GetObj<GameObject>("SuccessPanel");
-        failPanel = b.GetObj<GameObject>("FailPanel");
-        diamondIcon = b.GetObj<Image>("Image_DiamondIcon");
-        diamondLight = b.GetObj<Image>("Image_DiamondLight");
-        coinRewardText = b.GetObj<Text>("Text_CoinReward");
-        diamondRewardText = b.GetObj<Text>("Text_DiamondReward");
-        adIcon = b.GetObj<GameObject>("GameObj_adIcon");
-        failRewardCoinsText = b.GetObj<Text>("Text_FailRewardCoins");
-        adBtnText = b.GetObj<Text>("Text_AdBtn");
-        adNextButton = b.SetButton("Button_AdNext", OnAdNextClicked);
-        nextButtonWidget = b.SetButton("Button_Next", OnNextClicked);
-        retryButtonWidget = b.SetButton("Button_Retry", OnRetryClicked);
+        canvasGroup = b.GetObj<CanvasGroup>(Keys.CanvasGroupResultUI);
+        successPanel = b.GetObj<GameObject>(Keys.SuccessPanel);
+        failPanel = b.GetObj<GameObject>(Keys.FailPanel);
+        diamondIcon = b.GetObj<Image>(Keys.ImageDiamondIcon);
+        diamondLight = b.GetObj<Image>(Keys.ImageDiamondLight);
+        coinRewardText = b.GetObj<Text>(Keys.TextCoinReward);
+        diamondRewardText = b.GetObj<Text>(Keys.TextDiamondReward);
+        adIcon = b.GetObj<GameObject>(Keys.GameObjAdIcon);
+        failRewardCoinsText = b.GetObj<Text>(Keys.TextFailRewardCoins);
+        adBtnText = b.GetObj<Text>(Keys.TextAdBtn);
+        adNextButton = b.SetButton(Keys.ButtonAdNext, OnAdNextClicked);
+        nextButtonWidget = b.SetButton(Keys.ButtonNext, OnNextClicked);
+        retryButtonWidget = b.SetButton(Keys.ButtonRetry, OnRetryClicked);
     }
 
     /// <summary>Entry point: a loss fills the panel at once, a win after the settle has answered.</summary>
