@@ -83,6 +83,7 @@ public static class GameBootstrap
         img.Sprite = ShellArt.Diamond(rt.Host);
         img.RaycastTarget = false;
         rt.GameObject.AddComponent<FlyCoin>().Coin = ShellArt.Coin(rt.Host);
+        rt.GameObject.AddComponent<CurveFlight>();
         return rt.GameObject;
     }
 

@@ -66,7 +66,7 @@ public sealed class Animator : Component
     {
         values.Clear();
         if (controller != null)
-            foreach (var (name, p) in controller.Parameters) values[name] = p.Default;
+            foreach (var (name, p) in controller.ParameterTable) values[name] = p.Default;
         Enter(controller?.DefaultState, 0f);
     }
 

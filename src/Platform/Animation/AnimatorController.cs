@@ -14,6 +14,8 @@ public sealed class AnimatorController
     public IReadOnlyList<AnimatorState> States => states;
     public IReadOnlyList<AnimatorTransition> AnyStateTransitions => anyState;
     public IReadOnlyDictionary<string, (AnimatorControllerParameterType Type, float Default)> Parameters => parameters;
+    /// <summary>The same table, walked without a boxed enumerator (an animator resets from it each time it is switched off).</summary>
+    internal Dictionary<string, (AnimatorControllerParameterType Type, float Default)> ParameterTable => parameters;
 
     public AnimatorState AddState(string name, AnimationClip clip)
     {

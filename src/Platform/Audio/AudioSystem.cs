@@ -11,7 +11,7 @@ public sealed class AudioSystem : IFrameSystem
     readonly Host host;
     readonly Dictionary<string, AudioClip?> clips = new(StringComparer.Ordinal);
     readonly List<AudioSource> active = new();
-    readonly List<AudioEvent> history = new();
+    readonly List<AudioEvent> history = new(HistoryLimit);
     IAudioOutput output = new SilentAudioOutput();
     float masterVolume = 1f;
 

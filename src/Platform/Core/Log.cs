@@ -13,6 +13,12 @@ public static class Log
     /// <summary>Lowest level written to the console by a new host, and on a flow that runs no host.</summary>
     public const LogLevel DefaultConsoleLevel = LogLevel.Info;
 
+    /// <summary>
+    /// Whether a line of <paramref name="level"/> would go anywhere (the console or a capture): lines built from
+    /// values can then be skipped in play, where making their text would be the only garbage of a frame.
+    /// </summary>
+    public static bool Wants(LogLevel level) => level >= ConsoleLevel || current.Value != null;
+
     public static void Debug(string message) => Write(LogLevel.Debug, message);
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warn(string message) => Write(LogLevel.Warning, message);

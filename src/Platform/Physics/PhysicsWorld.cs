@@ -62,6 +62,18 @@ public sealed partial class PhysicsWorld : IFrameSystem
         orderDirty = true;
     }
 
+    /// <summary>
+    /// Room for <paramref name="pairs"/> touching pairs at once, made ahead so that a crowd piling into a fight
+    /// makes nothing in the step that first has that many.
+    /// </summary>
+    public void ReservePairs(int pairs)
+    {
+        touching.EnsureCapacity(pairs);
+        found.EnsureCapacity(pairs);
+        if (events.Capacity < 2 * pairs) events.Capacity = 2 * pairs;
+        if (solidPairs.Capacity < pairs) solidPairs.Capacity = pairs;
+    }
+
     internal void Unregister(Collider c)
     {
         if (!c.inWorld) return;

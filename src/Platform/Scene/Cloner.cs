@@ -173,7 +173,9 @@ internal static class Cloner
             }
             case IList list when v.GetType().IsGenericType && v.GetType().GetGenericTypeDefinition() == typeof(List<>):
             {
-                var copy = (IList)Activator.CreateInstance(v.GetType())!;
+                // The copy keeps the room its original made, so a list sized ahead for play stays sized in every copy.
+                int capacity = (int)v.GetType().GetProperty(nameof(List<object>.Capacity))!.GetValue(v)!;
+                var copy = (IList)Activator.CreateInstance(v.GetType(), capacity)!;
                 foreach (var e in list) copy.Add(e == null ? null : MapElement(e, map));
                 return copy;
             }

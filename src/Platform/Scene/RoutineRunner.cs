@@ -129,6 +129,17 @@ public sealed class RoutineRunner
     // Finished calls are kept for the next ones: a crowd's deaths each schedule one, and play should make no garbage.
     readonly Stack<TimedCall> spareCalls = new();
 
+    /// <summary>
+    /// Makes room for <paramref name="count"/> timed calls at once ahead of use, so that scheduling them during play
+    /// makes nothing (a crowd's deaths each schedule one).
+    /// </summary>
+    public void ReserveTimedCalls(int count)
+    {
+        if (calls.Capacity < count) calls.Capacity = count;
+        if (callBuffer.Length < count) callBuffer = new TimedCall[count];
+        while (calls.Count + spareCalls.Count < count) spareCalls.Push(new TimedCall());
+    }
+
     internal void AddTimedCall(Component owner, Action action, float delay, float rate)
     {
         ArgumentNullException.ThrowIfNull(action);

@@ -17,6 +17,9 @@ public sealed class Scene
 
     public IReadOnlyList<GameObject> RootObjects => roots;
     public int RootCount => roots.Count;
+
+    /// <summary>Room for <paramref name="count"/> root objects, made ahead so that detaching objects in play makes nothing.</summary>
+    public void EnsureRootCapacity(int count) { if (roots.Capacity < count) roots.Capacity = count; }
     internal int IndexOfRoot(GameObject go) => roots.IndexOf(go);
 
     internal void SetRootIndex(GameObject go, int index)

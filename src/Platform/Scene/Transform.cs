@@ -23,6 +23,9 @@ public class Transform : Component, IEnumerable<Transform>
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
     public IReadOnlyList<Transform> Children => children;
+
+    /// <summary>Room for <paramref name="count"/> children, made ahead so that parenting many objects in play makes nothing.</summary>
+    public void EnsureChildCapacity(int count) { if (children.Capacity < count) children.Capacity = count; }
     public IEnumerator<Transform> GetEnumerator() => children.GetEnumerator();
     IEnumerator IEnumerable.GetEnumerator() => children.GetEnumerator();
 

@@ -38,10 +38,16 @@ public sealed class PathTweener : Tween
     }
 
     /// <summary>The point at a fraction of the path's length.</summary>
-    public Vector3 PointAt(float t)
+    public Vector3 PointAt(float t) => PointAt(points, cumulative, t);
+
+    /// <summary>
+    /// The point at a fraction <paramref name="t"/> of the length of the straight segments through
+    /// <paramref name="points"/>, whose running lengths from the first point are <paramref name="cumulative"/>.
+    /// </summary>
+    public static Vector3 PointAt(ReadOnlySpan<Vector3> points, ReadOnlySpan<float> cumulative, float t)
     {
         if (points.Length == 0) return Vector3.Zero;
-        float total = Length;
+        float total = cumulative.Length == 0 ? 0f : cumulative[^1];
         if (total <= 0f || points.Length == 1) return points[^1];
         float d = t * total;
         if (d <= 0f) return points[0] + (points[1] - points[0]) * (d / MathF.Max(1e-6f, cumulative[1]));

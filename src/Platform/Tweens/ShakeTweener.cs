@@ -30,8 +30,21 @@ public sealed class ShakeTweener : Tween
     internal override void Startup()
     {
         origin = getter();
-        int n = Math.Max(2, (int)MathF.Round(vibrato * Duration));
-        points = new Vector3[n + 1];
+        points = new Vector3[PointCount(Duration, vibrato)];
+        DrawPoints(points, strength, randomness, fadeOut, random);
+    }
+
+    /// <summary>How many offsets a shake of <paramref name="duration"/> seconds and <paramref name="vibrato"/> moves a second passes through.</summary>
+    public static int PointCount(float duration, int vibrato) => Math.Max(2, (int)MathF.Round(Math.Max(1, vibrato) * duration)) + 1;
+
+    /// <summary>
+    /// Draws a shake's offsets into <paramref name="points"/>: each about opposite the last, within the randomness
+    /// in degrees, shrinking toward the end when fading out; the last is zero, so the shake ends where it began.
+    /// </summary>
+    public static void DrawPoints(Span<Vector3> points, Vector3 strength, float randomness, bool fadeOut, IRandomSource random)
+    {
+        randomness = Math.Clamp(randomness, 0f, 180f);
+        int n = points.Length - 1;
         float angle = random.Range(0f, 360f);
         float tilt = random.Range(-randomness, randomness) * 0.5f;
         for (int i = 0; i < n; i++)
@@ -46,19 +59,24 @@ public sealed class ShakeTweener : Tween
         points[n] = Vector3.Zero;
     }
 
+    /// <summary>The offset a fraction <paramref name="t"/> through the shake, moving straight from knot to knot.</summary>
+    public static Vector3 OffsetAt(ReadOnlySpan<Vector3> points, float t)
+    {
+        int segments = points.Length;
+        if (segments == 0 || t >= 1f) return Vector3.Zero;
+        float f = t * segments;
+        int i = Math.Clamp((int)f, 0, segments - 1);
+        var a = i == 0 ? Vector3.Zero : points[i - 1];
+        return Vector3.Lerp(a, points[i], f - i);
+    }
+
     internal override void RenderLoop(int loop, bool fresh, double fromTime, double toTime)
     {
         if (TargetIsGone) return;
         float t = EasedProgress(loop, toTime);
         // Knots: the origin, then each drawn offset; the last offset is zero, so the shake ends where it began.
-        int segments = points.Length;
-        if (segments == 0) return;
-        float f = t * segments;
-        int i = Math.Clamp((int)f, 0, segments - 1);
-        var a = i == 0 ? Vector3.Zero : points[i - 1];
-        var b = points[i];
-        var offset = t >= 1f ? Vector3.Zero : Vector3.Lerp(a, b, f - i);
-        var v = origin + offset;
+        if (points.Length == 0) return;
+        var v = origin + OffsetAt(points, t);
         if (snapping) v = new Vector3(MathF.Round(v.X), MathF.Round(v.Y), MathF.Round(v.Z));
         setter(v);
     }

@@ -10,6 +10,8 @@ public sealed class TweenManager : IFrameSystem
 {
     readonly List<Tween> tweens = new();
     Tween[] buffer = new Tween[32];
+    // Kills walk a copy of the list (a kill's callback may start or kill others); one copy kept for them.
+    Tween[] killBuffer = new Tween[32];
 
     public Host Host { get; }
     /// <summary>Ease of tweens that set none.</summary>
@@ -84,27 +86,36 @@ public sealed class TweenManager : IFrameSystem
 
     /// <summary>Kills the tweens of <paramref name="target"/> (of one member only when given); returns how many.</summary>
     public int KillTweensOf(object target, bool complete = false, string? member = null)
-    {
-        int killed = 0;
-        foreach (var t in tweens.ToArray())
-        {
-            if (t.IsKilled || t.manager != this || !Equals(t.Target, target)) continue;
-            if (member != null && t.Member != member) continue;
-            t.Kill(complete);
-            killed++;
-        }
-        return killed;
-    }
+        => KillWhere(target, byId: false, complete, member);
 
     /// <summary>Kills the tweens with the given id; returns how many.</summary>
-    public int Kill(object id, bool complete = false)
+    public int Kill(object id, bool complete = false) => KillWhere(id, byId: true, complete, null);
+
+    int KillWhere(object key, bool byId, bool complete, string? member)
     {
+        int n = tweens.Count;
+        if (n == 0) return 0;
+        // A kill inside another kill's callback takes a copy of its own.
+        var copy = killBuffer;
+        killBuffer = Array.Empty<Tween>();
+        if (copy.Length < n) copy = new Tween[Math.Max(n, copy.Length * 2)];
+        tweens.CopyTo(copy);
         int killed = 0;
-        foreach (var t in tweens.ToArray())
+        try
         {
-            if (t.IsKilled || t.manager != this || !Equals(t.Id, id)) continue;
-            t.Kill(complete);
-            killed++;
+            for (int i = 0; i < n; i++)
+            {
+                var t = copy[i];
+                if (t.IsKilled || t.manager != this || !Equals(byId ? t.Id : t.Target, key)) continue;
+                if (member != null && t.Member != member) continue;
+                t.Kill(complete);
+                killed++;
+            }
+        }
+        finally
+        {
+            Array.Clear(copy, 0, n);
+            killBuffer = copy;
         }
         return killed;
     }

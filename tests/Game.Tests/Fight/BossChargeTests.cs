@@ -27,9 +27,10 @@ public class BossChargeTests
         int[] numRole, int[] numAtk, int[] at)
     {
         var flags = Enumerable.Range(0, visible).Select(i => i < equipped).ToList();
-        var w = ChargeWeights.Compute(flags, hidden, 0, hits);
-        Assert.Equal(numRole, at.Select(i => w.NumRole[i]).ToArray());
-        Assert.Equal(numAtk, at.Select(i => w.NumAtk[i]).ToArray());
+        int[] roles = new int[visible], atks = new int[visible];
+        var w = ChargeWeights.Compute(flags, hidden, 0, hits, roles, atks);
+        Assert.Equal(numRole, at.Select(i => roles[i]).ToArray());
+        Assert.Equal(numAtk, at.Select(i => atks[i]).ToArray());
         Assert.Equal(visible + equipped + hidden, w.Potential);
         Assert.Equal(hidden > 0 && w.Potential >= hits, w.ReleaseHidden);
     }
@@ -91,6 +92,25 @@ public class BossChargeTests
         rig.Host.RunSeconds(0.5 * delay);
         Count();
         Assert.Equal(before + 1, impacted.Count);
+        Assert.False(boss.isDie);
+    }
+
+    [Fact]
+    public void A_listed_member_that_falls_before_its_turn_stays_in_the_pool_when_its_turn_comes()
+    {
+        // 40 members against a boss they cannot kill: the list is sent from its end, so the second listed (the first
+        // is the lead, sent at once) goes last, about 2.4 s in.
+        var (rig, boss) = Charge(40, 1e6f);
+        var fallen = rig.Crowd.members[1];
+        Assert.False(fallen.isImpact);
+        fallen.Die(false);
+        var pool = PoolManager.Of(rig.Host).Pools[GameGlobals.RolePool];
+        rig.Host.RunUntil(() => pool.idleQueue.Contains(fallen.GameObject), 200, "the fallen member back in the pool");
+        rig.Host.RunUntil(() => !rig.Crowd.IsCharging, 60 * 5, "the charge's end");
+        // Its turn came and went: it was not switched on again while it waited in the pool.
+        Assert.False(fallen.GameObject.ActiveSelf);
+        Assert.False(fallen.isImpact);
+        Assert.Contains(fallen.GameObject, pool.idleQueue);
         Assert.False(boss.isDie);
     }
 

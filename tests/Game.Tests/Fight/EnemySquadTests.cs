@@ -28,10 +28,11 @@ public class EnemySquadTests
         double slowFor = rig.Host.Time.TimeSinceStart - start;
         Assert.InRange(slowFor, 0.3 - 1e-6, 0.3 + 0.7f / 60f + 1e-6);
 
-        // A second entry: no second start, so no second slow-down.
+        // A second entry: no second start, so no second slow-down and nothing more scheduled.
+        int scheduled = rig.Host.Routines.TimedCallCount;
         squad.OnTriggerEnter(rig.Crowd.members[0].bodyCollider!);
         Assert.Equal(1f, rig.Host.Time.TimeScale);
-        Assert.False(squad.IsInvoking());
+        Assert.Equal(scheduled, rig.Host.Routines.TimedCallCount);
     }
 
     [Fact]

@@ -176,12 +176,15 @@ public class CohesionTests
         a.Die(false);
         rig.Host.RunSeconds(2.0);
         Assert.False(a.GameObject.ActiveSelf);
-        var back = pool.SpawnPooled(GameGlobals.RolePool, Vector3.Zero, Vector3.Zero, 0)!.GetComponent<RoleControl>()!;
+        // The pool hands out its idle characters oldest first: the ones made ahead come before it.
+        RoleControl? back = null;
+        for (int i = 0, n = pool.Pools[GameGlobals.RolePool].IdleCount; i < n && back != a; i++)
+            back = pool.SpawnPooled(GameGlobals.RolePool, Vector3.Zero, Vector3.Zero, 0)!.GetComponent<RoleControl>();
         Assert.Same(a, back);
-        rig.Crowd.AddNewMember(back, true);
-        back.Transform.LocalPosition = new Vector3(0.7f, 0, 0);
-        float start = MathX.FlatDistance(back.Transform.Position, lead.Transform.Position);
+        rig.Crowd.AddNewMember(back!, true);
+        back!.Transform.LocalPosition = new Vector3(0.7f, 0, 0);
+        float start = MathX.FlatDistance(back!.Transform.Position, lead.Transform.Position);
         rig.Host.RunSeconds(2.0);
-        Assert.True(MathX.FlatDistance(back.Transform.Position, lead.Transform.Position) > start + 0.01f);
+        Assert.True(MathX.FlatDistance(back!.Transform.Position, lead.Transform.Position) > start + 0.01f);
     }
 }

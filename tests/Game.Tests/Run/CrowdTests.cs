@@ -143,7 +143,7 @@ public class CrowdTests
         mover.Transform.LocalPosition = new Vector3(0.5f, 0, 0.5f);
         rig.Member(2).Transform.LocalPosition = new Vector3(3, 0, -2);
         rig.Member(3).Transform.LocalPosition = new Vector3(-3, 0, -2);
-        crowd.StartRoutine(crowd.MoveMemberToRoutine(mover.Transform, new Vector3(3, 0, 3)));
+        crowd.MoveMemberToRoutine(mover, new Vector3(3, 0, 3));
         rig.Host.RunFrame();
         lead.Die(false);
         Assert.Same(mover, crowd.role);
@@ -252,7 +252,9 @@ public class CrowdTests
         rig.Host.RunSeconds(2.5);
         var pool = PoolManager.Of(rig.Host);
         GameObject? again = null;
-        for (int i = 0; i < 10 && again != m.GameObject; i++) again = pool.SpawnPooled(GameGlobals.RolePool, Vector3.Zero, Vector3.Zero, 0);
+        // Oldest first: the characters made ahead for the level come out before it.
+        for (int i = 0, n = pool.Pools[GameGlobals.RolePool].IdleCount; i < n && again != m.GameObject; i++)
+            again = pool.SpawnPooled(GameGlobals.RolePool, Vector3.Zero, Vector3.Zero, 0);
         Assert.Same(m.GameObject, again);
         Assert.Equal("Role", m.GameObject.Tag);
         Assert.Equal(RoleType.None, m.roleType);

@@ -10,6 +10,7 @@ namespace Game.Tests.Run;
 /// are exact and the same on every machine, unlike times: each case warms up first (first calls, lazily made
 /// singletons, list growth), then counts the managed bytes of this thread over many frames.
 /// </summary>
+[Collection(AllocationCollection.Name)]
 public class SteadyFrameAllocationTests
 {
     const int WarmUpFrames = 240, MeasuredFrames = 300;
@@ -48,5 +49,102 @@ public class SteadyFrameAllocationTests
         Assert.True(queue.InstanceCount > 100, $"only {queue.InstanceCount} instances drawn");
         Assert.Equal(0, rig.Host.World.ExceptionCount);
         Assert.True(bytes == 0, $"{bytes} bytes allocated over {MeasuredFrames} steady frames ({bytes / (double)MeasuredFrames:0.0} per frame)");
+    }
+
+    /// <summary>
+    /// A level with a ×2 gate pair, a neutral group, two enemy squads and a boss, met after the level's first seconds,
+    /// on the bundled game with a starting crowd of 40 under a cap of 120.
+    /// </summary>
+    static LevelFile FightLevel() => new()
+    {
+        name = "AllocationFight",
+        pieces = { new TrackPieceData { kind = "straight", length = 200 }, new TrackPieceData { kind = "target", length = 40 } },
+        props =
+        {
+            new TrackPropData { kind = "neutrals", at = 70, x = 0, radius = 3, count = 10 },
+            new TrackPropData { kind = "gate", at = 90, x = -4.5f, width = 9, factor = 2 },
+            new TrackPropData { kind = "gate", at = 90, x = 4.5f, width = 9, factor = 2 },
+            new TrackPropData { kind = "enemies", at = 120, x = 0, radius = 5, count = 30 },
+            new TrackPropData { kind = "enemies", at = 155, x = 0, radius = 5, count = 30 },
+        },
+    };
+
+    /// <summary>The bundled game on a fresh host, with map 1 replaced by <see cref="FightLevel"/>, built and waiting for the tap.</summary>
+    static RunRig FightRig()
+    {
+        var rig = new RunRig(seed: 5, start: false);
+        var host = rig.Host;
+        // Offline, as the shipped game is: the statistics reporter's flush then does not ask the system whether the
+        // network is up (a look-up that allocates, every 30 s, outside the run).
+        WebAccess.For(host).Reachability = Reachability.Offline;
+        var data = GameGlobals.playerData.gameData;
+        data.limitMaxRoles = 120;
+        data.upgradeData.upgradeCountLevels[0].num = 40;
+        foreach (var b in data.bossDatas) b.HP = 40f;
+        var map = data.mapDict[1];
+        map.mapName = "AllocationFight";
+        map.multipleDoors = "2,2";
+        map.enermyGroups = "30,30";
+        host.Templates.Register(GameScene.LevelPrefix + map.mapName, () => LevelBuilder.Build(FightLevel(), host));
+        host.Scenes.Load(GameScene.PlaySceneName);
+        host.Scenes.Load(GameBootstrap.UISceneName, LoadSceneMode.Additive);
+        host.RunUntil(() => rig.Crowd?.movePivot != null, 30, "the level is built");
+        return rig;
+    }
+
+    /// <summary>
+    /// Plays the level built, holding the pointer in the middle, to the result screen. Returns the frames of play
+    /// after the warm-up that allocated, up to the frame that decides the level (the end's show and the result
+    /// screen come after it), with the number of frames of play measured.
+    /// </summary>
+    static (List<(int Frame, long Bytes)> Allocating, int Measured) PlayToResult(RunRig rig)
+    {
+        rig.StartRunning();
+        var level = GameScene.instance!.level!;
+        var allocating = new List<(int, long)>();
+        int frame = 0, measured = 0;
+        while (rig.Game.LastResult == null)
+        {
+            if (++frame > 60 * 60) throw new TimeoutException("no result after a minute of play");
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            rig.Host.RunFrame();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (frame <= WarmUpFrames || level.isFinished) continue;
+            measured++;
+            if (bytes > 0) allocating.Add((frame, bytes));
+        }
+        rig.Host.Pointer.Up();
+        return (allocating, measured);
+    }
+
+    [Fact]
+    public void A_gate_two_fights_and_a_boss_played_again_allocate_nothing_after_the_first_seconds()
+    {
+        // As the shipped settings leave it (no SDK log printing): the charge's debug lines are not built then.
+        var level0 = Log.ConsoleLevel;
+        Log.ConsoleLevel = LogLevel.Error;
+        try { PlayTwiceAndMeasure(); }
+        finally { Log.ConsoleLevel = level0; }
+    }
+
+    static void PlayTwiceAndMeasure()
+    {
+        var rig = FightRig();
+        // The first play brings the first calls and fills the pools; the player's next level is the one measured.
+        // The result screen stays up a while, as a player reads it (the SDK's half-minute timers tick once then).
+        PlayToResult(rig);
+        rig.Host.RunSeconds(15);
+        Platform.Object.FindObjectOfType<ResultUI>()!.RetryLevel();
+        rig.Host.RunUntil(() => rig.Crowd?.movePivot != null && rig.Game.LastResult == null, 60, "the level again");
+        var (allocating, measured) = PlayToResult(rig);
+
+        var level = GameScene.instance!.level!;
+        Assert.True(measured > 500, $"only {measured} frames of play were measured");
+        Assert.All(level.enemyGroups, g => Assert.True(g.isFighting, "a squad was never fought"));
+        Assert.True(level.boss!.isDie, "the boss did not fall");
+        Assert.True(rig.Game.LastResult!.Value.Success, "the level was lost");
+        Assert.Equal(0, rig.Host.World.ExceptionCount);
+        Assert.True(allocating.Count == 0, $"{allocating.Sum(a => a.Bytes)} bytes in {allocating.Count} of {measured} frames: "
+            + string.Join(", ", allocating.Take(40).Select(a => $"{a.Frame}:{a.Bytes}")));
     }
 }

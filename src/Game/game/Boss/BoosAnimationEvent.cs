@@ -17,7 +17,9 @@ public sealed class BoosAnimationEvent : Component, IAnimationEventReceiver
     public bool isDancing;
     public bool isDead;
     public Animator? animator;
-    public List<int> attackChoices = new();
+    public List<int> attackChoices = new(AttackKinds);
+    /// <summary>"Atk1" to "Atk4", made once.</summary>
+    static readonly string[] AttackTriggers = ["Atk1", "Atk2", "Atk3", "Atk4"];
     public int lastAttack;
 
     protected override void Awake()
@@ -62,7 +64,7 @@ public sealed class BoosAnimationEvent : Component, IAnimationEventReceiver
         for (int i = 1; i <= AttackKinds; i++)
             if (lastAttack <= 0 || i != lastAttack) attackChoices.Add(i);
         lastAttack = attackChoices[Host.Random.Range(0, attackChoices.Count)];
-        animator?.SetTrigger("Atk" + lastAttack);
+        animator?.SetTrigger(AttackTriggers[lastAttack - 1]);
     }
 
     public void Dance() => isDancing = true;

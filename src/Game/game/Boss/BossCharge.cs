@@ -1,4 +1,3 @@
-using System.Collections;
 using Platform;
 
 namespace Zorvane;
@@ -34,76 +33,23 @@ public static class BossCharge
         return hits >= MaxHits ? MaxHits : (int)hits;
     }
 
-    public static IEnumerator BossImpactRoutine(PlayerGroupControl crowd, EnermyBoss boss)
-    {
-        var time = crowd.Host.Time;
-        int n = crowd.members.Count;
-        var (duration, hitsNeeded) = Timing(n, boss.maxHP, crowd.memberAttack);
-        var list = new List<RoleControl>(crowd.members);
-        double startMs = time.RealtimeSinceStartup * 1000.0;
-
-        var weights = ChargeWeights.Compute(list.Select(m => m.isEquipment()).ToList(), crowd.currentHideRoles, crowd.hiddenEquipped, hitsNeeded);
-        if (crowd.currentHideRoles > 0) Log.Debug(weights.CannotKill ? "杀不死boss" : "杀死boss");
-        for (int i = 0; i < list.Count; i++)
-        {
-            list[i].SetNum(weights.NumRole[i]);
-            list[i].SetNumAtk(weights.NumAtk[i]);
-        }
-        if (weights.ReleaseHidden) crowd.StartRoutine(ReleaseHiddenRoutine(crowd, boss));
-
-        int sent = 0;
-        int shots = Math.Max(1, Math.Min(list.Count, hitsNeeded));
-        float delay = duration / shots;
-        Log.Debug("impactCount :" + shots);
-        Log.Debug("duration :" + duration);
-        Log.Debug("currentDelay :" + delay);
-        crowd.role?.ImpactBoss(boss, 0f);
-        shots += 5;
-
-        while (sent < shots && !boss.isDie)
-        {
-            if (list.Count == 0) Refill(crowd, list);
-            if (list.Count > 0) { SendLast(list, boss); sent++; }
-            int extra = (int)Math.Floor(time.DeltaTime / delay);
-            for (int i = 0; i < extra && list.Count > 0; i++) { SendLast(list, boss); sent++; }
-            yield return new WaitForSeconds(extra >= 2 ? 2.5f * delay : delay);
-            if (crowd.members.Count == 0 && crowd.currentHideRoles == 0) yield break;
-        }
-
-        Log.Debug("curImpact Count : " + sent);
-        Log.Debug("经过时间 ：秒" + (time.RealtimeSinceStartup * 1000.0 - startMs) / 1000.0);
-        if (hitsNeeded >= weights.Potential || boss.isDie) yield break;
-        if (crowd.members.Count == 0) yield break;
-        var first = crowd.members[0];
-        first.SetNumAtk(100);
-        first.ImpactBoss(boss, 0f);
-    }
-
-    static void SendLast(List<RoleControl> list, EnermyBoss boss)
+    /// <summary>
+    /// Takes the last listed member and sends it. A member that has died since the list was made is taken but not
+    /// sent: it may be back in the pool already, or out again in another group, and sending it would switch it on.
+    /// </summary>
+    public static void SendLast(List<RoleControl> list, EnermyBoss boss, PlayerGroupControl crowd)
     {
         var m = list[^1];
         list.RemoveAt(list.Count - 1);
-        m.ImpactBoss(boss, 0f);
+        if (m.group == crowd && !m.isDead) m.ImpactBoss(boss, 0f);
     }
 
     /// <summary>Every active character under the crowd that has not been sent yet.</summary>
-    static void Refill(PlayerGroupControl crowd, List<RoleControl> list)
+    public static void Refill(PlayerGroupControl crowd, List<RoleControl> list)
     {
-        foreach (var r in crowd.GetComponentsInChildren<RoleControl>())
-            if (!r.isImpact && !r.isDead) list.Add(r);
+        crowd.GameObject.GetComponentsInChildren(list);
+        list.RemoveAll(NotToSend);
     }
 
-    /// <summary>
-    /// The hidden members come out one every 0.01 s while any remain, as the charge thins the crowd: a release is
-    /// skipped while the visible count is at the cap. It stops when the boss falls: the survivors then dance where
-    /// they are, and what is still hidden stays counted on the label.
-    /// </summary>
-    public static IEnumerator ReleaseHiddenRoutine(PlayerGroupControl crowd, EnermyBoss boss)
-    {
-        while (crowd.currentHideRoles > 0 && !boss.isDie)
-        {
-            crowd.ReleaseHiddenMember();
-            yield return new WaitForSeconds(HiddenReleaseInterval);
-        }
-    }
+    static readonly Predicate<RoleControl> NotToSend = r => r.isImpact || r.isDead;
 }

@@ -48,7 +48,7 @@ public sealed partial class EnermyBoss
     public void Victroy()
     {
         hasWon = true;
-        Invoke(WinDance, 0.5f);
+        Invoke(winDance!, 0.5f);
     }
 
     void WinDance()

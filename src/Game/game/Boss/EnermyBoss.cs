@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Platform;
 using Platform.Animation;
@@ -47,9 +46,14 @@ public sealed partial class EnermyBoss : Component
     public event Action<int, int>? Paid;
 
     readonly Collider[] nearby = new Collider[512];
+    // Made once: a method group handed to Invoke would make a new delegate at every call.
+    Action? firstAttack, lookOut, winDance;
 
     protected override void Awake()
     {
+        firstAttack = FirstAttack;
+        lookOut = LookOut;
+        winDance = WinDance;
         level = GameObject.GetComponentInParent<LevelControl>();
         if (attackCollider != null) attackCollider.Enabled = false;
     }
@@ -72,8 +76,10 @@ public sealed partial class EnermyBoss : Component
         if (hasWon) return;
         hudBlood?.Show();
         hudBlood?.UpdateBlood(maxHP, HP, showDecimal);
-        Invoke(FirstAttack, 0.2f);
-        StartRoutine(LookOut());
+        Invoke(firstAttack!, 0.2f);
+        // The first look is at once, then one every findInterval until a crowd member is seen.
+        LookOut();
+        if (!isFindPlayer) InvokeRepeating(lookOut!, findInterval, findInterval);
     }
 
     void FirstAttack()
@@ -81,18 +87,12 @@ public sealed partial class EnermyBoss : Component
         if (!isDie) animationEvent?.RandomAtkAnimation();
     }
 
-    IEnumerator LookOut()
+    void LookOut()
     {
-        while (true)
-        {
-            if (FindPlayer(false) != null)
-            {
-                ismove = false;
-                isFindPlayer = true;
-                yield break;
-            }
-            yield return new WaitForSeconds(findInterval);
-        }
+        if (FindPlayer(false) == null) return;
+        ismove = false;
+        isFindPlayer = true;
+        CancelInvoke(lookOut!);
     }
 
     /// <summary>A crowd member within <see cref="atkRange"/>: the first found, or the nearest (first on a tie).</summary>

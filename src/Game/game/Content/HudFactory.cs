@@ -123,6 +123,8 @@ public static class HudFactory
 
         // Flying icons.
         ui.FlyLayer = RectTransform.Create("FlyLayer", canvasRt.Transform).Stretch();
+        // Room for the boss's diamonds in the air at once.
+        ui.FlyLayer.Transform.EnsureChildCapacity(GameScene.PrimedDiamonds);
         return ui;
     }
 
@@ -166,6 +168,7 @@ public static class HudFactory
     {
         var p = Panel(parent, name, Centre, pos, new Vector2(300, 110), colour, sprite);
         Label(p, "Text", Vector2.Zero, new Vector2(300, 110), text, 56, Color.White);
+        p.GameObject.AddComponent<PopInNotice>();
         p.GameObject.SetActive(false);
         return p.GameObject;
     }

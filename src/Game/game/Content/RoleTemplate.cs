@@ -64,11 +64,15 @@ public static class RoleTemplate
         var wear = Shapes.Mesh("Wear", body.Transform, PrimitiveType.Box, new Vector3(0, 1, 0), new Vector3(0.42f, 0.2f, 0.42f), Palette.Metal);
 
         var smoke = Shapes.Burst("SmokeFx", root.Transform, Vector3.Zero, new Color(0.9f, 0.9f, 0.92f, 0.9f), 10, 2.5f);
+        // Its own death effect, recoloured by each group it joins: a copy made at a join would cost that frame.
+        var die = Shapes.Burst(RoleControl.DieFxName, root.Transform, Vector3.Zero, Palette.Neutral, 14, 4f);
+        die.GameObject.SetActive(false);
 
         var role = root.AddComponent<RoleControl>();
         role.rolebody = body.Transform;
         role.body = torso.GetComponent<MeshRenderer>();
         role.smokeFx = smoke.GameObject;
+        role.dieFx = die.GameObject;
         role.wear = wear;
         role.EquipmentList = new List<GameObject> { helmet, shield, sword };
         role.animationEvent = root.AddComponent<RoleAnimationEvent>();

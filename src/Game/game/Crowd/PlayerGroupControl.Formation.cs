@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Platform;
 
@@ -48,23 +47,11 @@ public sealed partial class PlayerGroupControl
         return MathX.FlatDistance(member.LocalPosition, centre) <= limit;
     }
 
+    /// <summary>A new member outside the formation is pulled toward the centre of this moment, 10 units a second.</summary>
     public void PullInsideRange(RoleControl member)
     {
         if (IsInsideRange(member.Transform, RangeCentre, currentRange, false)) return;
-        StartRoutine(PullRoutine(member.Transform, RangeCentre));
-    }
-
-    IEnumerator PullRoutine(Transform member, Vector3 centre)
-    {
-        while (true)
-        {
-            if (isBossFight || member.IsDestroyed || member.Parent != Transform || IsLead(member)) yield break;
-            if (IsInsideRange(member, centre, currentRange, true)) yield break;
-            var p = member.LocalPosition;
-            var goal = new Vector3(centre.X, p.Y, centre.Z);
-            member.LocalPosition = MathX.MoveTowards(p, goal, 10f * Time.DeltaTime);
-            yield return null;
-        }
+        member.pullCentre = RangeCentre;
     }
 
     /// <summary>
@@ -87,18 +74,45 @@ public sealed partial class PlayerGroupControl
             float d = MathX.FlatDistance(m.Transform.LocalPosition, centre);
             if (d > farD) { farD = d; far = m; }
         }
-        if (far != null && farD > MathX.FlatDistance(slot, centre)) StartRoutine(MoveMemberToRoutine(far.Transform, slot));
+        if (far != null && farD > MathX.FlatDistance(slot, centre)) MoveMemberToRoutine(far, slot);
     }
 
-    public IEnumerator MoveMemberToRoutine(Transform member, Vector3 slot)
+    /// <summary>The member walks to <paramref name="slot"/> at 10 units a second; a later move replaces this one.</summary>
+    public void MoveMemberToRoutine(RoleControl member, Vector3 slot) => member.formationSlot = slot;
+
+    /// <summary>
+    /// One frame of the members' moves into the formation. Kept on the members rather than in routines, so a
+    /// join or a loss starts nothing new. A move ends once the boss fight begins, when its member leaves the crowd
+    /// or becomes the lead, and when it arrives: inside the (randomly shrunk) radius, or at its slot.
+    /// </summary>
+    void StepFormationMoves(float dt)
     {
-        while (true)
+        float step = 10f * dt;
+        for (int i = 0; i < members.Count; i++)
         {
-            if (member.IsDestroyed || isBossFight || !member.GameObject.ActiveInHierarchy || member.Parent != Transform || IsLead(member)) yield break;
-            var p = member.LocalPosition;
-            if (MathX.FlatDistance(p, slot) < 0.02f) yield break;
-            member.LocalPosition = MathX.MoveTowards(p, new Vector3(slot.X, p.Y, slot.Z), 10f * Time.DeltaTime);
-            yield return null;
+            var m = members[i];
+            if (m.pullCentre == null && m.formationSlot == null) continue;
+            var t = m.Transform;
+            if (isBossFight || t.Parent != Transform || IsLead(t) || !m.GameObject.ActiveInHierarchy)
+            {
+                m.pullCentre = m.formationSlot = null;
+                continue;
+            }
+            if (m.pullCentre is { } centre)
+            {
+                if (IsInsideRange(t, centre, currentRange, true)) m.pullCentre = null;
+                else
+                {
+                    var p = t.LocalPosition;
+                    t.LocalPosition = MathX.MoveTowards(p, new Vector3(centre.X, p.Y, centre.Z), step);
+                }
+            }
+            if (m.formationSlot is { } slot)
+            {
+                var p = t.LocalPosition;
+                if (MathX.FlatDistance(p, slot) < 0.02f) m.formationSlot = null;
+                else t.LocalPosition = MathX.MoveTowards(p, new Vector3(slot.X, p.Y, slot.Z), step);
+            }
         }
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Platform;
 using Object = Platform.Object;
@@ -23,38 +22,70 @@ public sealed partial class PlayerGroupControl
         AudioManager.instance?.Equip();
         forwardSpeed = 15f;
         var plan = GateGrowth.Plan(members.Count, currentHideRoles, maxVisible, factor);
-        var snapshot = members.ToArray();
+        // Nothing below changes the members: the copies come in later frames.
         if (members.Count < maxVisible)
         {
-            for (int j = 0; j < snapshot.Length; j++)
+            for (int j = 0; j < members.Count; j++)
             {
-                if (j < plan.FullMembers) StartRoutine(MultiplyMemberRoutine(snapshot[j], plan.CopiesEach + 1));
+                if (j < plan.FullMembers) MultiplyMemberRoutine(members[j], plan.CopiesEach + 1);
                 else if (j == plan.FullMembers)
                 {
                     // The last to spawn makes what still fits, and shows nothing when that is none.
-                    if (plan.PartialCopies > 0) StartRoutine(MultiplyMemberRoutine(snapshot[j], plan.PartialCopies + 1));
+                    if (plan.PartialCopies > 0) MultiplyMemberRoutine(members[j], plan.PartialCopies + 1);
                 }
-                else snapshot[j].ShowSmokeFx();
+                else members[j].ShowSmokeFx();
             }
         }
-        else foreach (var m in snapshot) m.ShowSmokeFx();
+        else foreach (var m in members) m.ShowSmokeFx();
         currentHideRoles += plan.AddedHidden;
         TightenFormation();
         GameManager.instance?.playUI?.ShowJoin();
         RefreshLabel();
     }
 
-    /// <summary>After 0.01 s, times − 1 new members, 0.05 s apart, each at a free slot of the formation.</summary>
-    public IEnumerator MultiplyMemberRoutine(RoleControl member, int times)
+    /// <summary>Copies still to come from one member's multiplication, and the seconds until the next.</summary>
+    struct PendingCopies
     {
-        yield return new WaitForSeconds(0.01f);
-        for (int i = 0; i < times - 1; i++)
+        public int Left;
+        public float Wait;
+        public long FromFrame;
+    }
+
+    readonly List<PendingCopies> pendingCopies = new();
+
+    /// <summary>After 0.01 s, times − 1 new members, 0.05 s apart, each at a free slot of the formation.</summary>
+    public void MultiplyMemberRoutine(RoleControl member, int times)
+    {
+        if (times <= 1) return;
+        pendingCopies.Add(new PendingCopies { Left = times - 1, Wait = 0.01f, FromFrame = Time.FrameCount });
+    }
+
+    /// <summary>
+    /// One frame of the gates' copies, counted down on the crowd rather than in a routine per member, so a gate
+    /// starts nothing new. The copy is made by the crowd, so it comes even when its member fell in the meantime.
+    /// A wait begins to count in the frame after it was set, as a routine's would.
+    /// </summary>
+    void StepPendingCopies(float dt)
+    {
+        int kept = 0;
+        for (int i = 0; i < pendingCopies.Count; i++)
         {
-            if (i > 0) yield return new WaitForSeconds(0.05f);
-            var slot = FindFormationSlot(RangeCentre, 0.8f, 5, pointsPerRing, true);
-            // The copy is made by the crowd, so it comes even when its member fell in the meantime.
-            SpawnRisingMember(new Vector3(slot.X, RangeCentre.Y, slot.Z), 0.5f);
+            var p = pendingCopies[i];
+            if (p.FromFrame != Time.FrameCount)
+            {
+                p.Wait -= dt;
+                if (p.Wait <= 1e-6f)
+                {
+                    var slot = FindFormationSlot(RangeCentre, 0.8f, 5, pointsPerRing, true);
+                    SpawnRisingMember(new Vector3(slot.X, RangeCentre.Y, slot.Z), 0.5f);
+                    p.Left--;
+                    p.Wait = 0.05f;
+                    p.FromFrame = Time.FrameCount;
+                }
+            }
+            if (p.Left > 0) pendingCopies[kept++] = p;
         }
+        pendingCopies.RemoveRange(kept, pendingCopies.Count - kept);
     }
 
     /// <summary>A pooled character joins with the join cue, spread around a point, and rises out of the ground.</summary>

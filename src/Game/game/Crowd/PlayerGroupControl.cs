@@ -78,7 +78,8 @@ public sealed partial class PlayerGroupControl : GroupControlBase
         steerFactor = 25f;
         level = GameObject.GetComponentInParent<LevelControl>();
 
-        members = new List<RoleControl>();
+        members = new List<RoleControl>(2 * maxVisible);
+        ReserveForPlay();
         role = GetComponentInChildren<RoleControl>(true);
         if (role != null)
         {
@@ -166,6 +167,11 @@ public sealed partial class PlayerGroupControl : GroupControlBase
             gateLockTimer += dt;
             if (gateLockTimer > gateLockTime) { gateLockTimer = 0f; gateLocked = false; }
         }
+        // What would be routines of the crowd, stepped here so that play starts none.
+        StepPendingCopies(dt);
+        StepFormationMoves(dt);
+        StepCamera();
+        StepCharge(dt);
     }
 
     protected override void LateUpdate()
@@ -232,6 +238,9 @@ public sealed partial class PlayerGroupControl : GroupControlBase
         return n;
     }
 
+    /// <summary>The characters under the crowd, gathered when needed into one kept list.</summary>
+    readonly List<RoleControl> characters = new();
+
     void RefreshLabel()
     {
         if (numbers == null) return;
@@ -239,9 +248,11 @@ public sealed partial class PlayerGroupControl : GroupControlBase
         if (countAllChildren)
         {
             // A character that is dying leaves the crowd before it is switched off: it no longer counts.
-            foreach (var r in GetComponentsInChildren<RoleControl>()) if (!r.isDead) shown++;
+            GameObject.GetComponentsInChildren(characters);
+            foreach (var r in characters) if (!r.isDead) shown++;
+            characters.Clear();
         }
         else shown += members.Count;
-        numbers.Text = shown.ToString();
+        numbers.Text = NumberText.Of(shown);
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Platform;
 using Platform.Physics;
@@ -11,7 +10,6 @@ public sealed partial class RoleControl
     public const float DeathRecycleDelay = 1.5f;
     public const float VanishRecycleDelay = 1.3f;
 
-    // Made once: a method group handed to Invoke would make a new delegate at every death.
     Action? recycleCall;
     Action RecycleCall => recycleCall ??= Recycle;
 
@@ -150,6 +148,8 @@ public sealed partial class RoleControl
         heightUnlocked = isDropping = isArrive = hasHitBoss = isUPSlope = false;
         shieldTimer = 0f;
         fightTarget = null;
+        pullCentre = formationSlot = null;
+        EndRise();
         leader = null;
         boss = null;
         finalMoveSpeed = 23f;
@@ -178,24 +178,43 @@ public sealed partial class RoleControl
         return role;
     }
 
-    public void StartUpAnimation() => StartRoutine(RiseUp(0.3f));
+    public const float RiseSeconds = 0.3f;
 
-    IEnumerator RiseUp(float duration)
+    /// <summary>
+    /// It rises out of the ground over 0.3 s, from a unit below where it stands, with its collider off and the
+    /// smoke showing. Stepped in its own frame calls, so a spawn starts no routine.
+    /// </summary>
+    public void StartUpAnimation()
     {
         SetCollider(false);
         if (physicsBody != null) physicsBody.UseGravity = false;
-        if (smokeFx != null) { smokeFx.SetActive(true); smokeFx.GetComponent<BurstEffect>()?.Play(); Invoke(HideSmoke, 2f); }
-        float y = Transform.LocalPosition.Y;
-        float t = 0f;
-        while (t < duration)
+        if (smokeFx != null) { smokeFx.SetActive(true); smokeFx.GetComponent<BurstEffect>()?.Play(); Invoke(HideSmokeCall, 2f); }
+        riseToY = Transform.LocalPosition.Y;
+        riseElapsed = 0f;
+        StepRise(Time.DeltaTime);
+    }
+
+    public bool IsRising => riseElapsed >= 0f;
+
+    void StepRise(float dt)
+    {
+        var p = Transform.LocalPosition;
+        if (riseElapsed < RiseSeconds)
         {
-            var p = Transform.LocalPosition;
-            Transform.LocalPosition = new Vector3(p.X, MathX.Lerp(y - 1f, y, t / duration), p.Z);
-            t += Time.DeltaTime;
-            yield return null;
+            Transform.LocalPosition = new Vector3(p.X, MathX.Lerp(riseToY - 1f, riseToY, riseElapsed / RiseSeconds), p.Z);
+            riseElapsed += dt;
+            return;
         }
         SetCollider(true);
-        var e = Transform.LocalPosition;
-        Transform.LocalPosition = new Vector3(e.X, y, e.Z);
+        Transform.LocalPosition = new Vector3(p.X, riseToY, p.Z);
+        riseElapsed = -1f;
+    }
+
+    /// <summary>A rise cut short (the character went back to the pool) leaves nothing switched off.</summary>
+    void EndRise()
+    {
+        if (riseElapsed < 0f) return;
+        riseElapsed = -1f;
+        SetCollider(true);
     }
 }

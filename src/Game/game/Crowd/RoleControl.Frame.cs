@@ -13,7 +13,12 @@ public sealed partial class RoleControl
             shieldTimer += dt;
             if (shieldTimer > shieldTime) { shieldTimer = 0f; isShielded = false; }
         }
-        if (IsDancing) return;
+        if (!IsDancing) Move(dt);
+        if (IsRising) StepRise(dt);
+    }
+
+    void Move(float dt)
+    {
         if (isFighting && roleType != RoleType.Player) Chase(dt);
         if (isUPSlope && group != null) Transform.LocalPosition = group.ResetPostion(Transform.LocalPosition);
         if (roleType == RoleType.Player && !heightUnlocked && !isFighting && group != null)

@@ -14,6 +14,9 @@ namespace Zorvane;
 /// </summary>
 public sealed partial class RoleControl : Component, ITriggerEnterHandler, ITriggerStayHandler
 {
+    public const string DieFxName = "DieFx";
+    /// <summary>"Dance1" and "Dance2", made once.</summary>
+    static readonly string[] DanceTriggers = ["Dance1", "Dance2"];
     /// <summary>Drag of the character's body while it stands or runs; a fall has none.</summary>
     public const float BodyDrag = 5f;
 
@@ -56,14 +59,20 @@ public sealed partial class RoleControl : Component, ITriggerEnterHandler, ITrig
     public bool isArrive;
     public Vector3 chargeOffset;
 
-    /// <summary>The death effect was copied for this character (made once, kept through every reuse).</summary>
-    bool ownDieFx;
     float baseAnimatorSpeed = 1f;
+
+    /// <summary>Its crowd is pulling it toward this centre, or walking it to this free slot (local places).</summary>
+    internal Vector3? pullCentre, formationSlot;
+    /// <summary>Seconds into its rise out of the ground, and the height it rises to; negative when not rising.</summary>
+    float riseElapsed = -1f, riseToY;
 
     public bool IsDancing => state == RoleState.Dance;
 
     protected override void Awake()
     {
+        // Made once, here: a method group handed to Invoke would make a new delegate at every death or spawn.
+        recycleCall = Recycle;
+        hideSmokeCall = HideSmoke;
         animator = GetComponentInChildren<Animator>(true);
         physicsBody = GetComponent<Rigidbody>();
         bodyCollider = GetComponent<CapsuleCollider>();
@@ -77,11 +86,17 @@ public sealed partial class RoleControl : Component, ITriggerEnterHandler, ITrig
         dieFx?.SetActive(false);
         foreach (var piece in EquipmentList) piece.SetActive(false);
         wear?.SetActive(false);
-        if (animator != null)
-        {
-            baseAnimatorSpeed = 1f + Host.Random.Range(-0.05f, 0.1f);
-            animator.Speed = baseAnimatorSpeed;
-        }
+    }
+
+    /// <summary>
+    /// Members do not move in step: each one's animations play a little faster or slower. Drawn in its first frame
+    /// of play, so characters made ahead in the pool take nothing from the game's random draws until they play.
+    /// </summary>
+    protected override void Start()
+    {
+        if (animator == null) return;
+        baseAnimatorSpeed = 1f + Host.Random.Range(-0.05f, 0.1f);
+        animator.Speed = baseAnimatorSpeed;
     }
 
     protected override void OnEnable()
@@ -103,13 +118,19 @@ public sealed partial class RoleControl : Component, ITriggerEnterHandler, ITrig
     {
         if (kind != roleType && effect != null)
         {
-            if (!ownDieFx || !Object.IsAlive(dieFx))
+            // The character's own effect (made with it, kept through every reuse) takes on the group's look;
+            // a copy of the group's is made only for a character that has none.
+            if (!Object.IsAlive(dieFx))
             {
                 dieFx = Object.Instantiate(effect, Transform);
-                dieFx.Name = "DieFx";
-                ownDieFx = true;
+                dieFx.Name = DieFxName;
             }
-            if (dieFx!.GetComponent<BurstEffect>() is { } burst && effect.GetComponent<BurstEffect>() is { } src) burst.Color = src.Color;
+            if (dieFx!.GetComponent<BurstEffect>() is { } burst && effect.GetComponent<BurstEffect>() is { } src)
+            {
+                burst.Color = src.Color;
+                burst.Count = src.Count;
+                burst.Speed = src.Speed;
+            }
             dieFx.Transform.LocalPosition = Vector3.Zero;
             dieFx.SetActive(false);
         }
@@ -161,12 +182,12 @@ public sealed partial class RoleControl : Component, ITriggerEnterHandler, ITrig
         if (!IsDancing)
         {
             isFinallyMove = false;
-            SetTrigger("Dance" + Host.Random.Range(1, 3));
+            SetTrigger(DanceTriggers[Host.Random.Range(1, 3) - 1]);
             state = RoleState.Dance;
         }
         else if (animationEvent != null && animationEvent.isCanAtk)
         {
-            SetTrigger("Dance" + Host.Random.Range(1, 3));
+            SetTrigger(DanceTriggers[Host.Random.Range(1, 3) - 1]);
             animationEvent.isCanAtk = false;
         }
     }
@@ -199,9 +220,12 @@ public sealed partial class RoleControl : Component, ITriggerEnterHandler, ITrig
         if (smokeFx == null) return;
         smokeFx.SetActive(true);
         smokeFx.GetComponent<BurstEffect>()?.Play();
-        CancelInvoke(HideSmoke);
-        Invoke(HideSmoke, 2f);
+        CancelInvoke(HideSmokeCall);
+        Invoke(HideSmokeCall, 2f);
     }
+
+    Action? hideSmokeCall;
+    Action HideSmokeCall => hideSmokeCall ??= HideSmoke;
 
     void HideSmoke() => smokeFx?.SetActive(false);
 

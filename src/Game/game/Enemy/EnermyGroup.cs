@@ -32,8 +32,16 @@ public sealed class EnermyGroup : GroupControlBase, ITriggerEnterHandler
     public bool isStopped;
 
     readonly Collider[] nearby = new Collider[256];
+    // Made once: a method group handed to Invoke would make a new delegate at every call.
+    Action? resetTimeScale, membersFight, watch;
 
-    protected override void Awake() => level = GameObject.GetComponentInParent<LevelControl>();
+    protected override void Awake()
+    {
+        level = GameObject.GetComponentInParent<LevelControl>();
+        resetTimeScale = ResetTimeScale;
+        membersFight = MembersFight;
+        watch = Watch;
+    }
 
     protected override void Start()
     {
@@ -49,7 +57,7 @@ public sealed class EnermyGroup : GroupControlBase, ITriggerEnterHandler
 
     public void Spawner()
     {
-        members = new List<RoleControl>();
+        members = new List<RoleControl>(Math.Max(0, enermyCount));
         StartRoutine(SpawnRoutine());
     }
 
@@ -105,31 +113,29 @@ public sealed class EnermyGroup : GroupControlBase, ITriggerEnterHandler
         if (isFighting) return;
         isFighting = true;
         Time.TimeScale = FightTimeScale;
-        Invoke(ResetTimeScale, SlowSeconds);
+        Invoke(resetTimeScale!, SlowSeconds);
         player ??= level?.player;
         player?.ShakeCameraZ();
         level?.RecordFightCount();
-        Invoke(MembersFight, 0.1f);
+        Invoke(membersFight!, 0.1f);
     }
 
     void ResetTimeScale() => Time.TimeScale = 1f;
 
     void MembersFight()
     {
-        foreach (var m in members.ToArray()) m.StartFight();
-        StartRoutine(WatchRoutine());
+        // Starting to fight changes no squad's list.
+        for (int i = 0; i < members.Count; i++) members[i].StartFight();
+        if (!isStopped) InvokeRepeating(watch!, WatchInterval, WatchInterval);
     }
 
-    /// <summary>Once no crowd member is near any more, the squad stands still.</summary>
-    IEnumerator WatchRoutine()
+    /// <summary>Every 0.2 s: once no crowd member is near any more, the squad stands still.</summary>
+    void Watch()
     {
-        while (!isStopped)
-        {
-            yield return new WaitForSeconds(WatchInterval);
-            if (CrowdNear()) continue;
-            isStopped = true;
-            foreach (var m in members.ToArray()) m.StopMove();
-        }
+        if (isStopped || CrowdNear()) return;
+        isStopped = true;
+        CancelInvoke(watch!);
+        for (int i = 0; i < members.Count; i++) members[i].StopMove();
     }
 
     bool CrowdNear()
@@ -147,12 +153,12 @@ public sealed class EnermyGroup : GroupControlBase, ITriggerEnterHandler
     /// <summary>The crowd was wiped out: the squad dances.</summary>
     public void Victory()
     {
-        foreach (var m in members.ToArray()) m.Dance();
+        for (int i = 0; i < members.Count; i++) members[i].Dance();
     }
 
     void RefreshLabel()
     {
         NumCanvas?.SetActive(members.Count > 0);
-        if (numbers != null) numbers.Text = members.Count.ToString();
+        if (numbers != null) numbers.Text = NumberText.Of(members.Count);
     }
 }

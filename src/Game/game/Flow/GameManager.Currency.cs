@@ -87,31 +87,76 @@ public sealed partial class GameManager
         return sequence;
     }
 
+    /// <summary>
+    /// Pooled icons fly a curve each to the diamond counter (<see cref="CurveFlight"/>); the amount is credited
+    /// once, when they arrive a second later (at once with no icon), or when the flight is cut short by a scene
+    /// reload or a quit. Nothing here is made anew: the boss pays on many of its hits.
+    /// </summary>
     public void FlyDiamondsCurve(int amount, int count, Vector3 from)
     {
         Haptics.Feedback(0.5f);
         var target = playUI?.GetCurrencyLocalPos(RewardKind.Diamond) ?? Vector3.Zero;
         var start = playUI?.WorldToHudLocal(from) ?? Vector3.Zero;
         var parent = playUI?.FlyLayer?.Transform;
-        var sequence = Tween.Sequence(Host);
         var pool = PoolManager.Of(Host);
+        int flown = 0;
         for (int i = 0; i < count && parent != null; i++)
         {
             var icon = pool.SpawnPooled(GameGlobals.DiamondPool, parent, 0);
             if (icon == null) break;
-            icon.GetComponent<FlyCoin>()?.Init(RewardKind.Diamond, start);
+            icon.GetComponent<FlyCoin>()?.Init(RewardKind.Diamond, start, runDiamondIcon);
             var p0 = icon.Transform.LocalPosition;
             var p2 = new Vector3(target.X, target.Y, 0);
             var rnd = new Vector3(Host.Random.Range(-1f, 1f), Host.Random.Range(-1f, 1f), 0);
             if (rnd.LengthSquared() < 1e-6f) rnd = Vector3.UnitX;
             var p1 = (p2 - p0) * 0.3f + Vector3.Normalize(rnd) * 500f;
-            icon.Transform.LocalScale = Vector3.One * 1.5f;
-            sequence.Insert(0f, icon.Transform.DOScale(1f, 1f));
-            var go = icon;
-            sequence.Insert(0f, icon.Transform.DOLocalPath(SampleBezier(p0, p1, p2, 10), 1f).SetEase(Ease.OutCubic)
-                .OnComplete(() => pool.RecyclePooled(GameGlobals.DiamondPool, go)));
+            (icon.GetComponent<CurveFlight>() ?? icon.AddComponent<CurveFlight>()).Fly(p0, p1, p2);
+            flown++;
         }
-        PayOnLanding(sequence, RewardKind.Diamond, () => AddCurrency(RewardKind.Diamond, amount));
+        curveCredits.Add(new CurveCredit { Amount = amount, Left = flown > 0 ? CurveFlight.Seconds : 0f });
+    }
+
+    /// <summary>
+    /// The target game's diamond picture, looked up as the run starts: the cash-out page, where the target game is
+    /// chosen, cannot be opened during the run, and the look-up reads an enciphered preference.
+    /// </summary>
+    Platform.UI.Sprite? runDiamondIcon;
+
+    /// <summary>Diamonds of a curved flight, credited once its icons arrive.</summary>
+    struct CurveCredit
+    {
+        public int Amount;
+        public float Left;
+    }
+
+    // Room for a boss fight's flights in the air at once, kept by every copy of the manager.
+    readonly List<CurveCredit> curveCredits = new(64);
+
+    /// <summary>Credits the flights that have arrived, in the order they were sent.</summary>
+    void StepCurveCredits(float dt)
+    {
+        int kept = 0;
+        for (int i = 0; i < curveCredits.Count; i++)
+        {
+            var c = curveCredits[i];
+            c.Left -= dt;
+            if (c.Left > 1e-6f) { curveCredits[kept++] = c; continue; }
+            CreditCurve(c.Amount);
+        }
+        curveCredits.RemoveRange(kept, curveCredits.Count - kept);
+    }
+
+    /// <summary>Flights cut short are credited now, not lost with the scene or at quit.</summary>
+    void CreditCurvesInFlight()
+    {
+        foreach (var c in curveCredits) CreditCurve(c.Amount);
+        curveCredits.Clear();
+    }
+
+    void CreditCurve(int amount)
+    {
+        if (Object.IsAlive(playUI)) playUI!.BlowCurrency(RewardKind.Diamond);
+        AddCurrency(RewardKind.Diamond, amount);
     }
 
     /// <summary>

@@ -81,12 +81,14 @@ public sealed partial class GameManager : Component
             hapticsTimer += Time.DeltaTime;
             if (hapticsTimer > hapticsCooldown) { hapticsTimer = 0f; hapticsCooling = false; }
         }
+        StepCurveCredits(Time.DeltaTime);
     }
 
     protected override void OnDestroy()
     {
         // Flights still in the air are credited now (their kill pays), not lost with the scene or at quit.
         Platform.Tweens.TweenManager.For(Host).KillTweensOf(this);
+        CreditCurvesInFlight();
         var slot = InstanceSlot<GameManager>.Of(Host);
         if (slot.Value == this) slot.Value = null;
     }
@@ -95,6 +97,7 @@ public sealed partial class GameManager : Component
 
     public void GameStart()
     {
+        runDiamondIcon = FlyCoinIcons.Of(Host).DiamondIcon?.Invoke();
         gp = GameState.Start;
         EventDispatcher.TriggerEvent(GameEvents.GameStarted);
         Analytics.Track("level_start", new Dictionary<string, string> { ["level"] = curLevel.ToString() });

@@ -62,12 +62,15 @@ public sealed class AudioManager : Component
     public void PickUPGold() => PlaySfx(gold);
 
     /// <summary>At most one death sound per 0.1 s, however many characters fall.</summary>
+    // Made once: a lambda handed to Invoke would be a new delegate at every death.
+    Action? allowDead;
+
     public void Dead()
     {
         if (!canPlayDead) return;
         canPlayDead = false;
         PlaySfx(dead);
-        Invoke(() => canPlayDead = true, deadCooldown);
+        Invoke(allowDead ??= () => canPlayDead = true, deadCooldown);
     }
 
     public void PlayBgm()

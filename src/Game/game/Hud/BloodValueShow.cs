@@ -26,7 +26,7 @@ public sealed class BloodValueShow : Component
         current = MathF.Max(0f, current);
         return showDecimal
             ? Math.Round((decimal)current, 1, MidpointRounding.ToEven).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)
-            : ((int)Math.Ceiling(current)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            : NumberText.Of((int)Math.Ceiling(current));
     }
 
     public void UpdateBlood(float maximum, float current, bool showDecimal)

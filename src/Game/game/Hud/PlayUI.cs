@@ -73,8 +73,8 @@ public sealed class PlayUI : Component
     public void UpdateMoney()
     {
         var data = GameGlobals.playerData;
-        if (coinText != null) coinText.Content = data.GetMoney().ToString("d");
-        if (diamondText != null) diamondText.Content = data.GetDiamonds().ToString("d");
+        if (coinText != null) coinText.Content = NumberText.Of(data.GetMoney());
+        if (diamondText != null) diamondText.Content = NumberText.Of(data.GetDiamonds());
     }
 
     public void BlowCurrency(RewardKind kind)
@@ -127,19 +127,11 @@ public sealed class PlayUI : Component
     public void ShowJoin() => PopIn(join);
     public void ShowDrop() => PopIn(drop);
 
-    /// <summary>Grows in, waits, shrinks out; a notice already showing is left alone.</summary>
+    /// <summary>Grows in, waits, shrinks out (<see cref="PopInNotice"/>); a notice already showing is left alone.</summary>
     static void PopIn(GameObject? notice)
     {
         if (notice == null || notice.ActiveSelf) return;
-        var t = notice.Transform;
-        t.LocalScale = Vector3.Zero;
-        notice.SetActive(true);
-        var s = Tween.Sequence(notice.Host);
-        s.Append(t.DOScale(0.7f, 0.5f));
-        s.AppendInterval(0.2f);
-        s.Append(t.DOScale(0f, 0.1f));
-        s.AppendCallback(() => notice.SetActive(false));
-        s.SetLink(t);
+        (notice.GetComponent<PopInNotice>() ?? notice.AddComponent<PopInNotice>()).Play();
     }
 
     public void ShowTip(string? text = null)

@@ -10,6 +10,11 @@ public sealed class GameScene : Component
     public const string LevelPrefix = "Level/";
     public const string FlyCoinTemplate = "UI/FlyCoin";
     public const int PoolCapacity = 300;
+    /// <summary>
+    /// Idle objects each pool holds when a level is set up: every character the pool can keep, and the flying
+    /// diamonds of a boss fight's busiest second (one per hit under 15 damage).
+    /// </summary>
+    public const int PrimedCharacters = PoolCapacity + 1, PrimedDiamonds = 2 * GameManager.MaxFlyIcons;
 
     public LevelControl? level;
     public MapData? mapData;
@@ -22,7 +27,15 @@ public sealed class GameScene : Component
         if (slot.Value == null) slot.Value = this;
     }
 
-    protected override void OnEnable() => RegisterPools();
+    protected override void OnEnable()
+    {
+        RegisterPools();
+        // Each character may wait on a few timed calls at once (its recycling, its smoke, a fall), and its death
+        // effect stands at the scene's root until it is recycled.
+        Host.Routines.ReserveTimedCalls(3 * PrimedCharacters);
+        Platform.Physics.PhysicsWorld.For(Host).ReservePairs(4 * PrimedCharacters);
+        GameObject.Scene?.EnsureRootCapacity(PrimedCharacters + 64);
+    }
 
     protected override void OnDestroy()
     {
@@ -30,18 +43,26 @@ public sealed class GameScene : Component
         if (slot.Value == this) slot.Value = null;
     }
 
-    void RegisterPools()
+    void RegisterPools() => RegisterPools(Host);
+
+    /// <summary>
+    /// Registers the two pools and fills them for a level: characters and icons made during play would each cost a
+    /// clone in the frame that needs them. The pools outlive the level, so later levels make only what the last one
+    /// used up.
+    /// </summary>
+    public static void RegisterPools(Host host)
     {
-        var pm = PoolManager.Of(Host);
-        Register(pm.CreatePool<RoleObjectPool>(GameGlobals.RolePool), RoleTemplate.Path);
-        Register(pm.CreatePool<DiamondObjectPool>(GameGlobals.DiamondPool), FlyCoinTemplate);
+        var pm = PoolManager.Of(host);
+        Register(host, pm.CreatePool<RoleObjectPool>(GameGlobals.RolePool), RoleTemplate.Path)?.Prime(PrimedCharacters);
+        Register(host, pm.CreatePool<DiamondObjectPool>(GameGlobals.DiamondPool), FlyCoinTemplate)?.Prime(PrimedDiamonds);
     }
 
-    void Register(TemplatePool? pool, string path)
+    static TemplatePool? Register(Host host, TemplatePool? pool, string path)
     {
-        if (pool == null) return;
-        if (Host.Templates.Contains(path)) pool.template = Host.Templates.Load(path);
+        if (pool == null) return null;
+        if (host.Templates.Contains(path)) pool.template = host.Templates.Load(path);
         pool.capacity = PoolCapacity;
+        return pool;
     }
 
     /// <summary>Builds the map's level template under this object; an unknown map logs and plays map 1.</summary>

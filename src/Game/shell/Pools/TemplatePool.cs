@@ -58,6 +58,38 @@ public class TemplatePool
         go.Transform.SetParent(Parent, false);
     }
 
+    /// <summary>
+    /// Makes idle objects ahead of use until <paramref name="idle"/> wait (at most <see cref="capacity"/> + 1), so
+    /// that play takes them instead of cloning: a clone costs a frame its time and its garbage. Returns how many it made.
+    /// </summary>
+    public int Prime(int idle)
+    {
+        int made = 0;
+        idle = Math.Min(idle, capacity + 1);
+        while (idleQueue.Count < idle)
+        {
+            var go = MakeClone(null);
+            if (go == null) break;
+            // Tagged now as a take would tag it, so the take adds nothing.
+            var info = go.GetComponent<ObjectInfo>() ?? go.AddComponent<ObjectInfo>();
+            info.poolName = name;
+            idleQueue.Enqueue(go);
+            made++;
+        }
+        if (made > 0) Rehearse();
+        return made;
+    }
+
+    /// <summary>
+    /// Every idle object is switched on together once, then off: the engine's lists of what is drawn, touched and
+    /// animated grow now to hold them all, not in the frame of play that first has that many out.
+    /// </summary>
+    void Rehearse()
+    {
+        foreach (var go in idleQueue) go.SetActive(true);
+        foreach (var go in idleQueue) go.SetActive(false);
+    }
+
     public virtual void Init(string poolName, Transform poolParent)
     {
         name = poolName;

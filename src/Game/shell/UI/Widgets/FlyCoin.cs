@@ -11,11 +11,14 @@ public sealed class FlyCoin : Component
     public Vector3 startPos;
     public float range = 100f;
 
-    public void Init(RewardKind kind, Vector3 position)
+    public void Init(RewardKind kind, Vector3 position) => Init(kind, position, null);
+
+    /// <summary>The same with the diamond picture already looked up (a run flies many icons with one picture).</summary>
+    public void Init(RewardKind kind, Vector3 position, Sprite? diamond)
     {
         if (GetComponent<Image>() is { } image)
             image.Sprite = kind == RewardKind.Diamond
-                ? FlyCoinIcons.Of(Host).DiamondIcon?.Invoke() ?? ShellArt.Diamond(Host)
+                ? diamond ?? FlyCoinIcons.Of(Host).DiamondIcon?.Invoke() ?? ShellArt.Diamond(Host)
                 : Coin ?? ShellArt.Coin(Host);
         var rnd = Host.Random;
         float dx = rnd.Range(-range, range), dy = rnd.Range(-range, range);
