@@ -17,7 +17,7 @@ public static class Log
     /// Whether a line of <paramref name="level"/> would go anywhere (the console or a capture): lines built from
     /// values can then be skipped in play, where making their text would be the only garbage of a frame.
     /// </summary>
-    public static bool Wants(LogLevel level) => level >= ConsoleLevel || current.Value != null;
+    public static bool Wants(LogLevel level) => current.Value != null || WritesToConsole(level);
 
     public static void Debug(string message) => Write(LogLevel.Debug, message);
     public static void Info(string message) => Write(LogLevel.Info, message);

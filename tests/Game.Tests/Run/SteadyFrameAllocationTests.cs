@@ -10,7 +10,6 @@ namespace Game.Tests.Run;
 /// are exact and the same on every machine, unlike times: each case warms up first (first calls, lazily made
 /// singletons, list growth), then counts the managed bytes of this thread over many frames.
 /// </summary>
-[Collection(AllocationCollection.Name)]
 public class SteadyFrameAllocationTests
 {
     const int WarmUpFrames = 240, MeasuredFrames = 300;
@@ -119,15 +118,6 @@ public class SteadyFrameAllocationTests
 
     [Fact]
     public void A_gate_two_fights_and_a_boss_played_again_allocate_nothing_after_the_first_seconds()
-    {
-        // As the shipped settings leave it (no SDK log printing): the charge's debug lines are not built then.
-        var level0 = Log.ConsoleLevel;
-        Log.ConsoleLevel = LogLevel.Error;
-        try { PlayTwiceAndMeasure(); }
-        finally { Log.ConsoleLevel = level0; }
-    }
-
-    static void PlayTwiceAndMeasure()
     {
         var rig = FightRig();
         // The first play brings the first calls and fills the pools; the player's next level is the one measured.

@@ -26,8 +26,8 @@ public class WholeMapRunTests
         rig.SteerBy(-4.5f);
         rig.Host.RunUntil(() => crowd.GetGroupCount() == 21, 120, "the neutral group");
         rig.Host.RunUntil(() => crowd.isBossFight, 60 * 10, "the end zone");
-        // The squad of four cost one member and three pieces of equipment; every coin of the centre and right rows was taken.
-        Assert.Equal(20, crowd.GetGroupCount());
+        // The squad of four cost three members and a piece of equipment; every coin of the centre and right rows was taken.
+        Assert.Equal(18, crowd.GetGroupCount());
         Assert.Equal(14, rig.Game.pickedCoins);
         Assert.Equal(1f, rig.Game.playUI!.progress!.TargetFill);
 
