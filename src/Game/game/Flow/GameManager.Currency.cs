@@ -165,11 +165,10 @@ public sealed partial class GameManager
     /// </summary>
     void PayOnLanding(Sequence sequence, RewardKind kind, Action pay)
     {
-        bool paid = false;
+        var landed = new Once();
         void Land()
         {
-            if (paid) return;
-            paid = true;
+            if (!landed.Enter()) return;
             if (Object.IsAlive(playUI)) playUI!.BlowCurrency(kind);
             pay();
         }

@@ -41,7 +41,9 @@ public sealed class ResultUI : ZoView<ResultUI>
     Image? diamondIcon, diamondLight;
     Text? coinRewardText, diamondRewardText, failRewardCoinsText, adBtnText;
     Button? adNextButton, nextButtonWidget, retryButtonWidget;
-    bool bound, claimed, claimRecorded, leaving;
+    bool bound, claimRecorded;
+    // The screen is left once: by one of the claims on a win, by the retry on a loss.
+    Once leave;
 
     public bool IsSuccess { get; private set; }
     public bool Settled { get; private set; }
@@ -92,12 +94,11 @@ public sealed class ResultUI : ZoView<ResultUI>
             ShowRewards(false, pickCoins);
             return;
         }
-        bool answered = false;
+        var answered = new Once();
         MetaLinks.Current.Settle(BonusView.SettleModule, response =>
         {
             // A settle answers once; a second answer would pay twice.
-            if (answered || IsClosed) return;
-            answered = true;
+            if (IsClosed || !answered.Enter()) return;
             if (response != null && response.success)
             {
                 var info = response.moduleInfo;
@@ -160,8 +161,7 @@ public sealed class ResultUI : ZoView<ResultUI>
 
     public void OnAdNextClicked()
     {
-        if (!Settled || claimed) return;
-        claimed = true;
+        if (!Settled || !leave.Enter()) return;
         if (adNextButton != null) adNextButton.Interactable = false;
         if (nextButtonWidget != null) nextButtonWidget.Interactable = false;
         RecordClaim(MultipliedReward);
@@ -173,8 +173,7 @@ public sealed class ResultUI : ZoView<ResultUI>
 
     public void OnNextClicked()
     {
-        if (!Settled || claimed) return;
-        claimed = true;
+        if (!Settled || !leave.Enter()) return;
         if (nextButtonWidget != null) nextButtonWidget.Interactable = false;
         if (adNextButton != null) adNextButton.Interactable = false;
         RecordClaim(diamondReward);
@@ -198,18 +197,11 @@ public sealed class ResultUI : ZoView<ResultUI>
         else Log.Error($"ResultUI: no game manager to record the claim of {amount} diamonds");
     }
 
-    /// <summary>Both outcomes of the ad lead to <paramref name="claim"/>, once, whatever the ad player reports.</summary>
+    /// <summary>Both outcomes of the ad lead to <paramref name="claim"/>; the ad player answers each request once.</summary>
     void Ad(Action<string, Action?, Action?> show, string placement, Action claim)
     {
         AdPlacements.Add(placement);
-        bool done = false;
-        void Once()
-        {
-            if (done) return;
-            done = true;
-            claim();
-        }
-        show(placement, Once, Once);
+        show(placement, claim, claim);
     }
 
     public void ClaimDiamonds()
@@ -232,8 +224,6 @@ public sealed class ResultUI : ZoView<ResultUI>
     void Pay(int amount, int icons, Button? pressed)
     {
         var from = pressed?.GetComponent<RectTransform>() ?? GetComponent<RectTransform>();
-        if (leaving) return;
-        leaving = true;
         PaidDiamonds = amount;
         FlownIcons = Math.Min(icons, GameManager.MaxFlyIcons);
         var gm = GameManager.instance;
@@ -253,8 +243,7 @@ public sealed class ResultUI : ZoView<ResultUI>
 
     public void OnRetryClicked()
     {
-        if (leaving) return;
-        leaving = true;
+        if (!leave.Enter()) return;
         AudioManager.instance?.Tap();
         RetryLevel();
     }

@@ -8,39 +8,34 @@ public sealed partial class Ad
     /// <summary>
     /// Shows the rewarded video worth most for <paramref name="placement"/>. When it fails before paying, an
     /// interstitial stands in and its close pays the reward; only a failed stand-in reaches <paramref name="didFail"/>.
-    /// Exactly one of the two callbacks runs, once.
+    /// Exactly one of the two callbacks runs, once: each unit ends a request once, and a video that paid starts no
+    /// stand-in.
     /// </summary>
     public static void ShowVideo(string placement, Action? didReward, Action? didFail)
     {
         placement ??= "";
-        bool rewarded = false, ended = false, fallbackStarted = false;
-        void Reward() { if (ended) return; ended = true; didReward?.Invoke(); }
-        void Fail() { if (ended) return; ended = true; didFail?.Invoke(); }
+        var rewarded = new Once();
 
         void Fallback()
         {
-            if (rewarded || fallbackStarted) return;
-            fallbackStarted = true;
+            if (rewarded.Done) return;
             var ins = PickInterstitialUnit(placement);
-            if (ins == null) { Fail(); return; }
-            ins.ShowAd(placement + "_ins", _ => Fail(), _ => Reward());
+            if (ins == null) { didFail?.Invoke(); return; }
+            ins.ShowAd(placement + "_ins", _ => didFail?.Invoke(), _ => didReward?.Invoke());
         }
 
         var unit = PickRewardedUnit(placement);
         if (unit == null) { Fallback(); return; }
-        unit.ShowAd(placement, _ => { rewarded = true; Reward(); }, _ => Fallback(), null);
+        unit.ShowAd(placement, _ => { rewarded.Enter(); didReward?.Invoke(); }, _ => Fallback(), null);
     }
 
-    /// <summary>Shows the interstitial worth most for <paramref name="placement"/>; one of the callbacks runs, once.</summary>
+    /// <summary>Shows the interstitial worth most for <paramref name="placement"/>; the unit runs one of the callbacks, once.</summary>
     public static void ShowInterstitial(string placement, Action? didHide, Action? didFailed)
     {
         placement ??= "";
-        bool ended = false;
         var unit = PickInterstitialUnit(placement);
         if (unit == null) { didFailed?.Invoke(); return; }
-        unit.ShowAd(placement,
-            _ => { if (ended) return; ended = true; didFailed?.Invoke(); },
-            _ => { if (ended) return; ended = true; didHide?.Invoke(); });
+        unit.ShowAd(placement, _ => didFailed?.Invoke(), _ => didHide?.Invoke());
     }
 
     static IRewardedAdUnit? PickRewardedUnit(string placement) => PickUnit(S.rewardedUnits, placement, "rewarded");

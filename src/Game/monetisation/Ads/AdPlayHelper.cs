@@ -48,20 +48,18 @@ public static class AdPlayHelper
     /// </summary>
     internal static OnViewStatusChanged WebAdAnswer(Action? onRewarded, Action? onFailed)
     {
-        bool gotReward = false, failed = false;
+        Once gotReward = new(), failed = new();
         return status =>
         {
             switch (status)
             {
                 case ViewStatus.ShowFailed:
-                    if (failed) return;
-                    failed = true;
+                    if (!failed.Enter()) return;
                     ToastManager.Show(Platform.Localization.Localization.Of(Host.Current).Translate(WebAdFailedText), 1f);
-                    if (!gotReward) onFailed?.Invoke();
+                    if (!gotReward.Done) onFailed?.Invoke();
                     break;
                 case ViewStatus.BusinessCompleted:
-                    if (gotReward || failed) return;
-                    gotReward = true;
+                    if (failed.Done || !gotReward.Enter()) return;
                     onRewarded?.Invoke();
                     WithdrawTaskService.AddAd();
                     H5AdCount = Raise(H5AdCount);

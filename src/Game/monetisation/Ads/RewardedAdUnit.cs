@@ -38,10 +38,12 @@ public sealed class RewardedAdUnit : FullScreenAdUnit, IRewardedAdUnit
         Show(placement ?? "", onFailed, onClosed);
     }
 
+    // The request ends before its reward is paid, as at a close: a show started by the reward keeps its callbacks.
     protected override void ShowInEditor()
     {
-        TakeRewarded()?.Invoke(placement);
+        var rewarded = onRewarded;
         EndRequest();
+        rewarded?.Invoke(placement);
     }
 
     protected override void OnNotReady() => Log.Info(Ad.LogPrefix + UnitId + " -- no rewarded ad ready for " + placement);
@@ -52,8 +54,6 @@ public sealed class RewardedAdUnit : FullScreenAdUnit, IRewardedAdUnit
         ADEventTracker.OnTriggeredSuccess(adType, requestId, placement);
         Sdk.ShowRewardedAd(UnitId, placement);
     }
-
-    AdCallbacks.AdRewardedCallback? TakeRewarded() { var c = onRewarded; onRewarded = null; return c; }
 
     protected override void EndRequest()
     {

@@ -9,8 +9,7 @@ public sealed partial class BonusView
     public const int MinFlyIcons = 10, MaxFlyIcons = 14;
     public const float CloseDelay = 1f;
 
-    bool outcomeChosen;
-    bool paid;
+    Once outcome, payment;
     bool claimRecorded;
 
     /// <summary>
@@ -20,8 +19,8 @@ public sealed partial class BonusView
     public bool ForWonLevel { get; set; }
 
     /// <summary>True once a button has chosen how this pop-up ends; later presses of either button do nothing.</summary>
-    public bool OutcomeChosen => outcomeChosen;
-    public bool Paid => paid;
+    public bool OutcomeChosen => outcome.Done;
+    public bool Paid => payment.Done;
     /// <summary>The texture given to the coin particles by the close effect.</summary>
     public string? CoinEffectTexture { get; private set; }
 
@@ -47,8 +46,7 @@ public sealed partial class BonusView
     // outcomes of an ad pay the same, so what the pressed button pays is known here.
     bool BeginOutcome(int payout)
     {
-        if (outcomeChosen) return false;
-        outcomeChosen = true;
+        if (!outcome.Enter()) return false;
         if (claimButton != null) claimButton.Interactable = false;
         if (ForWonLevel)
         {
@@ -70,8 +68,7 @@ public sealed partial class BonusView
     // An ad layer may report more than one ending of the same ad; only the first pays.
     void PayOnce(int diamonds, Button? pressed)
     {
-        if (paid) return;
-        paid = true;
+        if (!payment.Enter()) return;
         if (diamonds > 0) FlyIn(diamonds, pressed);
         PlayCloseEffect();
     }
