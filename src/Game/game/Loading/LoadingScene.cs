@@ -56,10 +56,10 @@ public static class LoadingScene
         var binder = go.AddComponent<PrefabBinder>();
         binder.items = new[]
         {
-            new Item("Image_Progress", fillImg),
-            new Item("Image_GameIcon", icon),
-            new Item("Text_Tips", tips),
-            new Item("Text_ProgressTips", progressTips),
+            new Item(Prepare.Keys.ImageProgress, fillImg),
+            new Item(Prepare.Keys.ImageGameIcon, icon),
+            new Item(Prepare.Keys.TextTips, tips),
+            new Item(Prepare.Keys.TextProgressTips, progressTips),
         };
         var prepare = go.AddComponent<Prepare>();
         go.SetActive(true);

@@ -15,6 +15,15 @@ namespace Zorvane;
 /// </summary>
 public sealed class Prepare : Component
 {
+    /// <summary>The keys of the template's binder.</summary>
+    public static class Keys
+    {
+        public const string ImageProgress = "Image_Progress";
+        public const string ImageGameIcon = "Image_GameIcon";
+        public const string TextTips = "Text_Tips";
+        public const string TextProgressTips = "Text_ProgressTips";
+    }
+
     /// <summary>Field of the attribution JSON that carries the ad name.</summary>
     public const string AdNameKey = "af_ad";
 
@@ -53,10 +62,10 @@ public sealed class Prepare : Component
     void BindViews()
     {
         binder = GetComponent<PrefabBinder>();
-        progressImage = binder?.GetObj<Image>("Image_Progress");
-        gameIcon = binder?.GetObj<Image>("Image_GameIcon");
-        tipsText = binder?.GetObj<Text>("Text_Tips");
-        progressTipsText = binder?.GetObj<Text>("Text_ProgressTips");
+        progressImage = binder?.GetObj<Image>(Keys.ImageProgress);
+        gameIcon = binder?.GetObj<Image>(Keys.ImageGameIcon);
+        tipsText = binder?.GetObj<Text>(Keys.TextTips);
+        progressTipsText = binder?.GetObj<Text>(Keys.TextProgressTips);
     }
 
     /// <summary>The host's local time as a date value that restores the same local date and time.</summary>

@@ -7,6 +7,17 @@ namespace Zorvane;
 public sealed class FirstOpenTipsView : ZoView<FirstOpenTipsView>
 {
     public const string ViewName = nameof(FirstOpenTipsView);
+
+    /// <summary>The keys of the template's binder.</summary>
+    public static class Keys
+    {
+        public const string ButtonYes = "Button_Yes";
+        public const string ImageCurrencyIcon = "Image_CurrencyIcon";
+        public const string TextCurrencyAmount = "Text_CurrencyAmount";
+        public const string TextTips1 = "Text_Tips1";
+        public const string ParticleSystemRendererCoin = "ParticleSystemRenderer_coin";
+    }
+
     bool bound, answered;
 
     protected override void Start()
@@ -19,14 +30,14 @@ public sealed class FirstOpenTipsView : ZoView<FirstOpenTipsView>
             Log.Error("FirstOpenTipsView: the template has no PrefabBinder");
             return;
         }
-        b.SetButton("Button_Yes", OnFirstOpenYes);
+        b.SetButton(Keys.ButtonYes, OnFirstOpenYes);
         var game = MetaLinks.Current.GameInfo();
-        if (b.GetObj<Image>("Image_CurrencyIcon") is { } icon)
+        if (b.GetObj<Image>(Keys.ImageCurrencyIcon) is { } icon)
             icon.Sprite = MetaArt.GameImage(Host, game.CurrencyIcon) ?? ShellArt.Diamond(Host);
         // The amount text comes from the template; its size follows it at once.
-        if (b.GetObj<Text>("Text_CurrencyAmount") is { } amount) amount.SetVerticesDirty();
-        b.SetText("Text_Tips1", string.Format(MetaText.Get("Do you want to win {0} freedom?"), game.Name ?? ""));
-        if (b.GetObj<Image>("ParticleSystemRenderer_coin") is { } coin)
+        if (b.GetObj<Text>(Keys.TextCurrencyAmount) is { } amount) amount.SetVerticesDirty();
+        b.SetText(Keys.TextTips1, string.Format(MetaText.Get("Do you want to win {0} freedom?"), game.Name ?? ""));
+        if (b.GetObj<Image>(Keys.ParticleSystemRendererCoin) is { } coin)
             coin.Sprite = MetaArt.GameImage(Host, game.SpecialEffect) ?? ShellArt.Coin(Host);
     }
 

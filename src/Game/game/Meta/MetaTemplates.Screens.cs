@@ -35,12 +35,12 @@ public static partial class MetaTemplates
         Shade(root);
         var p = Panel(root, "Panel", Centre, new Vector2(900, 1180), Vector2.Zero, PanelColor).Transform;
         Label(p, "Title", Top, new Vector2(700, 120), new Vector2(0, -80), MetaText.Get("Settings"), 72, Gold);
-        var hide = Button(p, "HideButton", new Vector2(1, 1), new Vector2(100, 100), new Vector2(-70, -70), "X", ButtonGrey, 52);
-        var head = Picture(p, "Image_Head", Top, new Vector2(160, 160), new Vector2(0, -250), ShellArt.Head(host));
-        var sound = ToggleRow(p, "Toggle_Sound", MetaText.Get("Sound"), new Vector2(0, 110));
-        var shake = ToggleRow(p, "Toggle_Shake", MetaText.Get("Vibration"), new Vector2(0, -20));
+        var hide = Button(p, SettingsUI.Keys.HideButton, new Vector2(1, 1), new Vector2(100, 100), new Vector2(-70, -70), "X", ButtonGrey, 52);
+        var head = Picture(p, SettingsUI.Keys.ImageHead, Top, new Vector2(160, 160), new Vector2(0, -250), ShellArt.Head(host));
+        var sound = ToggleRow(p, SettingsUI.Keys.ToggleSound, MetaText.Get("Sound"), new Vector2(0, 110));
+        var shake = ToggleRow(p, SettingsUI.Keys.ToggleShake, MetaText.Get("Vibration"), new Vector2(0, -20));
 
-        var fieldBg = Panel(p, "InputField_GameID", Centre, new Vector2(520, 100), new Vector2(-110, -180), new Color(1, 1, 1, 0.92f), raycast: true);
+        var fieldBg = Panel(p, SettingsUI.Keys.InputFieldGameID, Centre, new Vector2(520, 100), new Vector2(-110, -180), new Color(1, 1, 1, 0.92f), raycast: true);
         var field = fieldBg.GameObject.AddComponent<InputField>();
         var fieldText = Label(fieldBg.Transform, "Text", Centre, new Vector2(490, 90), Vector2.Zero, "", 44, new Color(0.1f, 0.1f, 0.15f));
         fieldText.Alignment = TextAnchor.MiddleLeft;
@@ -48,15 +48,15 @@ public static partial class MetaTemplates
         placeholder.Alignment = TextAnchor.MiddleLeft;
         field.TextComponent = fieldText;
         field.Placeholder = placeholder;
-        var submit = Button(p, "Button_SubmitGameID", Centre, new Vector2(220, 100), new Vector2(290, -180), MetaText.Get("Submit"), ButtonGreen, 42);
+        var submit = Button(p, SettingsUI.Keys.ButtonSubmitGameID, Centre, new Vector2(220, 100), new Vector2(290, -180), MetaText.Get("Submit"), ButtonGreen, 42);
 
-        var privacy = Button(p, "PrivacyPolicyBtn", Bottom, new Vector2(380, 90), new Vector2(-200, 100), MetaText.Get("Privacy Policy"), ButtonBlue, 36);
-        var terms = Button(p, "UserTermsBtn", Bottom, new Vector2(380, 90), new Vector2(200, 100), MetaText.Get("User Terms"), ButtonBlue, 36);
+        var privacy = Button(p, SettingsUI.Keys.PrivacyPolicyBtn, Bottom, new Vector2(380, 90), new Vector2(-200, 100), MetaText.Get("Privacy Policy"), ButtonBlue, 36);
+        var terms = Button(p, SettingsUI.Keys.UserTermsBtn, Bottom, new Vector2(380, 90), new Vector2(200, 100), MetaText.Get("User Terms"), ButtonBlue, 36);
 
         Binder(view.GameObject,
-            ("HideButton", hide), ("PrivacyPolicyBtn", privacy), ("UserTermsBtn", terms),
-            ("Toggle_Sound", sound), ("Toggle_Shake", shake), ("InputField_GameID", field),
-            ("Button_SubmitGameID", submit), ("Image_Head", head));
+            (SettingsUI.Keys.HideButton, hide), (SettingsUI.Keys.PrivacyPolicyBtn, privacy), (SettingsUI.Keys.UserTermsBtn, terms),
+            (SettingsUI.Keys.ToggleSound, sound), (SettingsUI.Keys.ToggleShake, shake), (SettingsUI.Keys.InputFieldGameID, field),
+            (SettingsUI.Keys.ButtonSubmitGameID, submit), (SettingsUI.Keys.ImageHead, head));
     }
 
     static Toggle ToggleRow(Transform parent, string name, string caption, Vector2 pos)
@@ -88,14 +88,14 @@ public static partial class MetaTemplates
         Shade(view.Transform, 0.7f);
         var opaque = PanelColor with { A = 1f };
         var p = Panel(view.Transform, "Card", Centre, new Vector2(940, 640), new Vector2(0, 60), opaque, raycast: true).Transform;
-        var coin = Picture(p, "ParticleSystemRenderer_coin", Top, new Vector2(110, 110), new Vector2(0, -50), ShellArt.Coin(host));
-        var icon = Picture(p, "Image_CurrencyIcon", Centre, new Vector2(120, 120), new Vector2(-130, 90), ShellArt.Diamond(host));
-        var amount = Label(p, "Text_CurrencyAmount", Centre, new Vector2(260, 110), new Vector2(70, 90), "$100", 80, Gold);
-        var tips = Label(p, "Text_Tips1", Centre, new Vector2(880, 80), new Vector2(0, -40), "", 42);
-        var yes = Button(p, "Button_Yes", Bottom, new Vector2(360, 110), new Vector2(0, 90), MetaText.Get("Yes"), ButtonGreen, 54);
+        var coin = Picture(p, FirstOpenTipsView.Keys.ParticleSystemRendererCoin, Top, new Vector2(110, 110), new Vector2(0, -50), ShellArt.Coin(host));
+        var icon = Picture(p, FirstOpenTipsView.Keys.ImageCurrencyIcon, Centre, new Vector2(120, 120), new Vector2(-130, 90), ShellArt.Diamond(host));
+        var amount = Label(p, FirstOpenTipsView.Keys.TextCurrencyAmount, Centre, new Vector2(260, 110), new Vector2(70, 90), "$100", 80, Gold);
+        var tips = Label(p, FirstOpenTipsView.Keys.TextTips1, Centre, new Vector2(880, 80), new Vector2(0, -40), "", 42);
+        var yes = Button(p, FirstOpenTipsView.Keys.ButtonYes, Bottom, new Vector2(360, 110), new Vector2(0, 90), MetaText.Get("Yes"), ButtonGreen, 54);
         Binder(view.GameObject,
-            ("Text_Tips1", tips), ("Button_Yes", yes), ("Image_CurrencyIcon", icon),
-            ("Text_CurrencyAmount", amount), ("ParticleSystemRenderer_coin", coin));
+            (FirstOpenTipsView.Keys.TextTips1, tips), (FirstOpenTipsView.Keys.ButtonYes, yes), (FirstOpenTipsView.Keys.ImageCurrencyIcon, icon),
+            (FirstOpenTipsView.Keys.TextCurrencyAmount, amount), (FirstOpenTipsView.Keys.ParticleSystemRendererCoin, coin));
     }
 
     static GameObject BuildLoading()

@@ -11,6 +11,19 @@ public sealed class SettingsUI : ZoView<SettingsUI>
     public const string UserTermsUrl = "https://zorvane.example/terms";
     public const string PageNotOpened = "The page could not be opened";
 
+    /// <summary>The keys of the template's binder.</summary>
+    public static class Keys
+    {
+        public const string HideButton = "HideButton";
+        public const string PrivacyPolicyBtn = "PrivacyPolicyBtn";
+        public const string UserTermsBtn = "UserTermsBtn";
+        public const string ToggleSound = "Toggle_Sound";
+        public const string ToggleShake = "Toggle_Shake";
+        public const string InputFieldGameID = "InputField_GameID";
+        public const string ButtonSubmitGameID = "Button_SubmitGameID";
+        public const string ImageHead = "Image_Head";
+    }
+
     public Toggle? soundToggle, shakeToggle;
     public InputField? gameIdField;
     bool bound;
@@ -27,21 +40,21 @@ public sealed class SettingsUI : ZoView<SettingsUI>
             Log.Error("SettingsUI: the template has no PrefabBinder");
             return;
         }
-        b.SetButton("HideButton", Close);
-        b.SetButton("PrivacyPolicyBtn", OpenPrivacyPolicy);
-        b.SetButton("UserTermsBtn", OpenUserTerms);
-        soundToggle = b.GetObj<Toggle>("Toggle_Sound");
-        shakeToggle = b.GetObj<Toggle>("Toggle_Shake");
+        b.SetButton(Keys.HideButton, Close);
+        b.SetButton(Keys.PrivacyPolicyBtn, OpenPrivacyPolicy);
+        b.SetButton(Keys.UserTermsBtn, OpenUserTerms);
+        soundToggle = b.GetObj<Toggle>(Keys.ToggleSound);
+        shakeToggle = b.GetObj<Toggle>(Keys.ToggleShake);
         BindSwitch(soundToggle, GameGlobals.Audio, OnSoundToggled);
         BindSwitch(shakeToggle, GameGlobals.Haptics, OnShakeToggled);
-        gameIdField = b.GetObj<InputField>("InputField_GameID");
+        gameIdField = b.GetObj<InputField>(Keys.InputFieldGameID);
         if (gameIdField != null)
         {
             gameIdField.CharacterLimit = GameIdInput.MaxLength;
             gameIdField.SetTextWithoutNotify(MetaLinks.Current.GetGameId());
         }
-        b.SetButton("Button_SubmitGameID", OnSubmitGameId);
-        if (b.GetObj<Image>("Image_Head") is { } head)
+        b.SetButton(Keys.ButtonSubmitGameID, OnSubmitGameId);
+        if (b.GetObj<Image>(Keys.ImageHead) is { } head)
             head.Sprite = MetaArt.GameImage(Host, MetaLinks.Current.GameInfo().HeadIcon) ?? ShellArt.Head(Host);
     }
 
