@@ -43,9 +43,9 @@ public static class CashOutTemplates
         row.taskIcon = new List<Sprite> { RewardArt.Named(rt.Host, RewardArt.TaskLevelIcon)!, RewardArt.Named(rt.Host, RewardArt.TaskAdIcon)! };
         rt.GameObject.AddComponent<PrefabBinder>().items = new[]
         {
-            new Item("Image_CurrencyBigIcon", big), new Item("Image_CurrencyIcon", small), new Item("Image_Progress", fill),
-            new Item("Text_Progress", progress), new Item("Image_ProgressTaskIcon", taskIcon), new Item("Text_Tips", tips),
-            new Item("Button_Claim", claim), new Item("Text_Reward", reward),
+            new Item(WithdrawTask.Keys.ImageCurrencyBigIcon, big), new Item(WithdrawTask.Keys.ImageCurrencyIcon, small), new Item(WithdrawTask.Keys.ImageProgress, fill),
+            new Item(WithdrawTask.Keys.TextProgress, progress), new Item(WithdrawTask.Keys.ImageProgressTaskIcon, taskIcon), new Item(WithdrawTask.Keys.TextTips, tips),
+            new Item(WithdrawTask.Keys.ButtonClaim, claim), new Item(WithdrawTask.Keys.TextReward, reward),
         };
         return rt.GameObject;
     }
@@ -84,11 +84,11 @@ public static class CashOutTemplates
 
         view.GameObject.AddComponent<PrefabBinder>().items = new[]
         {
-            new Item("GameObject_Rules", rules), new Item("GameObj_Image_RedPoint", redPoint), new Item("RecTrans_Tasks", tasks),
-            new Item("Button_RulesClose", rulesClose), new Item("Button_Back", back), new Item("Button_Rules", rulesButton),
-            new Item("Button_OpenDailyGift", gift), new Item("Image_CurrencyIcon", currencyIcon), new Item("Image_GamePoster", poster),
-            new Item("Image_Progress", giftFill), new Item("Image_GiftIcon", giftIcon), new Item("Img_Button_OpenDailyGift", giftImage),
-            new Item("Text_CurrencyAmount", amount), new Item("Text_DailyGiftProgress", giftText), new Item("TMP_GameID", gameId),
+            new Item(WithdrawView.Keys.GameObjectRules, rules), new Item(WithdrawView.Keys.GameObjImageRedPoint, redPoint), new Item(WithdrawView.Keys.RecTransTasks, tasks),
+            new Item(WithdrawView.Keys.ButtonRulesClose, rulesClose), new Item(WithdrawView.Keys.ButtonBack, back), new Item(WithdrawView.Keys.ButtonRules, rulesButton),
+            new Item(WithdrawView.Keys.ButtonOpenDailyGift, gift), new Item(WithdrawView.Keys.ImageCurrencyIcon, currencyIcon), new Item(WithdrawView.Keys.ImageGamePoster, poster),
+            new Item(WithdrawView.Keys.ImageProgress, giftFill), new Item(WithdrawView.Keys.ImageGiftIcon, giftIcon), new Item(WithdrawView.Keys.ImgButtonOpenDailyGift, giftImage),
+            new Item(WithdrawView.Keys.TextCurrencyAmount, amount), new Item(WithdrawView.Keys.TextDailyGiftProgress, giftText), new Item(WithdrawView.Keys.TmpGameID, gameId),
         };
     }
 
@@ -111,8 +111,8 @@ public static class CashOutTemplates
         var close = RewardArt.Button(panel, "Close", "X", new Vector2(80, 80), new Vector2(390, 340));
         view.GameObject.AddComponent<PrefabBinder>().items = new[]
         {
-            new Item("Button_Close", close), new Item("Button_Submit", submit), new Item("Image_Game", game),
-            new Item("InputField_GameID", input), new Item("Text_Tips", tips),
+            new Item(EnterIDView.Keys.ButtonClose, close), new Item(EnterIDView.Keys.ButtonSubmit, submit), new Item(EnterIDView.Keys.ImageGame, game),
+            new Item(EnterIDView.Keys.InputFieldGameID, input), new Item(EnterIDView.Keys.TextTips, tips),
         };
     }
 
@@ -130,7 +130,7 @@ public static class CashOutTemplates
         slider.Interactable = false;
         view.GameObject.AddComponent<PrefabBinder>().items = new[]
         {
-            new Item("Text_Progress", text), new Item("Slider_Progress", slider), new Item("Image_currencyIcon", icon),
+            new Item(WithdrawprogressToast.Keys.TextProgress, text), new Item(WithdrawprogressToast.Keys.SliderProgress, slider), new Item(WithdrawprogressToast.Keys.ImageCurrencyIcon, icon),
         };
     }
 }

@@ -14,6 +14,16 @@ public sealed class EnterIDView : ZoView<EnterIDView>
     public const string FirstOpenKey = "FirstOpenEnterIDView";
     public const string IdEvent = "skin_ID";
 
+    /// <summary>The keys of the template's binder.</summary>
+    public static class Keys
+    {
+        public const string ButtonClose = "Button_Close";
+        public const string ButtonSubmit = "Button_Submit";
+        public const string ImageGame = "Image_Game";
+        public const string InputFieldGameID = "InputField_GameID";
+        public const string TextTips = "Text_Tips";
+    }
+
     Action? onSubmitted;
     PrefabBinder? binder;
     bool done;
@@ -23,18 +33,18 @@ public sealed class EnterIDView : ZoView<EnterIDView>
         binder = GetComponent<PrefabBinder>();
         if (binder != null)
         {
-            binder.SetButton("Button_Close", Button_CloseOnClick);
-            binder.SetButton("Button_Submit", Button_SubmitOnClick);
+            binder.SetButton(Keys.ButtonClose, Button_CloseOnClick);
+            binder.SetButton(Keys.ButtonSubmit, Button_SubmitOnClick);
             var game = WithdrawGameData.Instance.GetGameInfo();
-            var image = binder.GetObj<Image>("Image_Game");
+            var image = binder.GetObj<Image>(Keys.ImageGame);
             if (image != null && game != null) image.Sprite = RewardArt.Named(Host, game.Poster);
-            var input = binder.GetObj<InputField>("InputField_GameID");
+            var input = binder.GetObj<InputField>(Keys.InputFieldGameID);
             if (input != null) input.CharacterLimit = GameIdInput.MaxLength;
             bool first = EncryptedPrefs.GetBool(FirstOpenKey, true);
-            var tips = binder.GetObj<Text>("Text_Tips");
+            var tips = binder.GetObj<Text>(Keys.TextTips);
             if (first)
             {
-                binder.SetText("Text_Tips", string.Format(CultureInfo.InvariantCulture, LocalText.Get("Start your {0} freedom journey now!"), game?.Name ?? ""));
+                binder.SetText(Keys.TextTips, string.Format(CultureInfo.InvariantCulture, LocalText.Get("Start your {0} freedom journey now!"), game?.Name ?? ""));
                 EncryptedPrefs.SetBool(FirstOpenKey, false);
             }
             tips?.GameObject.SetActive(first);
@@ -49,13 +59,13 @@ public sealed class EnterIDView : ZoView<EnterIDView>
         // Enter counts only while a tap would reach Submit: not under an ad or a dialog drawn over this one.
         if (done || binder == null) return;
         var ui = UISystem.Of(Host);
-        if (ui.EnterTyped && binder.GetObj<Button>("Button_Submit") is { } submit && ui.TapReaches(submit)) Button_SubmitOnClick();
+        if (ui.EnterTyped && binder.GetObj<Button>(Keys.ButtonSubmit) is { } submit && ui.TapReaches(submit)) Button_SubmitOnClick();
     }
 
     public void Button_SubmitOnClick()
     {
         if (done) return;
-        var text = binder?.GetObj<InputField>("InputField_GameID")?.Text ?? "";
+        var text = binder?.GetObj<InputField>(Keys.InputFieldGameID)?.Text ?? "";
         switch (GameIdInput.Check(text))
         {
             case GameIdCheck.Empty:

@@ -15,6 +15,19 @@ public sealed class WithdrawTask : Component
     public const string CashEvent = "skin_cash";
     public const string NotEnoughDiamonds = "Not enough diamonds";
 
+    /// <summary>The keys of the template's binder.</summary>
+    public static class Keys
+    {
+        public const string ButtonClaim = "Button_Claim";
+        public const string TextTips = "Text_Tips";
+        public const string TextReward = "Text_Reward";
+        public const string ImageProgress = "Image_Progress";
+        public const string TextProgress = "Text_Progress";
+        public const string ImageCurrencyBigIcon = "Image_CurrencyBigIcon";
+        public const string ImageCurrencyIcon = "Image_CurrencyIcon";
+        public const string ImageProgressTaskIcon = "Image_ProgressTaskIcon";
+    }
+
     /// <summary>Task-kind icons: index 0 for level tasks, 1 for ad tasks.</summary>
     public List<Sprite> taskIcon = new();
 
@@ -31,7 +44,7 @@ public sealed class WithdrawTask : Component
     public void Init(TaskData data)
     {
         binder = GetComponent<PrefabBinder>();
-        binder?.SetButton("Button_Claim", Button_ClaimOnClick);
+        binder?.SetButton(Keys.ButtonClaim, Button_ClaimOnClick);
         RefreshGameInfo();
         SetTaskData(data);
         if (!listening)
@@ -51,9 +64,9 @@ public sealed class WithdrawTask : Component
     {
         var game = WithdrawGameData.Instance.GetGameInfo();
         if (game == null) return;
-        SetSprite("Image_CurrencyBigIcon", RewardArt.Named(Host, game.MassCurrency));
-        SetSprite("Image_CurrencyIcon", RewardArt.Named(Host, game.CurrencyIcon));
-        SetSprite("Image_ProgressTaskIcon", RewardArt.Named(Host, game.CurrencyIcon));
+        SetSprite(Keys.ImageCurrencyBigIcon, RewardArt.Named(Host, game.MassCurrency));
+        SetSprite(Keys.ImageCurrencyIcon, RewardArt.Named(Host, game.CurrencyIcon));
+        SetSprite(Keys.ImageProgressTaskIcon, RewardArt.Named(Host, game.CurrencyIcon));
     }
 
     public void SetTaskData(TaskData data)
@@ -62,12 +75,12 @@ public sealed class WithdrawTask : Component
         type = (WithdrawTaskType)data.taskType;
         if (data.taskTime <= 0) Log.Error($"WithdrawTask: task of type {data.taskType} has target {data.taskTime}; it cannot be claimed");
         RefreshProgress();
-        binder?.SetText("Text_Tips", string.Format(CultureInfo.InvariantCulture, TipOf(type), data.taskTime));
-        binder?.SetText("Text_Reward", data.currency.ToString(CultureInfo.InvariantCulture));
+        binder?.SetText(Keys.TextTips, string.Format(CultureInfo.InvariantCulture, TipOf(type), data.taskTime));
+        binder?.SetText(Keys.TextReward, data.currency.ToString(CultureInfo.InvariantCulture));
         // Collect tasks keep the currency icon; a kind without an icon keeps the template's.
         int index = data.taskType - 1;
         if (type is WithdrawTaskType.Level or WithdrawTaskType.Ad && index < taskIcon.Count)
-            SetSprite("Image_ProgressTaskIcon", taskIcon[index]);
+            SetSprite(Keys.ImageProgressTaskIcon, taskIcon[index]);
     }
 
     public static string TipOf(WithdrawTaskType type) => type switch
@@ -81,9 +94,9 @@ public sealed class WithdrawTask : Component
     {
         if (data == null || binder == null || !Object.IsAlive(this)) return;
         int p = Progress;
-        var fill = binder.GetObj<Image>("Image_Progress");
+        var fill = binder.GetObj<Image>(Keys.ImageProgress);
         if (fill != null) fill.FillAmount = data.taskTime > 0 ? (float)p / data.taskTime : 0f;
-        binder.SetText("Text_Progress", string.Format(CultureInfo.InvariantCulture, "{0} / {1}", p, data.taskTime));
+        binder.SetText(Keys.TextProgress, string.Format(CultureInfo.InvariantCulture, "{0} / {1}", p, data.taskTime));
     }
 
     public void Button_ClaimOnClick()

@@ -10,13 +10,13 @@ public sealed partial class WithdrawView
 
     readonly List<GameObject> tips = new();
 
-    RectTransform? BackButton => binder?.GetObj<Button>("Button_Back")?.GetComponent<RectTransform>();
+    RectTransform? BackButton => binder?.GetObj<Button>(Keys.ButtonBack)?.GetComponent<RectTransform>();
 
     /// <summary>Step 1: the task list. An empty list leaves nothing to tap, so the step waits for a page with tasks.</summary>
     public void CheckGuide1()
     {
         if (PlayerDataCenter.IsWithdrawGuideDone(1)) return;
-        var target = binder?.GetObj<RectTransform>("RecTrans_Tasks");
+        var target = binder?.GetObj<RectTransform>(Keys.RecTransTasks);
         if (target == null) return;
         if (rows.Count == 0)
         {
@@ -46,7 +46,7 @@ public sealed partial class WithdrawView
     public void CheckGuide2()
     {
         if (PlayerDataCenter.IsWithdrawGuideDone(2) || !Platform.Object.IsAlive(this)) return;
-        var target = binder?.GetObj<Button>("Button_OpenDailyGift")?.GetComponent<RectTransform>();
+        var target = binder?.GetObj<Button>(Keys.ButtonOpenDailyGift)?.GetComponent<RectTransform>();
         if (target == null) return;
         Keep(CashOutGuide.ShowStep(target, GuideShape.Rect, true, null, Vector3.Zero, () => PlayerDataCenter.SetWithdrawGuideDone(2, true), BackButton));
     }
@@ -55,7 +55,7 @@ public sealed partial class WithdrawView
     public void CheckGuide3()
     {
         if (PlayerDataCenter.IsWithdrawGuideDone(3) || !Platform.Object.IsAlive(this)) return;
-        var target = binder?.GetObj<Button>("Button_Back")?.GetComponent<RectTransform>();
+        var target = binder?.GetObj<Button>(Keys.ButtonBack)?.GetComponent<RectTransform>();
         if (target == null) return;
         Keep(CashOutGuide.ShowStep(target, GuideShape.Rect, false, null, Vector3.Zero, () =>
         {

@@ -17,6 +17,26 @@ public sealed partial class WithdrawView : ZoView<WithdrawView>
     public const string DailyScene = "DailyBonus";
     public const float RowGap = 20f;
 
+    /// <summary>The keys of the template's binder.</summary>
+    public static class Keys
+    {
+        public const string GameObjectRules = "GameObject_Rules";
+        public const string ButtonRulesClose = "Button_RulesClose";
+        public const string ButtonRules = "Button_Rules";
+        public const string ButtonBack = "Button_Back";
+        public const string ButtonOpenDailyGift = "Button_OpenDailyGift";
+        public const string RecTransTasks = "RecTrans_Tasks";
+        public const string TextCurrencyAmount = "Text_CurrencyAmount";
+        public const string TmpGameID = "TMP_GameID";
+        public const string GameObjImageRedPoint = "GameObj_Image_RedPoint";
+        public const string ImgButtonOpenDailyGift = "Img_Button_OpenDailyGift";
+        public const string ImageProgress = "Image_Progress";
+        public const string TextDailyGiftProgress = "Text_DailyGiftProgress";
+        public const string ImageCurrencyIcon = "Image_CurrencyIcon";
+        public const string ImageGamePoster = "Image_GamePoster";
+        public const string ImageGiftIcon = "Image_GiftIcon";
+    }
+
     public static readonly Color GiftClaimedTint = CommonUtility.ColorFromRgb(105, 108, 105);
     public static readonly Color GiftOpenTint = CommonUtility.ColorFromRgb(64, 113, 229);
 
@@ -38,12 +58,12 @@ public sealed partial class WithdrawView : ZoView<WithdrawView>
             Log.Error("WithdrawView: the template has no PrefabBinder");
             return;
         }
-        var rules = binder.GetObj<GameObject>("GameObject_Rules");
+        var rules = binder.GetObj<GameObject>(Keys.GameObjectRules);
         rules?.SetActive(false);
-        binder.SetButton("Button_RulesClose", () => rules?.SetActive(false));
-        binder.SetButton("Button_Rules", () => rules?.SetActive(true));
-        binder.SetButton("Button_Back", Close);
-        binder.SetButton("Button_OpenDailyGift", Button_OpenDailyGiftOnClick);
+        binder.SetButton(Keys.ButtonRulesClose, () => rules?.SetActive(false));
+        binder.SetButton(Keys.ButtonRules, () => rules?.SetActive(true));
+        binder.SetButton(Keys.ButtonBack, Close);
+        binder.SetButton(Keys.ButtonOpenDailyGift, Button_OpenDailyGiftOnClick);
         CreateTasks();
         giftClaimed = RefreshDailyGift();
         RefreshGameInfo();
@@ -68,7 +88,7 @@ public sealed partial class WithdrawView : ZoView<WithdrawView>
 
     void CreateTasks()
     {
-        var list = binder?.GetObj<RectTransform>("RecTrans_Tasks");
+        var list = binder?.GetObj<RectTransform>(Keys.RecTransTasks);
         var template = Host.Templates.Load(WithdrawTask.TemplatePath);
         if (list == null || template == null) return;
         float rowHeight = template.GetComponent<RectTransform>()?.SizeDelta.Y ?? 0f;
@@ -99,18 +119,18 @@ public sealed partial class WithdrawView : ZoView<WithdrawView>
     {
         var game = WithdrawGameData.Instance.GetGameInfo();
         if (game == null) return;
-        SetSprite("Image_CurrencyIcon", game.CurrencyIcon);
-        SetSprite("Image_GamePoster", game.Poster);
-        SetSprite("Image_GiftIcon", game.DailyBonus);
+        SetSprite(Keys.ImageCurrencyIcon, game.CurrencyIcon);
+        SetSprite(Keys.ImageGamePoster, game.Poster);
+        SetSprite(Keys.ImageGiftIcon, game.DailyBonus);
     }
 
     public void RefreshCurrency()
-        => binder?.SetText("Text_CurrencyAmount", GameGlobals.playerData.GetDiamonds().ToString(CultureInfo.InvariantCulture));
+        => binder?.SetText(Keys.TextCurrencyAmount, GameGlobals.playerData.GetDiamonds().ToString(CultureInfo.InvariantCulture));
 
     public void RefreshGameID()
     {
         var id = WithdrawGameData.GameID;
-        binder?.SetText("TMP_GameID", string.IsNullOrEmpty(id) ? "" : "ID:" + id);
+        binder?.SetText(Keys.TmpGameID, string.IsNullOrEmpty(id) ? "" : "ID:" + id);
     }
 
     /// <summary>Paints the gift as claimed or open; true when it is claimed today.</summary>
@@ -124,12 +144,12 @@ public sealed partial class WithdrawView : ZoView<WithdrawView>
     void PaintGift(bool claimed)
     {
         if (binder == null) return;
-        binder.GetObj<GameObject>("GameObj_Image_RedPoint")?.SetActive(!claimed);
-        var img = binder.GetObj<Image>("Img_Button_OpenDailyGift");
+        binder.GetObj<GameObject>(Keys.GameObjImageRedPoint)?.SetActive(!claimed);
+        var img = binder.GetObj<Image>(Keys.ImgButtonOpenDailyGift);
         if (img != null) img.Color = claimed ? GiftClaimedTint : GiftOpenTint;
-        var fill = binder.GetObj<Image>("Image_Progress");
+        var fill = binder.GetObj<Image>(Keys.ImageProgress);
         if (fill != null) fill.FillAmount = claimed ? 1f : 0f;
-        binder.SetText("Text_DailyGiftProgress", claimed ? "1 / 1" : "0 / 1");
+        binder.SetText(Keys.TextDailyGiftProgress, claimed ? "1 / 1" : "0 / 1");
     }
 
     public void Button_OpenDailyGiftOnClick()

@@ -9,6 +9,14 @@ public sealed class WithdrawprogressToast : ZoView<WithdrawprogressToast>
 {
     public const float Seconds = 3f;
 
+    /// <summary>The keys of the template's binder.</summary>
+    public static class Keys
+    {
+        public const string ImageCurrencyIcon = "Image_currencyIcon";
+        public const string TextProgress = "Text_Progress";
+        public const string SliderProgress = "Slider_Progress";
+    }
+
     Timer? closeTimer;
 
     protected override void Start()
@@ -19,14 +27,14 @@ public sealed class WithdrawprogressToast : ZoView<WithdrawprogressToast>
         if (binder != null)
         {
             var game = WithdrawGameData.Instance.GetGameInfo();
-            var icon = binder.GetObj<Image>("Image_currencyIcon");
+            var icon = binder.GetObj<Image>(Keys.ImageCurrencyIcon);
             if (icon != null && game != null) icon.Sprite = RewardArt.Named(Host, game.CurrencyIcon);
             // Without a task there is no target: the balance alone, the bar empty.
             int target = first?.taskTime ?? 0;
-            binder.SetText("Text_Progress", target > 0
+            binder.SetText(Keys.TextProgress, target > 0
                 ? string.Format(CultureInfo.InvariantCulture, "{0}/{1}", balance, target)
                 : balance.ToString(CultureInfo.InvariantCulture));
-            var slider = binder.GetObj<Slider>("Slider_Progress");
+            var slider = binder.GetObj<Slider>(Keys.SliderProgress);
             if (slider != null) slider.Value = target > 0 ? (float)balance / target : 0f;
         }
         closeTimer = new Timer(Seconds, 1, Close, true);
