@@ -47,7 +47,7 @@ public static class CashOutGuide
         var tip = GuideTipPresenter.ShowTip(parent, target, data);
         if (tip == null) return null;
         shown[target] = tip;
-        if (exit != null && tip.GetComponent<PrefabBinder>()?.GetObj<GuideController>("GuideController_Image_GuideMask") is { } mask)
+        if (exit != null && tip.GetComponent<PrefabBinder>()?.GetObj<GuideController>(GuideTemplate.Keys.GuideControllerImageGuideMask) is { } mask)
             mask.AddPassThrough(exit);
         return tip;
     }

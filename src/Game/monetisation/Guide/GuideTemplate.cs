@@ -8,6 +8,18 @@ namespace Zorvane;
 public static class GuideTemplate
 {
     public const string Path = "UIViews/Guide";
+
+    /// <summary>The keys of the template's binder.</summary>
+    public static class Keys
+    {
+        public const string TmpDialog = "TMP_Dialog";
+        public const string GameObjImageDialogBox = "GameObj_Image_DialogBox";
+        public const string RecTransImageDialogBox = "RecTrans_Image_DialogBox";
+        public const string TmpDialogWithBox = "TMP_DialogWithBox";
+        public const string RecTransImageFinger = "RecTrans_Image_Finger";
+        public const string GuideControllerImageGuideMask = "GuideController_Image_GuideMask";
+    }
+
     public static readonly Color MaskColor = new(0, 0, 0, 0.7f);
 
     public static void Register(Host host) => host.Templates.Register(Path, Build);
@@ -41,12 +53,12 @@ public static class GuideTemplate
 
         root.GameObject.AddComponent<PrefabBinder>().items = new[]
         {
-            new Item("TMP_Dialog", plain),
-            new Item("GameObj_Image_DialogBox", box.GameObject),
-            new Item("RecTrans_Image_DialogBox", box.RectTransform),
-            new Item("TMP_DialogWithBox", boxText),
-            new Item("RecTrans_Image_Finger", finger.RectTransform),
-            new Item("GuideController_Image_GuideMask", controller),
+            new Item(Keys.TmpDialog, plain),
+            new Item(Keys.GameObjImageDialogBox, box.GameObject),
+            new Item(Keys.RecTransImageDialogBox, box.RectTransform),
+            new Item(Keys.TmpDialogWithBox, boxText),
+            new Item(Keys.RecTransImageFinger, finger.RectTransform),
+            new Item(Keys.GuideControllerImageGuideMask, controller),
         };
         return root.GameObject;
     }

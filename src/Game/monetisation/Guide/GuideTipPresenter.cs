@@ -34,10 +34,10 @@ public static class GuideTipPresenter
             Log.Error($"Guide tip '{tip.Name}' has no PrefabBinder");
             return;
         }
-        var plain = binder.GetObj<Text>("TMP_Dialog");
-        var boxObject = binder.GetObj<GameObject>("GameObj_Image_DialogBox");
-        var box = binder.GetObj<RectTransform>("RecTrans_Image_DialogBox");
-        var boxText = binder.GetObj<Text>("TMP_DialogWithBox");
+        var plain = binder.GetObj<Text>(GuideTemplate.Keys.TmpDialog);
+        var boxObject = binder.GetObj<GameObject>(GuideTemplate.Keys.GameObjImageDialogBox);
+        var box = binder.GetObj<RectTransform>(GuideTemplate.Keys.RecTransImageDialogBox);
+        var boxText = binder.GetObj<Text>(GuideTemplate.Keys.TmpDialogWithBox);
 
         bool hasText = !string.IsNullOrEmpty(data.text);
         boxObject?.SetActive(hasText && data.useBox);
@@ -56,7 +56,7 @@ public static class GuideTipPresenter
             plain.Transform.LocalPosition += data.textOffset;
         }
 
-        var finger = binder.GetObj<RectTransform>("RecTrans_Image_Finger");
+        var finger = binder.GetObj<RectTransform>(GuideTemplate.Keys.RecTransImageFinger);
         if (finger != null)
         {
             finger.GameObject.SetActive(data.showFinger);
@@ -75,7 +75,7 @@ public static class GuideTipPresenter
                 break;
         }
 
-        var controller = binder.GetObj<GuideController>("GuideController_Image_GuideMask");
+        var controller = binder.GetObj<GuideController>(GuideTemplate.Keys.GuideControllerImageGuideMask);
         if (controller == null) return;
         if (!data.showMask)
         {

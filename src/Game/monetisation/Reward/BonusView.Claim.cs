@@ -98,9 +98,9 @@ public sealed partial class BonusView
         if (!PlayerDataCenter.IsWithdrawGuideDone(3)) EventDispatcher.TriggerEvent(GameEvents.CashOutGuideStep3);
         if (!Platform.Object.IsAlive(this) || IsClosed) return;
         CoinEffectTexture = WithdrawGameData.Instance.GetGameInfo()?.SpecialEffect;
-        var group = binder?.GetObj<CanvasGroup>("CanvasGroup_BonusView");
+        var group = binder?.GetObj<CanvasGroup>(Keys.CanvasGroupBonusView);
         if (group != null) group.Alpha = 0;
-        binder?.GetObj<Platform.GameObject>("GameObj_CoinExplode")?.SetActive(true);
+        binder?.GetObj<Platform.GameObject>(Keys.GameObjCoinExplode)?.SetActive(true);
         InvokeDelay(CloseDelay, Close);
     }
 }

@@ -15,6 +15,23 @@ public sealed partial class BonusView : ZoView<BonusView>
 {
     public const string SettleModule = "rewardSettle";
     public const float NothanksDelay = 2f;
+
+    /// <summary>The keys of the template's binder.</summary>
+    public static class Keys
+    {
+        public const string ButtonClaim = "Button_Claim";
+        public const string ButtonNothanks = "Button_Nothanks";
+        public const string GameObjCoinExplode = "GameObj_CoinExplode";
+        public const string TextTilte = "Text_Tilte";
+        public const string TextBounsAmount = "Text_BounsAmount";
+        public const string AnimatorBonusView = "Animator_BonusView";
+        public const string TextDoubleBonus = "Text_DoubleBonus";
+        public const string ImageLightBg = "Image_LightBg";
+        public const string GameObjImageAdIcon = "GameObj_Image_AdIcon";
+        public const string CanvasGroupBonusView = "CanvasGroup_BonusView";
+        public const string ImageBonus = "Image_Bonus";
+        public const string ImageDoubleBonus = "Image_DoubleBonus";
+    }
     /// <summary>Degrees a second: one turn of the light every 5 s.</summary>
     public const float LightTurnSpeed = 360f / 5f;
 
@@ -72,14 +89,14 @@ public sealed partial class BonusView : ZoView<BonusView>
             Log.Error("BonusView: the template has no PrefabBinder");
             return;
         }
-        claimButton ??= binder.SetButton("Button_Claim", Button_ClaimOnClick);
+        claimButton ??= binder.SetButton(Keys.ButtonClaim, Button_ClaimOnClick);
         if (nothanksButton == null)
         {
-            nothanksButton = binder.SetButton("Button_Nothanks", Button_NothanksOnClick);
+            nothanksButton = binder.SetButton(Keys.ButtonNothanks, Button_NothanksOnClick);
             nothanksButton?.GameObject.SetActive(false);
         }
-        binder.GetObj<Platform.GameObject>("GameObj_CoinExplode")?.SetActive(false);
-        binder.SetText("Text_Tilte", string.IsNullOrEmpty(title) ? LocalText.Get("Bonus") : title);
+        binder.GetObj<Platform.GameObject>(Keys.GameObjCoinExplode)?.SetActive(false);
+        binder.SetText(Keys.TextTilte, string.IsNullOrEmpty(title) ? LocalText.Get("Bonus") : title);
     }
 
     void Take(SettleResponseBean? response)
@@ -97,22 +114,22 @@ public sealed partial class BonusView : ZoView<BonusView>
     {
         if (binder == null) return;
         var game = WithdrawGameData.Instance.GetGameInfo();
-        if (game != null) SetSprite("Image_Bonus", game.LittleCurrency);
-        binder.SetText("Text_BounsAmount", Plain(BaseAmount));
-        var animator = binder.GetObj<Animator>("Animator_BonusView");
+        if (game != null) SetSprite(Keys.ImageBonus, game.LittleCurrency);
+        binder.SetText(Keys.TextBounsAmount, Plain(BaseAmount));
+        var animator = binder.GetObj<Animator>(Keys.AnimatorBonusView);
         animator?.SetTrigger(isMultiple ? "multiple" : "single");
         // Both animations show the large currency picture in its light; only "multiple" shows the doubled figure.
-        binder.GetObj<Platform.Component>("Text_DoubleBonus")?.GameObject.SetActive(isMultiple);
+        binder.GetObj<Platform.Component>(Keys.TextDoubleBonus)?.GameObject.SetActive(isMultiple);
         if (game != null)
         {
-            SetSprite("Image_DoubleBonus", game.MassCurrency);
-            SetSprite("Image_LightBg", game.LightBg);
+            SetSprite(Keys.ImageDoubleBonus, game.MassCurrency);
+            SetSprite(Keys.ImageLightBg, game.LightBg);
         }
-        lightBg = binder.GetObj<Image>("Image_LightBg")?.RectTransform;
+        lightBg = binder.GetObj<Image>(Keys.ImageLightBg)?.RectTransform;
         spinLight = lightBg != null;
-        if (isMultiple) binder.SetText("Text_DoubleBonus", Plain(ClaimPayout));
+        if (isMultiple) binder.SetText(Keys.TextDoubleBonus, Plain(ClaimPayout));
         if (!isFree) InvokeDelay(NothanksDelay, () => nothanksButton?.GameObject.SetActive(true));
-        binder.GetObj<Platform.GameObject>("GameObj_Image_AdIcon")?.SetActive(!isFree);
+        binder.GetObj<Platform.GameObject>(Keys.GameObjImageAdIcon)?.SetActive(!isFree);
     }
 
     protected override void Update()

@@ -45,18 +45,18 @@ public static class BonusViewTemplate
 
         view.GameObject.AddComponent<PrefabBinder>().items = new[]
         {
-            new Item("Animator_BonusView", animator),
-            new Item("Text_Tilte", title),
-            new Item("Image_Bonus", little),
-            new Item("Text_BounsAmount", baseAmount),
-            new Item("Image_LightBg", light),
-            new Item("Image_DoubleBonus", mass),
-            new Item("Text_DoubleBonus", doubled),
-            new Item("Button_Claim", claim),
-            new Item("Button_Nothanks", nothanks),
-            new Item("GameObj_Image_AdIcon", adIcon.GameObject),
-            new Item("GameObj_CoinExplode", burst),
-            new Item("CanvasGroup_BonusView", group),
+            new Item(BonusView.Keys.AnimatorBonusView, animator),
+            new Item(BonusView.Keys.TextTilte, title),
+            new Item(BonusView.Keys.ImageBonus, little),
+            new Item(BonusView.Keys.TextBounsAmount, baseAmount),
+            new Item(BonusView.Keys.ImageLightBg, light),
+            new Item(BonusView.Keys.ImageDoubleBonus, mass),
+            new Item(BonusView.Keys.TextDoubleBonus, doubled),
+            new Item(BonusView.Keys.ButtonClaim, claim),
+            new Item(BonusView.Keys.ButtonNothanks, nothanks),
+            new Item(BonusView.Keys.GameObjImageAdIcon, adIcon.GameObject),
+            new Item(BonusView.Keys.GameObjCoinExplode, burst),
+            new Item(BonusView.Keys.CanvasGroupBonusView, group),
         };
     }
 }

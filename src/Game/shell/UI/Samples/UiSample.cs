@@ -50,7 +50,7 @@ public static class UiSample
         mirrored.GameObject.AddComponent<Mirror>().m_MirrorType = MirrorType.Horizontal;
         Label(panel.Transform, "Text_Mirror", "left half + mirror", 36, new Vector2(0.5f, 0.47f), new Vector2(800, 60));
 
-        var buttonRt = RectTransform.Create("Button_Toast", panel.Transform).Place(new Vector2(0.5f, 0.3f), new Vector2(520, 150));
+        var buttonRt = RectTransform.Create(UiSampleWiring.Keys.ButtonToast, panel.Transform).Place(new Vector2(0.5f, 0.3f), new Vector2(520, 150));
         var buttonImage = buttonRt.GameObject.AddComponent<Image>();
         buttonImage.Sprite = ShellArt.RoundedPanel(host);
         buttonImage.Type = ImageType.Sliced;
@@ -60,7 +60,7 @@ public static class UiSample
         var buttonLabel = Label(buttonRt.Transform, "Text_Button", "Show toast", 56, new Vector2(0.5f), new Vector2(500, 130));
         buttonLabel.RaycastTarget = false;
 
-        var switchRt = RectTransform.Create("Switch_Sound", panel.Transform).Place(new Vector2(0.24f, 0.14f), new Vector2(180, 96));
+        var switchRt = RectTransform.Create(UiSampleWiring.Keys.SwitchSound, panel.Transform).Place(new Vector2(0.24f, 0.14f), new Vector2(180, 96));
         switchRt.GameObject.AddComponent<Image>();
         var knob = RectTransform.Create("Knob", switchRt.Transform).Place(new Vector2(0.5f), new Vector2(84, 84));
         var knobImage = knob.GameObject.AddComponent<Image>();
@@ -75,7 +75,7 @@ public static class UiSample
         var binder = view.GameObject.AddComponent<PrefabBinder>();
         binder.items = new[]
         {
-            new Item("TMP_Title", title), new Item("Button_Toast", zoButton), new Item("Switch_Sound", sw),
+            new Item(UiSampleWiring.Keys.TmpTitle, title), new Item(UiSampleWiring.Keys.ButtonToast, zoButton), new Item(UiSampleWiring.Keys.SwitchSound, sw),
         };
     }
 
