@@ -46,7 +46,7 @@ public class SdkReporterBenchmarks
     {
         var host = new HeadlessHost(new HostOptions { Seed = 1 });
         ZoConfig.Instance = new ZoConfig { serverUrl = "https://api.example-test.com", appKey = "bench-key", debug = false };
-        WebAccess.For(host).Reachability = Reachability.Online;
+        WebAccess.Of(host).Reachability = Reachability.Online;
         DeviceIdentity.Current.gaid = "gaid-bench";
         reporter = BiEventReporter.Inst;
         for (int i = 0; i < 1000; i++) Zorvane.Analytics.Track("level_completed", info);

@@ -46,7 +46,7 @@ public class SdkStormBenchmarks
         using var server = new ErrorServer(errorLength, ZoCrypto.GetPPPP(ServerUrl), ZoCrypto.GetVVVV(ServerUrl));
         try
         {
-            var web = WebAccess.For(host);
+            var web = WebAccess.Of(host);
             web.Reachability = Reachability.Online;
             web.Options.AllowPlainHttp = true;
             web.Options.Resolve = (_, _) => server.EndPoint;
@@ -85,7 +85,7 @@ public class SdkStormBenchmarks
         finally
         {
             host.Quit();
-            WebAccess.For(host).Dispose();
+            WebAccess.Of(host).Dispose();
             Directory.Delete(data, true);
         }
     }

@@ -47,15 +47,15 @@ public sealed class Animator : Component
         }
     }
 
-    protected internal override void OnEnable() => AnimatorSystem.For(Host).Register(this);
+    protected internal override void OnEnable() => AnimatorSystem.Of(Host).Register(this);
 
     protected internal override void OnDisable()
     {
-        AnimatorSystem.For(Host).Unregister(this);
+        AnimatorSystem.Of(Host).Unregister(this);
         if (!KeepStateOnDisable) ResetToDefault();
     }
 
-    protected internal override void OnDestroy() => AnimatorSystem.For(Host).Unregister(this);
+    protected internal override void OnDestroy() => AnimatorSystem.Of(Host).Unregister(this);
 
     protected internal override void OnCloned(Component source)
     {

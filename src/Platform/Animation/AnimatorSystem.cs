@@ -9,7 +9,7 @@ public sealed class AnimatorSystem : IFrameSystem
 
     AnimatorSystem(Host host) { this.host = host; }
 
-    public static AnimatorSystem For(Host host)
+    public static AnimatorSystem Of(Host host)
         => host.Singleton(static h =>
         {
             var s = new AnimatorSystem(h);

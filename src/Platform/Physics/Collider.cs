@@ -102,7 +102,7 @@ public abstract class Collider : Component
 
     protected internal override void Awake()
     {
-        world = PhysicsWorld.For(Host);
+        world = PhysicsWorld.Of(Host);
         id = world.NextColliderId();
     }
 

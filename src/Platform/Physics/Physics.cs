@@ -7,7 +7,7 @@ public static class Physics
 {
     public const int AllLayers = ~0;
 
-    static PhysicsWorld World => PhysicsWorld.For(Host.Current);
+    static PhysicsWorld World => PhysicsWorld.Of(Host.Current);
 
     public static Vector3 Gravity { get => World.Gravity; set => World.Gravity = value; }
 

@@ -33,7 +33,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
     PhysicsWorld(Host host) { this.host = host; }
 
     /// <summary>The host's world, created and registered as a frame system on first use.</summary>
-    public static PhysicsWorld For(Host host)
+    public static PhysicsWorld Of(Host host)
         => host.Singleton(static h =>
         {
             var w = new PhysicsWorld(h);

@@ -46,7 +46,7 @@ public sealed class Rigidbody : Component
 
     public void Sleep() { velocity = angularVelocity = force = deltaVelocity = Vector3.Zero; }
 
-    protected internal override void Awake() => world = PhysicsWorld.For(Host);
+    protected internal override void Awake() => world = PhysicsWorld.Of(Host);
     protected internal override void OnEnable() => world?.Register(this);
     protected internal override void OnDisable() => world?.Unregister(this);
     protected internal override void OnDestroy() => world?.Unregister(this);

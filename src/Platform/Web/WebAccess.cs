@@ -29,7 +29,7 @@ public sealed class WebAccess : IDisposable
     }
 
     /// <summary>The web access of a host, made on first use.</summary>
-    public static WebAccess For(Host host) => host.Singleton(static h => new WebAccess(h.MainThread));
+    public static WebAccess Of(Host host) => host.Singleton(static h => new WebAccess(h.MainThread));
 
     public MainThreadQueue MainThread { get; }
     public WebAccessOptions Options { get; }

@@ -172,7 +172,7 @@ public class AdAnswerTests
         var rig = new MonetisationRig();
         RewardHooks.Current.AdPlayer = new AdPlayHelperPlayer();
         ZoConfig.Instance = new ZoConfig { mediationKey = "k", videoUnitId = "video", insUnitId = "ins", bannerUnitId = "ban" };
-        WebAccess.For(rig.Host).Reachability = Reachability.Online;
+        WebAccess.Of(rig.Host).Reachability = Reachability.Online;
         NativeServices.Of(rig.Host).Platform = RuntimePlatform.Android;
         var sdk = new DelayedMediationSdk(rig.Host);
         MediationServices.Of(rig.Host).Sdk = sdk;

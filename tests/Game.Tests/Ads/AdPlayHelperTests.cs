@@ -90,7 +90,7 @@ public class AdPlayHelperTests
     public void Offline_the_video_and_its_fallback_fail_with_no_network()
     {
         var rig = new AdRig().Start();
-        WebAccess.For(rig.Host).Reachability = Reachability.Offline;
+        WebAccess.Of(rig.Host).Reachability = Reachability.Offline;
         AdPlayHelper.ShowRepalceVideo("p", Rewarded, Failed);
         Assert.Equal(["failed"], answers);
         var fails = AdRig.Events("show_cp2sdk_fail").Select(e => (e.msg, (string?)AdRig.Info(e)["ad_id"])).ToList();

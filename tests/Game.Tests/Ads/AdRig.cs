@@ -28,7 +28,7 @@ sealed class AdRig
             bannerUnitId = "ban",
             testAds = testAds,
         };
-        WebAccess.For(Host).Reachability = Reachability.Online;
+        WebAccess.Of(Host).Reachability = Reachability.Online;
         NativeServices.Of(Host).Platform = platform;
         Sdk = new DesktopMediationSdk(Host);
         MediationServices.Of(Host).Sdk = Sdk;

@@ -29,7 +29,7 @@ public class AdServiceTests
     {
         var rig = new AdRig(keys: false, testAds: true);
         ZoConfig.Instance.videoUnitId = ZoConfig.Instance.insUnitId = ZoConfig.Instance.bannerUnitId = "";
-        WebAccess.For(rig.Host).Reachability = net;
+        WebAccess.Of(rig.Host).Reachability = net;
         rig.Start();
         Assert.True(rig.Sdk.TestMode);
         Assert.Equal(Ad.TestVideoUnitId, Ad.RewardVideo!.GetAdInfo()!.unitID);

@@ -25,7 +25,7 @@ public class LoadingSceneTests
             prefs.SetString("zo_unique_id", new UniqueIDData { GAID = "gaid-1", BID = "bid-1" }.ToJson());
         }
         // No network: tracked events stay in the reporter's queue, where the test reads them.
-        WebAccess.For(host).Reachability = Reachability.Offline;
+        WebAccess.Of(host).Reachability = Reachability.Offline;
         ZoConfig.Instance = config ?? new ZoConfig { debug = false, enableLocalValue = true, enablePush = false };
         SDK.AdService = new RecordingAdService(steps);
         GameStartup.Install(host);

@@ -18,7 +18,7 @@ public class ShippedStartTests
         host.MakeCurrent();
         EncryptedPrefs.SetBool(GameGlobals.IsFirstLogin, false);
         host.Prefs.SetInt(GameGlobals.Level, level);
-        WebAccess.For(host).Reachability = Reachability.Offline;
+        WebAccess.Of(host).Reachability = Reachability.Offline;
         GameStartup.Install(host);
         host.RunUntil(() => GameManager.instance?.player?.movePivot != null, 60 * 10, "the level");
         var game = GameManager.instance!;

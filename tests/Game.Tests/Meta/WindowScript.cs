@@ -87,7 +87,7 @@ sealed class WindowScript : IFrameSystem
                 host.MakeCurrent();
                 if (!firstStart) EncryptedPrefs.SetBool(GameGlobals.IsFirstLogin, false);
                 host.Prefs.SetInt(GameGlobals.Level, level);
-                WebAccess.For(host).Reachability = Reachability.Offline;
+                WebAccess.Of(host).Reachability = Reachability.Offline;
                 GameStartup.Install(host);
                 host.Input.Source = pointer;
                 s = new WindowScript(window!, pointer, folder);

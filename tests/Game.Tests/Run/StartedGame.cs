@@ -29,7 +29,7 @@ sealed class StartedGame
         if (prefs != null) Host.AddSystem(new Cut.SavingClock(clock, prefs, Host.FrameSeconds));
         Host.Input.ScreenSize = new System.Numerics.Vector2(540, 960);
         Host.MakeCurrent();
-        WebAccess.For(Host).Reachability = Reachability.Offline;
+        WebAccess.Of(Host).Reachability = Reachability.Offline;
         if (!firstStart) EncryptedPrefs.SetBool(GameGlobals.IsFirstLogin, false);
         before?.Invoke(Host);
         GameStartup.Install(Host);

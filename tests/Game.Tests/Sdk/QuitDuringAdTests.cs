@@ -10,7 +10,7 @@ public class QuitDuringAdTests
     [Fact]
     public void Closing_the_game_during_an_ad_logs_no_error_and_keeps_the_ads_events_for_the_next_start()
     {
-        var game = new StartedGame(before: h => WebAccess.For(h).Reachability = Reachability.Online);
+        var game = new StartedGame(before: h => WebAccess.Of(h).Reachability = Reachability.Online);
         var host = game.Host;
         AdPlayHelper.ShowRepalceVideo("quit_test_reward", null, null);
         host.RunUntil(() => game.Ads.Overlay != null, 240, "a test ad on screen");
@@ -23,7 +23,7 @@ public class QuitDuringAdTests
 
         var next = new HeadlessHost(new HostOptions { Seed = 8, DataPath = host.DataPath, WallClock = host.WallClock });
         next.MakeCurrent();
-        WebAccess.For(next).Reachability = Reachability.Offline;
+        WebAccess.Of(next).Reachability = Reachability.Offline;
         var after = Names(BiEventReporter.Inst);
         // What was pending, then what the ad reported as the quit closed it.
         Assert.Equal(before, after.Take(before.Count));

@@ -18,7 +18,7 @@ public sealed class SdkRig : IDisposable
         Host = new HeadlessHost(new HostOptions { Seed = seed, WallClock = clock, DataPath = dataPath }, frameSeconds);
         Config = new ZoConfig { serverUrl = ServerUrl, appKey = "test-key", appSecret = "test-secret", debug = false };
         ZoConfig.Instance = Config;
-        Web = WebAccess.For(Host);
+        Web = WebAccess.Of(Host);
         Web.Reachability = Reachability.Online;
         Web.Options.AllowPlainHttp = true;
         // Every name goes to the back-end: a test can never reach another machine.

@@ -65,8 +65,8 @@ public sealed class PlantedLinkTests : IDisposable
     {
         using var server = new ImageServer();
         var host = new HeadlessHost(new HostOptions { Seed = 1 });
-        WebAccess.For(host).Options.AllowPlainHttp = true;
-        WebAccess.For(host).Reachability = Reachability.Online;
+        WebAccess.Of(host).Options.AllowPlainHttp = true;
+        WebAccess.Of(host).Reachability = Reachability.Online;
         var url = server.Url("/p.png");
         server.Serve("/p.png", TestImages.Png(2, 2));
         var path = WebImageManager.Instance.PicturePath(url);

@@ -98,8 +98,8 @@ public sealed class PictureRedirectTests : IDisposable
 
     public PictureRedirectTests()
     {
-        WebAccess.For(host).Options.AllowPlainHttp = true;
-        WebAccess.For(host).Reachability = Reachability.Online;
+        WebAccess.Of(host).Options.AllowPlainHttp = true;
+        WebAccess.Of(host).Reachability = Reachability.Online;
     }
 
     public void Dispose()
@@ -145,7 +145,7 @@ public sealed class PictureRedirectTests : IDisposable
     {
         target.Serve("/real.png", TestImages.Png(1, 1));
         first.Redirect("/moved.png", target.Url("/real.png"), 307);
-        var call = WebAccess.For(host).Create(first.Url("/moved.png"), "POST");
+        var call = WebAccess.Of(host).Create(first.Url("/moved.png"), "POST");
         call.SetHeader("X-User-Token", "tok-1");
         call.SetHeader("Authorization", "Basic a2V5OnNlY3JldA==");
         call.Body = [1, 2, 3];

@@ -16,8 +16,8 @@ public sealed class WebImageTests : IDisposable
     HeadlessHost NewHost()
     {
         var h = new HeadlessHost(new HostOptions { Seed = 1, DataPath = dataPath });
-        WebAccess.For(h).Options.AllowPlainHttp = true;
-        WebAccess.For(h).Reachability = Reachability.Online;
+        WebAccess.Of(h).Options.AllowPlainHttp = true;
+        WebAccess.Of(h).Reachability = Reachability.Online;
         return h;
     }
 
@@ -106,7 +106,7 @@ public sealed class WebImageTests : IDisposable
     [Fact]
     public void Plain_http_is_refused_unless_allowed_and_destroyed_owners_hear_nothing()
     {
-        WebAccess.For(host).Options.AllowPlainHttp = false;
+        WebAccess.Of(host).Options.AllowPlainHttp = false;
         server.Serve("/d.png", TestImages.Png(1, 1));
         var owner = new GameObject("Owner");
         int live = 0, gone = 0;
@@ -234,7 +234,7 @@ public sealed class WebImageTests : IDisposable
         // A few hundred bytes on the wire that inflate to one byte past the bound (lowered to keep the case small;
         // the request layer's table shows the default bound).
         const int bound = 64 * 1024;
-        WebAccess.For(host).Options.MaxBodyBytes = bound;
+        WebAccess.Of(host).Options.MaxBodyBytes = bound;
         var bomb = new byte[bound + 1];
         server.ServeGzip("/bomb.png", bomb);
         server.ServeGzip("/bomb.gif", bomb);

@@ -99,7 +99,7 @@ public sealed partial class EnermyBoss : Component
     Transform? FindPlayer(bool nearest)
     {
         var here = Transform.Position;
-        int n = PhysicsWorld.For(Host).OverlapSphere(here, atkRange, nearby);
+        int n = PhysicsWorld.Of(Host).OverlapSphere(here, atkRange, nearby);
         Transform? best = null;
         float bestD = float.MaxValue;
         for (int i = 0; i < n; i++)

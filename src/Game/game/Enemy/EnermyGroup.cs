@@ -140,7 +140,7 @@ public sealed class EnermyGroup : GroupControlBase, ITriggerEnterHandler
 
     bool CrowdNear()
     {
-        int n = PhysicsWorld.For(Host).OverlapSphere(Transform.Position, WatchRadius, nearby);
+        int n = PhysicsWorld.Of(Host).OverlapSphere(Transform.Position, WatchRadius, nearby);
         for (int i = 0; i < n; i++) if (nearby[i].CompareTag(Tags.Player)) return true;
         return false;
     }

@@ -130,7 +130,7 @@ public abstract class FullScreenAdUnit : IAdUnit
             return;
         }
         // A test ad comes from the mediation stand-in itself and needs no network.
-        if (!Sdk.TestMode && !WebAccess.For(host).IsReachable)
+        if (!Sdk.TestMode && !WebAccess.Of(host).IsReachable)
         {
             ADEventTracker.OnTriggeredFail(adType, requestId, placement, "No Network");
             TakeFailed()?.Invoke(placement);

@@ -30,7 +30,7 @@ public sealed class H5Services
     /// <summary>Icon of the current target game's currency, shown on web bubbles.</summary>
     public Func<Sprite?> CurrencyIcon { get; set; } = () => ShellArt.Coin(Host.Current);
     /// <summary>Whether the device is online.</summary>
-    public Func<bool> Online { get; set; } = () => WebAccess.For(Host.Current).IsReachable;
+    public Func<bool> Online { get; set; } = () => WebAccess.Of(Host.Current).IsReachable;
     /// <summary>Device brand, for the touch-detect exception.</summary>
     public Func<string> Brand { get; set; } = () => PhoneInfoWrapper.brand ?? "";
     /// <summary>The advertising id; absent or empty when the device has none.</summary>

@@ -71,7 +71,7 @@ public sealed partial class BiEventReporter : Singletion<BiEventReporter>
 
     DeviceIdentity Device => host.Singleton<DeviceIdentity>();
 
-    bool Reachable => WebAccess.For(host).IsReachable;
+    bool Reachable => WebAccess.Of(host).IsReachable;
 
     /// <summary>Runs <paramref name="act"/> once after <paramref name="seconds"/> of real frame time.</summary>
     void After(float seconds, Action act)

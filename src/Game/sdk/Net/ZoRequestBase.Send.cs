@@ -61,7 +61,7 @@ public abstract partial class ZoRequestBase<T>
         where U : BaseResponseBean, new()
     {
         var host = Host;
-        var web = WebAccess.For(host);
+        var web = WebAccess.Of(host);
         var context = ZoRequestContext.Current;
         bool called = false;
         void Complete(bool ok, U record)

@@ -64,5 +64,5 @@ public abstract partial class ZoRequestBase<T> : Component where T : ZoRequestBa
     /// <summary>Milliseconds from 1970 to the local wall-clock time (not UTC).</summary>
     public long GetTimeStamp() => (long)Math.Round((Host.WallClock.Now - epoch).TotalMilliseconds);
 
-    public WebCall CreateWebRequest(string url, string method) => WebAccess.For(Host).Create(url, method);
+    public WebCall CreateWebRequest(string url, string method) => WebAccess.Of(Host).Create(url, method);
 }

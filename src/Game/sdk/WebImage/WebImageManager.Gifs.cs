@@ -41,7 +41,7 @@ public sealed partial class WebImageManager
             Log.Error($"Cached GIF {path} is not a GIF; downloading again");
             DeleteCacheFile(path);
         }
-        var call = WebAccess.For(Host).Create(url, "GET");
+        var call = WebAccess.Of(Host).Create(url, "GET");
         call.FollowRedirects = true;
         call.Send(result =>
         {

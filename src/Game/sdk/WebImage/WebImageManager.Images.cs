@@ -51,7 +51,7 @@ public sealed partial class WebImageManager
             host.MainThread.Post(() => OnPictureBytes(url, bytes, path));
             return;
         }
-        var call = WebAccess.For(host).Create(url, "GET");
+        var call = WebAccess.Of(host).Create(url, "GET");
         // Pictures carry no headers of ours; a redirect to another https host is as good as the address itself.
         call.FollowRedirects = true;
         call.Send(result =>
