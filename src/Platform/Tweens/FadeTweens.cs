@@ -8,7 +8,7 @@ public static class FadeTweens
     public static Tweener<float, FloatValue> DOFade(this IFadeTarget target, float endAlpha, float duration)
     {
         var host = target is Component c ? c.Host : Host.Current;
-        return Tween.Value<float, FloatValue>(TweenManager.For(host), () => target.Alpha, v => target.Alpha = v, endAlpha, duration)
+        return Tween.Value<float, FloatValue>(TweenManager.Of(host), () => target.Alpha, v => target.Alpha = v, endAlpha, duration)
             .SetTarget(target, AlphaMember);
     }
 }

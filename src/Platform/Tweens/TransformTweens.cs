@@ -9,7 +9,7 @@ public static class TransformTweens
     public const string RotationMember = "Rotation";
     public const string ScaleMember = "Scale";
 
-    static TweenManager M(Transform t) => TweenManager.For(t.Host);
+    static TweenManager M(Transform t) => TweenManager.Of(t.Host);
 
     static Tweener<Vector3, Vector3Value> Vec(Transform t, Func<Vector3> get, Action<Vector3> set, Vector3 end, float duration, string member)
         => Tween.Value<Vector3, Vector3Value>(M(t), get, set, end, duration).SetTarget(t, member);

@@ -27,7 +27,7 @@ public sealed class TweenManager : IFrameSystem
     }
 
     /// <summary>The host's manager, created and registered as a frame system on first use.</summary>
-    public static TweenManager For(Host host)
+    public static TweenManager Of(Host host)
         => host.Singleton(static h =>
         {
             var m = new TweenManager(h);
@@ -35,7 +35,7 @@ public sealed class TweenManager : IFrameSystem
             return m;
         });
 
-    public static TweenManager Current => For(Host.Current);
+    public static TweenManager Instance => Of(Host.Current);
 
     /// <summary>Tweens driven by this manager (sequences count once, their children not at all).</summary>
     public int ActiveCount

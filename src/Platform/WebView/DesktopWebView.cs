@@ -155,7 +155,7 @@ public sealed class DesktopWebView : Component
         }
         group!.BlocksRaycasts = visible;
         var g = group;
-        fade = Tween.Value<float, FloatValue>(TweenManager.For(Host), () => g.Alpha, v => g.Alpha = v, visible ? 1f : 0f, Settings.FadeSeconds)
+        fade = Tween.Value<float, FloatValue>(TweenManager.Of(Host), () => g.Alpha, v => g.Alpha = v, visible ? 1f : 0f, Settings.FadeSeconds)
             .SetUpdate(true)
             .SetEase(Ease.Linear)
             .SetLink(this)

@@ -84,7 +84,7 @@ public class ViewTransitionTests
     {
         var vt = Make(ViewTransitionType.BreatheType);
         var go = vt.GameObject;
-        var tweens = TweenManager.For(host);
+        var tweens = TweenManager.Of(host);
         host.RunFrames(10);
         go.SetActive(false);
         Assert.Equal(Vector3.One, vt.Transform.LocalScale);

@@ -55,7 +55,7 @@ public class TweenControlTests
         Assert.True(seq.IsKilled);
         Assert.True(killed);
         Assert.False(completed);
-        Assert.Equal(0, TweenManager.For(host).ActiveCount);
+        Assert.Equal(0, TweenManager.Of(host).ActiveCount);
     }
 
     [Fact]
@@ -123,7 +123,7 @@ public class TweenControlTests
         Assert.True(a.IsKilled && b.IsKilled);
         Assert.True(c.IsActive && s.IsActive);
         Assert.Equal(2, t.DOKill());
-        Assert.False(TweenManager.For(host).IsTweening(t));
+        Assert.False(TweenManager.Of(host).IsTweening(t));
     }
 
     [Fact]

@@ -87,7 +87,7 @@ public sealed partial class GameManager : Component
     protected override void OnDestroy()
     {
         // Flights still in the air are credited now (their kill pays), not lost with the scene or at quit.
-        Platform.Tweens.TweenManager.For(Host).KillTweensOf(this);
+        Platform.Tweens.TweenManager.Of(Host).KillTweensOf(this);
         CreditCurvesInFlight();
         var slot = InstanceSlot<GameManager>.Of(Host);
         if (slot.Value == this) slot.Value = null;

@@ -45,7 +45,7 @@ public sealed class ViewTransition : Component
     {
         chain?.Kill();
         chain = null;
-        TweenManager.For(Host).Kill(this);
+        TweenManager.Of(Host).Kill(this);
     }
 
     void Play()
