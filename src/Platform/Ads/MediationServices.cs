@@ -9,7 +9,7 @@ public sealed class MediationServices
     MediationServices(Host host) { this.host = host; }
 
     public static MediationServices Of(Host host) => host.Singleton(static h => new MediationServices(h));
-    public static MediationServices Current => Of(Host.Current);
+    public static MediationServices Instance => Of(Host.Current);
 
     public IMediationSdk Sdk { get => sdk ??= new DesktopMediationSdk(host); set => sdk = value; }
 }

@@ -15,7 +15,7 @@ public sealed class NativeServices
     NativeServices(Host host) { this.host = host; }
 
     public static NativeServices Of(Host host) => host.Singleton(static h => new NativeServices(h));
-    public static NativeServices Current => Of(Host.Current);
+    public static NativeServices Instance => Of(Host.Current);
 
     public RuntimePlatform Platform { get; set; } = RuntimePlatformInfo.DetectDesktop();
     public IAndroidBridge Android { get => android ??= new DesktopAndroidBridge(host); set => android = value; }

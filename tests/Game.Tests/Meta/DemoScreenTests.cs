@@ -18,7 +18,7 @@ public class DemoScreenTests
         var demo = Platform.Object.FindObjectOfType<Demo>()!;
         Assert.Contains(log.Lines, l => l.Message == "非激励用户");
         Assert.Contains(log.Lines, l => l.Message.StartsWith("用户信息：", StringComparison.Ordinal));
-        var testDevices = ((DesktopMediationSdk)MediationServices.Current.Sdk).TestDevices;
+        var testDevices = ((DesktopMediationSdk)MediationServices.Instance.Sdk).TestDevices;
         Assert.Equal(new[] { PhoneInfoWrapper.gaid! }, testDevices);
 
         // Music stops while an ad shows and comes back after.
@@ -53,7 +53,7 @@ public class DemoScreenTests
         host.RunUntil(() => Platform.Object.FindObjectOfType<Demo>()?.User != null, 600, "the SDK start");
         host.RunSeconds(1.2);
         var demo = Platform.Object.FindObjectOfType<Demo>()!;
-        var sdk = (DesktopMediationSdk)MediationServices.Current.Sdk;
+        var sdk = (DesktopMediationSdk)MediationServices.Instance.Sdk;
         Assert.Null(sdk.Debugger);
         host.Tap(demo.Transform.Find("ShowDebug")!.GetComponent<Button>()!);
         var debugger = sdk.Debugger!;

@@ -18,7 +18,7 @@ public class MonetisationWindowShots(WindowSession session)
     const string OptIn = "MONETISATION_SHOTS";
 
     static T? View<T>() where T : class => WindowScript.View<T>();
-    static DesktopMediationSdk Ads => (DesktopMediationSdk)MediationServices.Current.Sdk;
+    static DesktopMediationSdk Ads => (DesktopMediationSdk)MediationServices.Instance.Sdk;
     static Button Bound(Component view, string key) => view.GetComponent<PrefabBinder>()!.GetObj<Button>(key)!;
 
     WindowScript? Run(int level, int seconds, Action<WindowScript, Host> script, [CallerMemberName] string test = "")

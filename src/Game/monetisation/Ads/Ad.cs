@@ -70,7 +70,7 @@ public sealed partial class Ad : Component
         }
     }
 
-    static IMediationSdk Sdk => MediationServices.Current.Sdk;
+    static IMediationSdk Sdk => MediationServices.Instance.Sdk;
 
     protected override void Awake() => S.instance ??= this;
 

@@ -33,7 +33,7 @@ public static class Analytics
     /// <summary>In-app event for the install-attribution SDK; nothing goes to the reporter.</summary>
     public static void AFTrack(string eventName, Dictionary<string, string>? eventMap)
     {
-        try { NativeServices.Current.Attribution.LogEvent(eventName ?? "", eventMap); }
+        try { NativeServices.Instance.Attribution.LogEvent(eventName ?? "", eventMap); }
         catch (Exception e) { Log.Error($"Attribution event \"{eventName}\" not sent: {e.Message}"); }
     }
 

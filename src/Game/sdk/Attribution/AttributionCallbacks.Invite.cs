@@ -52,7 +52,7 @@ public sealed partial class AttributionCallbacks
         {
             asked = new PendingInvite(cacheKey);
             state.waiting.Add(asked);
-            var sdk = Platform.Native.NativeServices.Current.Attribution;
+            var sdk = Platform.Native.NativeServices.Instance.Attribution;
             sdk.SetAppInviteOneLinkID(linkTemplateId);
             sdk.GenerateUserInviteLink(new Dictionary<string, string> { [AttributionTexts.InviteParameterKey] = inviteCode ?? "" }, AttributionTexts.CallbackObjectName);
         }

@@ -18,7 +18,7 @@ public sealed partial class AttributionCallbacks
             Log.Warn(AttributionTexts.NoDevKeyLog);
             return false;
         }
-        var native = NativeServices.Current;
+        var native = NativeServices.Instance;
         var appId = config.afAppId;
         if (native.Platform == RuntimePlatform.Android) appId = native.Device.Identifier;
         else if (native.Platform == RuntimePlatform.IPhonePlayer && string.IsNullOrEmpty(appId))

@@ -12,7 +12,7 @@ public static partial class PhoneInfoWrapper
     public static void RefreshIdentity()
     {
         var d = DeviceIdentity.Current;
-        d.isAndroid = NativeServices.Current.Platform == RuntimePlatform.Android;
+        d.isAndroid = NativeServices.Instance.Platform == RuntimePlatform.Android;
         d.idfa = Read(() => idfa);
         d.idfv = Read(() => idfv);
         d.gaid = Read(() => gaid);

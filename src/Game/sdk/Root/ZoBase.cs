@@ -92,7 +92,7 @@ public sealed partial class ZoBase : Component, QualityReportDelegate, INativeMe
     }
 
     /// <summary>The desktop has no install source, so it is treated as the editor: the stored record is used at once.</summary>
-    static bool RunsInEditor => !NativeServices.Current.Platform.IsMobile();
+    static bool RunsInEditor => !NativeServices.Instance.Platform.IsMobile();
 
     static string Invariant(double d) => d.ToString(CultureInfo.InvariantCulture);
 }

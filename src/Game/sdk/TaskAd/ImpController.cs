@@ -19,7 +19,7 @@ public sealed class ImpController : BaseController<ImpController>, INativeMessag
     public ADDelegate.DidReward? taskDidRewardDelegate;
     public ADDelegate.DidHide? taskDidHideDelegate;
 
-    internal static bool OnAndroid => NativeServices.Current.Platform == RuntimePlatform.Android;
+    internal static bool OnAndroid => NativeServices.Instance.Platform == RuntimePlatform.Android;
 
     /// <summary>On Android, opens the native class.</summary>
     public void StartInit()
