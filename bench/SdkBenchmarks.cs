@@ -47,7 +47,7 @@ public class SdkReporterBenchmarks
         var host = new HeadlessHost(new HostOptions { Seed = 1 });
         ZoConfig.Instance = new ZoConfig { serverUrl = "https://api.example-test.com", appKey = "bench-key", debug = false };
         WebAccess.Of(host).Reachability = Reachability.Online;
-        DeviceIdentity.Current.gaid = "gaid-bench";
+        DeviceIdentity.Instance.gaid = "gaid-bench";
         reporter = BiEventReporter.Inst;
         for (int i = 0; i < 1000; i++) Zorvane.Analytics.Track("level_completed", info);
         thousand = reporter.pending.ToList();

@@ -50,7 +50,7 @@ public class SdkStormBenchmarks
             web.Reachability = Reachability.Online;
             web.Options.AllowPlainHttp = true;
             web.Options.Resolve = (_, _) => server.EndPoint;
-            DeviceIdentity.Current.gaid = "gaid-bench";
+            DeviceIdentity.Instance.gaid = "gaid-bench";
             var root = new GameObject("SdkRoot");
             root.AddComponent<StatNet>().Init();
             var strategy = root.AddComponent<StrategyNet>();

@@ -23,7 +23,7 @@ public sealed class SdkRig : IDisposable
         Web.Options.AllowPlainHttp = true;
         // Every name goes to the back-end: a test can never reach another machine.
         Web.Options.Resolve = (_, _) => Backend.EndPoint;
-        ZoRequestContext.Current.DeviceId = () => "device-1";
+        ZoRequestContext.Instance.DeviceId = () => "device-1";
     }
 
     public TestBackend Backend { get; }
@@ -36,7 +36,7 @@ public sealed class SdkRig : IDisposable
     /// <summary>The ids the device information facade would fill in once the unique id is known.</summary>
     public DeviceIdentity KnownDevice(string gaid = "gaid-1", string batid = "bid-1")
     {
-        var d = DeviceIdentity.Current;
+        var d = DeviceIdentity.Instance;
         d.gaid = gaid;
         d.batid = batid;
         d.VersionName = "2.3.4";

@@ -33,8 +33,8 @@ public class StrategyNetTests : IDisposable
     [InlineData(true, "gaid", "gaid-1")]
     public void The_request_carries_the_device_and_platform_extensions_in_order(bool android, string idKey, string idValue)
     {
-        DeviceIdentity.Current.isAndroid = android;
-        DeviceIdentity.Current.isChannelAgency = true;
+        DeviceIdentity.Instance.isAndroid = android;
+        DeviceIdentity.Instance.isChannelAgency = true;
         rig.Backend.Script(Path, BackendAnswer.Ok("{\"code\":0,\"data\":[]}"));
         Fetch();
 

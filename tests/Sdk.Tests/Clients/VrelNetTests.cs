@@ -54,7 +54,7 @@ public class VrelNetTests : IDisposable
         Assert.Equal(2, bean.zhanghuyue![0].zichanleixing);
         Assert.Equal("tok-9", VrelNet.Token);
         Assert.Same(bean, VrelNet.UserInfo);
-        Assert.Equal("tok-9", ZoRequestContext.Current.AccessToken);
+        Assert.Equal("tok-9", ZoRequestContext.Instance.AccessToken);
     }
 
     [Fact]

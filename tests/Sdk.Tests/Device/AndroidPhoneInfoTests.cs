@@ -62,8 +62,8 @@ public class AndroidPhoneInfoTests
         Assert.Equal(["GAID", "BID"], record.Properties().Select(p => p.Name));
         Assert.Equal("ad-123", (string?)record["GAID"]);
         Assert.Equal(PhoneInfoWrapper.batid, (string?)record["BID"]);
-        Assert.Equal(("ad-123", PhoneInfoWrapper.batid), (DeviceIdentity.Current.gaid, DeviceIdentity.Current.batid));
-        Assert.True(DeviceIdentity.Current.isAndroid);
+        Assert.Equal(("ad-123", PhoneInfoWrapper.batid), (DeviceIdentity.Instance.gaid, DeviceIdentity.Instance.batid));
+        Assert.True(DeviceIdentity.Instance.isAndroid);
         rig.Host.RunFrames(3);
         Assert.Equal(1, called);
     }

@@ -22,7 +22,7 @@ public class ConversionDataStoreTests
         var folder = DataFolder.CreateTemp();
         _ = new DeviceRig(prefs: new FilePreferences(folder));
         PhoneInfoWrapper.conversionData = new ConversionData { success = true, channel = "facebook", agency = "ag", conversionData = "{}" };
-        Assert.Equal("facebook", DeviceIdentity.Current.channel);
+        Assert.Equal("facebook", DeviceIdentity.Instance.channel);
 
         var rig = new DeviceRig(prefs: new FilePreferences(folder));
         var back = PhoneInfoWrapper.conversionData;

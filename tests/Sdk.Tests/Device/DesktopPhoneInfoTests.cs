@@ -64,7 +64,7 @@ public class DesktopPhoneInfoTests
         Assert.Matches("^[A-Za-z0-9]{16}$", gaid);
         Assert.Matches("^[0-9a-f]{8}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{12}$", bid);
         Assert.Equal($"{{\"GAID\":\"{gaid}\",\"BID\":\"{bid}\"}}", rig.StoredRecord);
-        Assert.Equal((gaid, bid, "DE", "German"), (DeviceIdentity.Current.gaid, DeviceIdentity.Current.batid, DeviceIdentity.Current.country, DeviceIdentity.Current.language));
+        Assert.Equal((gaid, bid, "DE", "German"), (DeviceIdentity.Instance.gaid, DeviceIdentity.Instance.batid, DeviceIdentity.Instance.country, DeviceIdentity.Instance.language));
 
         _ = new DeviceRig(prefs: new FilePreferences(folder), seed: 99);
         Assert.Null(PhoneInfoWrapper.gaid);
@@ -72,7 +72,7 @@ public class DesktopPhoneInfoTests
         PhoneInfoWrapper.GetUniqueId(() => again++);
         Assert.Equal(1, again);
         Assert.Equal((gaid, bid), (PhoneInfoWrapper.gaid, PhoneInfoWrapper.batid));
-        Assert.Equal(bid, DeviceIdentity.Current.batid);
+        Assert.Equal(bid, DeviceIdentity.Instance.batid);
     }
 
     [Fact]
@@ -117,7 +117,7 @@ public class DesktopPhoneInfoTests
         PhoneInfoWrapper.isChannelAgency = true;
         Assert.Null(PhoneInfoWrapper.GetPlatformInfo().afInstaller);
         Assert.False(PhoneInfoWrapper.GetPlatformInfo().isChannelAgency);
-        Assert.Equal("store", DeviceIdentity.Current.afInstaller);
+        Assert.Equal("store", DeviceIdentity.Instance.afInstaller);
         _ = new DeviceRig();
         Assert.Null(PhoneInfoWrapper.afInstaller);
         Assert.False(PhoneInfoWrapper.isChannelAgency);

@@ -21,7 +21,7 @@ public class IOSPhoneInfoTests
         Assert.Equal(1, called);
         Assert.Equal(("idfa-77", "ios-bid-1", "iphone", "", "com.test.game"),
             (PhoneInfoWrapper.idfa, PhoneInfoWrapper.batid, PhoneInfoWrapper.userAgent, PhoneInfoWrapper.gaid, PhoneInfoWrapper.pkgName));
-        Assert.Equal("idfa-77", DeviceIdentity.Current.idfa);
+        Assert.Equal("idfa-77", DeviceIdentity.Instance.idfa);
     }
 
     [Fact]

@@ -104,7 +104,7 @@ public class RequestLayerTests : IDisposable
     [Fact]
     public void A_client_made_on_an_iPhone_sends_the_second_platform_value()
     {
-        ZoRequestContext.Current.IsIPhone = true;
+        ZoRequestContext.Instance.IsIPhone = true;
         var phone = rig.AddClient<TestNet>();
         phone.Init();
         var calls = new Calls<BaseResponseBean>();
@@ -131,7 +131,7 @@ public class RequestLayerTests : IDisposable
     [InlineData("/user/login", true, true)]
     public void User_token_is_left_off_only_on_the_excluded_paths(string api, bool jsonForm, bool present)
     {
-        ZoRequestContext.Current.AccessToken = "tok-1";
+        ZoRequestContext.Instance.AccessToken = "tok-1";
         var calls = new Calls<BaseResponseBean>();
         if (jsonForm) net.StartRequest(new JObject { ["a"] = 1 }, api, calls.Callback, "POST", 10);
         else net.StartRequest(new SampleRecord(), api, calls.Callback, "POST", 10);
@@ -221,7 +221,7 @@ public class RequestLayerTests : IDisposable
     [Fact]
     public void The_report_receiver_sees_no_bodies_and_no_credentials()
     {
-        ZoRequestContext.Current.AccessToken = "tok-secret";
+        ZoRequestContext.Instance.AccessToken = "tok-secret";
         var reports = new ReportSink();
         net.reportDelegate = reports;
         var calls = new Calls<BaseResponseBean>();

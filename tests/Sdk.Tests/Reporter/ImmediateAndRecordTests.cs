@@ -71,7 +71,7 @@ public class ImmediateAndRecordTests : IDisposable
     [Fact]
     public void The_base_event_carries_the_device_profile_and_is_retried_every_30_seconds()
     {
-        var d = DeviceIdentity.Current;
+        var d = DeviceIdentity.Instance;
         d.isAndroid = true; d.isIpad = true; d.conversionData = "{\"af_status\":\"Organic\"}"; d.agency = "ag";
         rig.Backend.Script("/stat/send", BackendAnswer.Error(500, "down", plain: true));
         rig.Reporter.SendBaseEvent("");
@@ -93,8 +93,8 @@ public class ImmediateAndRecordTests : IDisposable
     [Fact]
     public void Without_any_device_id_no_base_event_goes_out()
     {
-        DeviceIdentity.Current.gaid = "";
-        DeviceIdentity.Current.batid = "";
+        DeviceIdentity.Instance.gaid = "";
+        DeviceIdentity.Instance.batid = "";
         rig.Reporter.SendBaseEvent("");
         rig.Sdk.Settle();
         Assert.Empty(rig.Backend.Requests);

@@ -34,7 +34,7 @@ public class OfflineQueueTests : IDisposable
     [Fact]
     public void Without_a_device_id_events_wait_even_online_and_the_queue_stays_bounded()
     {
-        var d = DeviceIdentity.Current;
+        var d = DeviceIdentity.Instance;
         d.gaid = ""; d.batid = "";
         rig.Sdk.Web.Reachability = Reachability.Online;
         var r = rig.Reporter;

@@ -86,7 +86,7 @@ public class StartupWireTests : IDisposable
         Assert.Equal([true], configs);
 
         // The nonce is the MD5 of the device id and a number below 1 000 000.
-        var device = DeviceIdentity.Current.gaid.Length > 0 ? DeviceIdentity.Current.gaid : DeviceIdentity.Current.batid;
+        var device = DeviceIdentity.Instance.gaid.Length > 0 ? DeviceIdentity.Instance.gaid : DeviceIdentity.Instance.batid;
         Assert.NotEmpty(device);
         var login = requests.Single(r => r.Path == "/user/login");
         Assert.True(NonceNumber(device, login.Header("X-Nonce")!) >= 0, "nonce is not md5(device id + n)");

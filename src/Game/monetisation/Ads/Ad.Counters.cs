@@ -12,7 +12,7 @@ public sealed partial class Ad
     public const string TRoasCacheKey = "TAICHI_TROAS_CACHE";
 
     static IPreferences Prefs => Host.Current.Prefs;
-    static string Day(string key) => key + AdSession.Current.ActiveDays.ToString(CultureInfo.InvariantCulture);
+    static string Day(string key) => key + AdSession.Instance.ActiveDays.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Ads displayed ever; 1 to 5 and every fifth are reported to attribution as "ad_show_{n}".</summary>
     public static int ShowCount

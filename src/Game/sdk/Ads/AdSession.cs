@@ -11,7 +11,7 @@ namespace Zorvane;
 public sealed class AdSession
 {
     public static AdSession Of(Host host) => host.Singleton<AdSession>();
-    public static AdSession Current => Of(Host.Current);
+    public static AdSession Instance => Of(Host.Current);
 
     /// <summary>Index of the user's active day (from the login answer); 0 before login.</summary>
     public int ActiveDays { get; set; }

@@ -9,7 +9,7 @@ namespace Zorvane;
 /// </summary>
 public sealed class DeviceIdentity
 {
-    public static DeviceIdentity Current => Host.Current.Singleton<DeviceIdentity>();
+    public static DeviceIdentity Instance => Host.Current.Singleton<DeviceIdentity>();
 
     public bool isAndroid { get; set; }
     public string idfa { get; set; } = "";

@@ -11,7 +11,7 @@ public static partial class PhoneInfoWrapper
     /// </summary>
     public static void RefreshIdentity()
     {
-        var d = DeviceIdentity.Current;
+        var d = DeviceIdentity.Instance;
         d.isAndroid = NativeServices.Instance.Platform == RuntimePlatform.Android;
         d.idfa = Read(() => idfa);
         d.idfv = Read(() => idfv);
@@ -47,7 +47,7 @@ public static partial class PhoneInfoWrapper
 
     static void RefreshConversionIdentity(ConversionData data)
     {
-        var d = DeviceIdentity.Current;
+        var d = DeviceIdentity.Instance;
         d.channel = data.channel ?? "";
         d.agency = data.agency ?? "";
         d.conversionData = data.conversionData ?? "";

@@ -57,13 +57,13 @@ public static partial class PhoneInfoWrapper
     public static string? afInstaller
     {
         get => Current.afInstaller;
-        set { Current.afInstaller = value; DeviceIdentity.Current.afInstaller = value ?? ""; }
+        set { Current.afInstaller = value; DeviceIdentity.Instance.afInstaller = value ?? ""; }
     }
 
     public static bool isChannelAgency
     {
         get => Current.isChannelAgency;
-        set { Current.isChannelAgency = value; DeviceIdentity.Current.isChannelAgency = value; }
+        set { Current.isChannelAgency = value; DeviceIdentity.Instance.isChannelAgency = value; }
     }
 
     public static string? afInfo

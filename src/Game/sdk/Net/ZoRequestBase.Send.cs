@@ -62,7 +62,7 @@ public abstract partial class ZoRequestBase<T>
     {
         var host = Host;
         var web = WebAccess.Of(host);
-        var context = ZoRequestContext.Current;
+        var context = ZoRequestContext.Instance;
         bool called = false;
         void Complete(bool ok, U record)
         {

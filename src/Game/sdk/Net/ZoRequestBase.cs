@@ -24,7 +24,7 @@ public abstract partial class ZoRequestBase<T> : Component where T : ZoRequestBa
     public IReadOnlyList<KeyValuePair<string, string>> Headers => headers;
 
     /// <summary>The class-level token of this client type; nothing in the game sets it.</summary>
-    public static string Token { set => ZoRequestContext.Current.SetClassToken(typeof(T), value); }
+    public static string Token { set => ZoRequestContext.Instance.SetClassToken(typeof(T), value); }
 
     /// <summary>The client of the current host; logs and gives null before it is created.</summary>
     public static T? Instance
@@ -40,7 +40,7 @@ public abstract partial class ZoRequestBase<T> : Component where T : ZoRequestBa
     protected override void Awake()
     {
         Host.SetSingleton((T)this);
-        if (ZoRequestContext.Current.IsIPhone) platformHeaderValue = SdkTexts.PlatformValueIPhone;
+        if (ZoRequestContext.Instance.IsIPhone) platformHeaderValue = SdkTexts.PlatformValueIPhone;
     }
 
     /// <summary>Adds or replaces a client header, keeping its first place.</summary>

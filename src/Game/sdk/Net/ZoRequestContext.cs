@@ -10,7 +10,7 @@ public sealed class ZoRequestContext
 {
     readonly Dictionary<Type, string> classTokens = new();
 
-    public static ZoRequestContext Current => Host.Current.Singleton<ZoRequestContext>();
+    public static ZoRequestContext Instance => Host.Current.Singleton<ZoRequestContext>();
 
     /// <summary>Access token of the last successful login; sent as the user token.</summary>
     public string AccessToken { get; set; } = "";

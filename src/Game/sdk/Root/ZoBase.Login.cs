@@ -51,8 +51,8 @@ public sealed partial class ZoBase
         host.ConsoleLogLevel = config.printLog ? LogLevel.Debug : LogLevel.Error;
 
         // What the rest of the SDK reads of the session goes through this host's root.
-        var identity = DeviceIdentity.Current;
-        ZoRequestContext.Current.DeviceId = () => identity.gaid.Length > 0 ? identity.gaid : identity.batid;
+        var identity = DeviceIdentity.Instance;
+        ZoRequestContext.Instance.DeviceId = () => identity.gaid.Length > 0 ? identity.gaid : identity.batid;
         PushMessagingAdapter.UserInfoSource = () => Of(host).userInfo;
         AdSession.Of(host).FetchConfig = (bizCodes, done) => FetchRemoteConfig(game, bizCodes, done);
     }

@@ -22,7 +22,7 @@ public sealed class GameNet : ZoRequestBase<GameNet>, IRequest
     /// <summary>Judged by the code alone; an empty list is a failure.</summary>
     public void FetchConfig(string bizCodes, Action<bool, List<GameConfig>?>? completeAction)
     {
-        var d = DeviceIdentity.Current;
+        var d = DeviceIdentity.Instance;
         var request = new GameConfigRequestBean { productversionname = d.VersionName, qudao = d.channel, biz_codes = bizCodes ?? "" };
         StartRequest<GameConfigResponse>(request, ServiceTexts.GameConfigPath, (_, r) => OnGameConfigResponse(r, completeAction), ServiceTexts.GameMethod, 10);
     }
@@ -58,7 +58,7 @@ public sealed class GameNet : ZoRequestBase<GameNet>, IRequest
 
     public static GameRequestBean BuildGameRequest(string gameCode, Dictionary<string, string>? exts)
     {
-        var d = DeviceIdentity.Current;
+        var d = DeviceIdentity.Instance;
         return new GameRequestBean
         {
             game = gameCode ?? "",

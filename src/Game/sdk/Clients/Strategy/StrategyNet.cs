@@ -44,7 +44,7 @@ public sealed class StrategyNet : ZoRequestBase<StrategyNet>, IRequest
 
     public static StrategyRequestBean BuildStrategyRequest(string bizCodes)
     {
-        var d = DeviceIdentity.Current;
+        var d = DeviceIdentity.Instance;
         var extensions = new Dictionary<string, object?>
         {
             [ServiceTexts.StrategyChannelAgencyKey] = d.isChannelAgency,

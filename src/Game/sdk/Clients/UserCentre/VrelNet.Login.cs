@@ -8,7 +8,7 @@ public sealed partial class VrelNet
     /// <summary>Logs the device in; the callback runs once, after the attempts left are used up when they fail.</summary>
     public void Login(OnLoginComplete? onLoginComplete)
     {
-        var d = DeviceIdentity.Current;
+        var d = DeviceIdentity.Instance;
         var request = new LoginRequestBean
         {
             google_id = d.gaid,

@@ -19,8 +19,8 @@ public sealed partial class VrelNet : ZoRequestBase<VrelNet>, IRequest
     /// <summary>Access token of the last successful login; the request layer sends it as the user token.</summary>
     public static new string Token
     {
-        get => ZoRequestContext.Current.AccessToken;
-        set => ZoRequestContext.Current.AccessToken = value ?? "";
+        get => ZoRequestContext.Instance.AccessToken;
+        set => ZoRequestContext.Instance.AccessToken = value ?? "";
     }
 
     /// <summary>The last successful login answer; null before the first.</summary>
@@ -52,7 +52,7 @@ public sealed partial class VrelNet : ZoRequestBase<VrelNet>, IRequest
     /// <summary>The server-side id of a notification: the same on one device for the same unique id.</summary>
     public static string NotificationId(string uniqueId)
     {
-        var d = DeviceIdentity.Current;
+        var d = DeviceIdentity.Instance;
         return Utils.MD5String((uniqueId ?? "") + d.idfa + d.idfv + d.androidId + d.gaid + ZoConfig.Instance.appKey);
     }
 
