@@ -30,7 +30,7 @@ public sealed partial class GameManager : Component
     public int pickedCoins;
 
     /// <summary>The live game manager of the current host.</summary>
-    public static GameManager? instance => InstanceSlot<GameManager>.Current;
+    public static GameManager? instance => InstanceSlot<GameManager>.Instance;
 
     /// <summary>Answers whether a screen point is over the UI; the start of a press there does not steer.</summary>
     public Func<Vector2, bool>? PointerOverUi { get; set; }

@@ -16,5 +16,5 @@ public sealed class InstanceSlot<T> where T : Component
     }
 
     public static InstanceSlot<T> Of(Host host) => host.Singleton<InstanceSlot<T>>();
-    public static T? Current => Host.CurrentOrNull is { } h ? Of(h).Value : null;
+    public static T? Instance => Host.CurrentOrNull is { } h ? Of(h).Value : null;
 }

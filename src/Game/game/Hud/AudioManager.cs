@@ -15,7 +15,7 @@ public sealed class AudioManager : Component
     public float deadCooldown = 0.1f;
     public bool canPlayDead = true;
 
-    public static AudioManager? instance => InstanceSlot<AudioManager>.Current;
+    public static AudioManager? instance => InstanceSlot<AudioManager>.Instance;
 
     protected override void Awake()
     {

@@ -19,7 +19,7 @@ public sealed class GameScene : Component
     public LevelControl? level;
     public MapData? mapData;
 
-    public static GameScene? instance => InstanceSlot<GameScene>.Current;
+    public static GameScene? instance => InstanceSlot<GameScene>.Instance;
 
     protected override void Awake()
     {
