@@ -75,7 +75,7 @@ public class SteadyFrameAllocationTests
         var host = rig.Host;
         // Offline, as the shipped game is: the statistics reporter's flush then does not ask the system whether the
         // network is up (a look-up that allocates, every 30 s, outside the run).
-        WebAccess.For(host).Reachability = Reachability.Offline;
+        WebAccess.Of(host).Reachability = Reachability.Offline;
         var data = GameGlobals.playerData.gameData;
         data.limitMaxRoles = 120;
         data.upgradeData.upgradeCountLevels[0].num = 40;

@@ -33,7 +33,7 @@ public sealed class GameScene : Component
         // Each character may wait on a few timed calls at once (its recycling, its smoke, a fall), and its death
         // effect stands at the scene's root until it is recycled.
         Host.Routines.ReserveTimedCalls(3 * PrimedCharacters);
-        Platform.Physics.PhysicsWorld.For(Host).ReservePairs(4 * PrimedCharacters);
+        Platform.Physics.PhysicsWorld.Of(Host).ReservePairs(4 * PrimedCharacters);
         GameObject.Scene?.EnsureRootCapacity(PrimedCharacters + 64);
     }
 
