@@ -145,6 +145,37 @@ public class BossChargeTests
         Assert.Equal(0, hiddenAtDeath);
     }
 
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 30f)]
+    public void The_lead_back_in_the_pool_before_the_charge_takes_its_entry_again_is_not_sent_twice(float frameSeconds)
+    {
+        // The boss stands close: the lead, sent first, hits and is recycled long before the 2.4 s charge reaches its
+        // entry, the list's first.
+        using var log = Log.Capture();
+        var rig = new FightRig(crowdSize: 40);
+        rig.Host.FrameSeconds = frameSeconds;
+        var boss = rig.Boss(new Vector3(0, 0, 8), 1e6f);
+        rig.Host.RunFrame();
+        var lead = rig.Crowd.role!;
+        rig.Crowd.TargetShow(boss);
+        var pool = PoolManager.Of(rig.Host).CreatePool<RoleObjectPool>(GameGlobals.RolePool)!;
+        bool leadPooled = false;
+        for (int frame = 0; frame < 600 && !rig.Level.isFinished; frame++)
+        {
+            rig.Host.RunFrame();
+            leadPooled |= pool.idleQueue.Contains(lead.GameObject);
+            Assert.DoesNotContain(pool.idleQueue, go => go.ActiveSelf);
+        }
+        Assert.True(rig.Level.isFinished);
+        Assert.False(rig.Level.isWin);
+        Assert.True(leadPooled, "the lead went back to the pool during the charge");
+        rig.Host.RunSeconds(3);
+        Assert.DoesNotContain(pool.idleQueue, go => go.ActiveSelf);
+        Assert.Equal(pool.idleQueue.Count, pool.idleQueue.Distinct().Count());
+        Assert.False(log.Contains(TemplatePool.AlreadyPooledLog), "a character went back to the pool twice");
+    }
+
     [Fact]
     public void A_crowd_of_ten_that_can_kill_gets_a_final_push_of_one_hundred()
     {

@@ -10,6 +10,9 @@ namespace Zorvane;
 /// </summary>
 public class TemplatePool
 {
+    /// <summary>Logged when an object already waiting in the pool is returned again.</summary>
+    public const string AlreadyPooledLog = "----对象已在池中不能销毁-----";
+
     public readonly Queue<GameObject> idleQueue = new();
     public GameObject? template;
     public int capacity = 10;
@@ -44,7 +47,7 @@ public class TemplatePool
         if (!Object.IsAlive(go)) return;
         if (idleQueue.Contains(go))
         {
-            Log.Info("----对象已在池中不能销毁-----");
+            Log.Info(AlreadyPooledLog);
             return;
         }
         if (idleQueue.Count > capacity)
