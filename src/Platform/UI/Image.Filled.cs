@@ -14,22 +14,32 @@ public sealed partial class Image
             {
                 float w = r.Width * fillAmount;
                 var part = fillOrigin == 1 ? new Rect(r.XMax - w, r.Y, w, r.Height) : new Rect(r.X, r.Y, w, r.Height);
-                AddPart(vh, r, uv, part);
+                AddPart(vh, r, s, uv, part);
                 break;
             }
             case FillMethod.Vertical:
             {
                 float h = r.Height * fillAmount;
                 var part = fillOrigin == 1 ? new Rect(r.X, r.YMax - h, r.Width, h) : new Rect(r.X, r.Y, r.Width, h);
-                AddPart(vh, r, uv, part);
+                AddPart(vh, r, s, uv, part);
                 break;
             }
             default: AddRadial(vh, r, uv); break;
         }
     }
 
-    void AddPart(VertexHelper vh, Rect whole, Rect uv, Rect part)
+    /// <summary>
+    /// The filled share of the image. A bordered sprite is drawn sliced over the whole rectangle and cut at the
+    /// share, so a fill keeps the shape of a track drawn with the same sprite (its rounded ends) at every share;
+    /// stretched whole, its corners would swell over the full length.
+    /// </summary>
+    void AddPart(VertexHelper vh, Rect whole, Sprite? s, Rect uv, Rect part)
     {
+        if (s is { HasBorder: true })
+        {
+            AddSliced(vh, whole, s, part);
+            return;
+        }
         var a = UvAt(whole, uv, part.Min);
         var b = UvAt(whole, uv, part.Max);
         // AddRect wants the top-left UV first; UvAt already turned Y.

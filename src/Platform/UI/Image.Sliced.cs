@@ -17,7 +17,10 @@ public sealed partial class Image
     }
 
     // Nine quads of four vertices each (the middle one only with FillCenter), left to right, bottom to top.
-    void AddSliced(VertexHelper vh, Rect r, Sprite s)
+    void AddSliced(VertexHelper vh, Rect r, Sprite s) => AddSliced(vh, r, s, r);
+
+    /// <summary>The nine slices of <paramref name="r"/> cut to <paramref name="keep"/>, their UVs cut with them.</summary>
+    void AddSliced(VertexHelper vh, Rect r, Sprite s, Rect keep)
     {
         var b = AdjustedBorders(r);
         var outer = s.OuterUV;
@@ -31,13 +34,21 @@ public sealed partial class Image
             for (int y = 0; y < 3; y++)
             {
                 if (!FillCenter && x == 1 && y == 1) continue;
+                float x0 = MathF.Max(xs[x], keep.XMin), x1 = MathF.Min(xs[x + 1], keep.XMax);
+                float y0 = MathF.Max(ys[y], keep.YMin), y1 = MathF.Min(ys[y + 1], keep.YMax);
+                if (x1 < x0 || y1 < y0) continue;
+                float u0 = Cut(x0, xs[x], xs[x + 1], us[x], us[x + 1]), u1 = Cut(x1, xs[x], xs[x + 1], us[x], us[x + 1]);
+                float v0 = Cut(y0, ys[y], ys[y + 1], vs[y], vs[y + 1]), v1 = Cut(y1, ys[y], ys[y + 1], vs[y], vs[y + 1]);
                 vh.AddQuad(
-                    new UIVertex(new Vector2(xs[x], ys[y]), Color, new Vector2(us[x], vs[y])),
-                    new UIVertex(new Vector2(xs[x], ys[y + 1]), Color, new Vector2(us[x], vs[y + 1])),
-                    new UIVertex(new Vector2(xs[x + 1], ys[y + 1]), Color, new Vector2(us[x + 1], vs[y + 1])),
-                    new UIVertex(new Vector2(xs[x + 1], ys[y]), Color, new Vector2(us[x + 1], vs[y])));
+                    new UIVertex(new Vector2(x0, y0), Color, new Vector2(u0, v0)),
+                    new UIVertex(new Vector2(x0, y1), Color, new Vector2(u0, v1)),
+                    new UIVertex(new Vector2(x1, y1), Color, new Vector2(u1, v1)),
+                    new UIVertex(new Vector2(x1, y0), Color, new Vector2(u1, v0)));
             }
     }
+
+    /// <summary>The texture coordinate at <paramref name="p"/> of a slice running from <paramref name="a"/> to <paramref name="b"/>.</summary>
+    static float Cut(float p, float a, float b, float ua, float ub) => b > a ? ua + (ub - ua) * (p - a) / (b - a) : ua;
 
     const int MaxTiles = 4096;
 

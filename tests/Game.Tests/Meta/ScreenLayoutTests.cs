@@ -311,8 +311,8 @@ public class ScreenLayoutTests
         var toast = Platform.Object.FindObjectOfType<WithdrawprogressToast>()!;
         Assert.Equal("41/500", toast.GetComponent<PrefabBinder>()!.GetObj<Text>("Text_Progress")!.Content);
         Apart(Units(toast.Transform, "Panel"), Units(result.Transform, "SuccessPanel/Title"), "toast and result title");
-        var bar = Units(toast.Transform, "Panel/Slider");
-        var fill = Units(toast.Transform, "Panel/Slider/Fill");
+        var bar = toast.Transform.Find("Panel/Slider")!.GetComponent<RectTransform>()!.ScreenRect;
+        var fill = LayoutCheck.Pictures(rig.Host).Single(p => p.Name.EndsWith("Panel/Slider/Fill")).Bounds;
         Assert.Equal(41f / 500f, fill.Width / bar.Width, 2);
         Assert.Equal(bar.X, fill.X, 1);
     }

@@ -110,4 +110,88 @@ public class DrawListTests
         Assert.Equal(h.Id, again.Id);
         Assert.True(reg.Version > v);
     }
+
+    public static TheoryData<float, bool> Shares => new()
+    {
+        { 0f, false }, { 0.01f, false }, { 0.04f, false }, { 0.5f, false }, { 1f, false },
+        { 0f, true }, { 0.01f, true }, { 0.5f, true }, { 1f, true },
+    };
+
+    /// <summary>
+    /// A bar as the game draws one: a track of the rounded panel sprite, sliced, and over it a fill of the same sprite,
+    /// set by its fill amount or by a slider. What the fill covers, read from the draw list with the sprite's alpha, is
+    /// the track's own shape up to the share and nothing beyond: no swollen or pointed ends, nothing outside the track.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Shares))]
+    public void A_rounded_fill_is_its_tracks_shape_cut_at_the_share(float share, bool bySlider)
+    {
+        var canvas = UiFixture.Canvas();
+        var sprite = SpriteFactory.RoundedRect(host, 24);
+        var track = UiFixture.Image(canvas.Transform, "track", new Vector2(0.5f, 0.5f), new Vector2(420, 28));
+        track.Sprite = sprite;
+        track.Type = ImageType.Sliced;
+        var fill = UiFixture.Fill(track.Transform, "fill");
+        fill.Sprite = sprite;
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        if (bySlider)
+        {
+            var slider = track.GameObject.AddComponent<Slider>();
+            slider.FillRect = fill.RectTransform;
+            slider.Value = share;
+        }
+        else fill.FillAmount = share;
+
+        var list = UISystem.Of(host).BuildDrawList();
+        var reg = TextureRegistry.Of(host);
+        var trackCmd = list.Commands.Single(c => c.Source == track);
+        var fillCmd = list.Commands.SingleOrDefault(c => c.Source == fill);
+        var bounds = track.RectTransform.ScreenRect;
+        float end = bounds.XMin + share * bounds.Width;
+        int covered = 0;
+        for (float y = bounds.YMin + 0.125f; y < bounds.YMax; y += 0.25f)
+            for (float x = bounds.XMin + 0.125f; x < bounds.XMax; x += 0.25f)
+            {
+                var p = new Vector2(x, y);
+                float want = x < end - 0.25f ? Coverage(trackCmd, reg, p) : x > end + 0.25f ? 0f : -1f;
+                if (want < 0) continue;
+                float got = fillCmd == null ? 0f : Coverage(fillCmd, reg, p);
+                Assert.True(MathF.Abs(got - want) < 0.02f, $"at a share of {share}, the fill covers {got:0.00} at {p}, the track {want:0.00}");
+                if (got > 0.5f) covered++;
+            }
+        Assert.True(share < 0.04f || covered > 0);
+    }
+
+    /// <summary>How much of a command's picture covers a screen point: its sprite's alpha there, 0 outside its triangles.</summary>
+    static float Coverage(UIDrawCommand cmd, TextureRegistry reg, Vector2 p)
+    {
+        var v = cmd.Vertices;
+        var idx = cmd.Indices;
+        var tex = reg.Get(cmd.Texture)!;
+        for (int i = 0; i + 2 < idx.Length; i += 3)
+        {
+            var (a, b, c) = (v[idx[i]], v[idx[i + 1]], v[idx[i + 2]]);
+            float d = (b.Position.Y - c.Position.Y) * (a.Position.X - c.Position.X) + (c.Position.X - b.Position.X) * (a.Position.Y - c.Position.Y);
+            if (MathF.Abs(d) < 1e-9f) continue;
+            float wa = ((b.Position.Y - c.Position.Y) * (p.X - c.Position.X) + (c.Position.X - b.Position.X) * (p.Y - c.Position.Y)) / d;
+            float wb = ((c.Position.Y - a.Position.Y) * (p.X - c.Position.X) + (a.Position.X - c.Position.X) * (p.Y - c.Position.Y)) / d;
+            float wc = 1 - wa - wb;
+            if (wa < -1e-5f || wb < -1e-5f || wc < -1e-5f) continue;
+            var uv = a.UV * wa + b.UV * wb + c.UV * wc;
+            return Alpha(tex, uv) * a.Color.A;
+        }
+        return 0f;
+    }
+
+    /// <summary>The texture's alpha at a UV, blended between the four nearest texels as the window draws it.</summary>
+    static float Alpha(TextureData tex, Vector2 uv)
+    {
+        int w = tex.Handle.Width, h = tex.Handle.Height;
+        float fx = uv.X * w - 0.5f, fy = uv.Y * h - 0.5f;
+        int x0 = (int)MathF.Floor(fx), y0 = (int)MathF.Floor(fy);
+        float tx = fx - x0, ty = fy - y0;
+        float At(int x, int y) => tex.Rgba![(Math.Clamp(y, 0, h - 1) * w + Math.Clamp(x, 0, w - 1)) * 4 + 3] / 255f;
+        return (At(x0, y0) * (1 - tx) + At(x0 + 1, y0) * tx) * (1 - ty) + (At(x0, y0 + 1) * (1 - tx) + At(x0 + 1, y0 + 1) * tx) * ty;
+    }
 }

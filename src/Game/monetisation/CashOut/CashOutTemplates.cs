@@ -123,8 +123,11 @@ public static class CashOutTemplates
         var icon = RewardArt.Picture(panel, "CurrencyIcon", new Vector2(64, 64), new Vector2(-240, 0));
         var text = RewardArt.Label(panel, "Progress", "", 34, new Vector2(400, 50), new Vector2(30, 30));
         var bar = RewardArt.Panel(panel, "Slider", new Vector2(400, 24), Dark, new Vector2(30, -30));
-        // The slider sets the fill's anchors; with no size of its own the fill is exactly that share of the bar.
+        // The fill spans the bar and the slider sets its share, so its ends keep the bar's rounding at any share.
         var fill = RewardArt.Panel(bar.Transform, "Fill", Vector2.Zero, new Color(0.3f, 0.85f, 0.4f));
+        fill.RectTransform.Stretch();
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
         var slider = bar.GameObject.AddComponent<Slider>();
         slider.FillRect = fill.RectTransform;
         slider.Interactable = false;

@@ -4,7 +4,8 @@ namespace Platform.UI;
 
 /// <summary>
 /// A value between <see cref="MinValue"/> and <see cref="MaxValue"/>, set by pressing or dragging along the
-/// slider's rectangle. The fill rectangle's anchors and the handle's follow the normalised value.
+/// slider's rectangle. The fill rectangle's anchors and the handle's follow the normalised value; a fill image of
+/// type <see cref="ImageType.Filled"/> stretches over the slider and takes the value as its fill amount instead.
 /// </summary>
 public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
 {
@@ -50,7 +51,10 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
         {
             var min = Vector2.Zero;
             var max = Vector2.One;
-            if (reverse) Set(ref min, axis, 1 - n); else Set(ref max, axis, n);
+            // A filled image spans the whole slider and shows the share itself, keeping its ends' shape.
+            if (FillRect.GetComponent<Image>() is { Type: ImageType.Filled } fill) fill.FillAmount = n;
+            else if (reverse) Set(ref min, axis, 1 - n);
+            else Set(ref max, axis, n);
             FillRect.AnchorMin = min;
             FillRect.AnchorMax = max;
         }
