@@ -112,17 +112,21 @@ public class BundledConfigTests
     }
 
     [Fact]
-    public void Maps_match_the_shipped_level_files()
+    public void Maps_match_the_shipped_level_files_gate_for_gate_and_squad_for_squad()
     {
         var g = Json.Deserialize<GameData>(Extra("gameData"))!;
         foreach (var map in g.mapDatas)
         {
             var path = Path.Combine(host.AssetsPath, "levels", map.mapName + ".json");
             Assert.True(File.Exists(path), $"map {map.id} names \"{map.mapName}\", which has no level file");
-            var props = (JArray?)JObject.Parse(File.ReadAllText(path))["props"] ?? new JArray();
-            int Count(string kind) => props.Count(p => (string?)p["kind"] == kind);
-            Assert.True(Count("gate") == Numbers(map.multipleDoors).Length, $"{map.mapName}: {Count("gate")} gates in the file");
-            Assert.True(Count("enemies") == Numbers(map.enermyGroups).Length, $"{map.mapName}: {Count("enemies")} enemy groups in the file");
+            // The row's numbers replace the file's when the level is built: the file must say the same, so that
+            // reading a level file tells what is played.
+            var props = Json.Deserialize<LevelFile>(File.ReadAllText(path))!.props;
+            int[] Of(string kind, Func<TrackPropData, int> value) => props.Where(p => p.kind == kind).Select(value).ToArray();
+            Assert.True(Numbers(map.multipleDoors).SequenceEqual(Of("gate", p => p.factor)),
+                $"{map.mapName}: gate factors {string.Join(",", Of("gate", p => p.factor))} in the file, {map.multipleDoors} in map {map.id}");
+            Assert.True(Numbers(map.enermyGroups).SequenceEqual(Of("enemies", p => p.count)),
+                $"{map.mapName}: enemy counts {string.Join(",", Of("enemies", p => p.count))} in the file, {map.enermyGroups} in map {map.id}");
         }
     }
 
