@@ -43,15 +43,15 @@ public class FightBenchmarks
         pieces = { new TrackPieceData { kind = "straight", length = 240 }, new TrackPieceData { kind = "target", length = 40 } },
         props =
         {
-            new TrackPropData { kind = "gate", at = 20, x = -4.5f, width = 9, factor = 3 },
-            new TrackPropData { kind = "gate", at = 20, x = 4.5f, width = 9, factor = 3 },
-            new TrackPropData { kind = "gate", at = 45, x = -4.5f, width = 9, factor = 3 },
-            new TrackPropData { kind = "gate", at = 45, x = 4.5f, width = 9, factor = 3 },
-            new TrackPropData { kind = "neutrals", at = 70, x = 0, radius = 3, count = 20 },
-            new TrackPropData { kind = "enemies", at = 100, x = 0, radius = 5, count = 40 },
-            new TrackPropData { kind = "enemies", at = 140, x = 0, radius = 5, count = 40 },
-            new TrackPropData { kind = "neutrals", at = 165, x = 0, radius = 3, count = 20 },
-            new TrackPropData { kind = "enemies", at = 190, x = 0, radius = 5, count = 40 },
+            new TrackPropData { kind = PropKind.Gate, at = 20, x = -4.5f, width = 9, factor = 3 },
+            new TrackPropData { kind = PropKind.Gate, at = 20, x = 4.5f, width = 9, factor = 3 },
+            new TrackPropData { kind = PropKind.Gate, at = 45, x = -4.5f, width = 9, factor = 3 },
+            new TrackPropData { kind = PropKind.Gate, at = 45, x = 4.5f, width = 9, factor = 3 },
+            new TrackPropData { kind = PropKind.Neutrals, at = 70, x = 0, radius = 3, count = 20 },
+            new TrackPropData { kind = PropKind.Enemies, at = 100, x = 0, radius = 5, count = 40 },
+            new TrackPropData { kind = PropKind.Enemies, at = 140, x = 0, radius = 5, count = 40 },
+            new TrackPropData { kind = PropKind.Neutrals, at = 165, x = 0, radius = 3, count = 20 },
+            new TrackPropData { kind = PropKind.Enemies, at = 190, x = 0, radius = 5, count = 40 },
         },
     };
 

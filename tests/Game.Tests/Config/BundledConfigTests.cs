@@ -122,11 +122,11 @@ public class BundledConfigTests
             // The row's numbers replace the file's when the level is built: the file must say the same, so that
             // reading a level file tells what is played.
             var props = Json.Deserialize<LevelFile>(File.ReadAllText(path))!.props;
-            int[] Of(string kind, Func<TrackPropData, int> value) => props.Where(p => p.kind == kind).Select(value).ToArray();
-            Assert.True(Numbers(map.multipleDoors).SequenceEqual(Of("gate", p => p.factor)),
-                $"{map.mapName}: gate factors {string.Join(",", Of("gate", p => p.factor))} in the file, {map.multipleDoors} in map {map.id}");
-            Assert.True(Numbers(map.enermyGroups).SequenceEqual(Of("enemies", p => p.count)),
-                $"{map.mapName}: enemy counts {string.Join(",", Of("enemies", p => p.count))} in the file, {map.enermyGroups} in map {map.id}");
+            int[] Of(PropKind kind, Func<TrackPropData, int> value) => props.Where(p => p.kind == kind).Select(value).ToArray();
+            Assert.True(Numbers(map.multipleDoors).SequenceEqual(Of(PropKind.Gate, p => p.factor)),
+                $"{map.mapName}: gate factors {string.Join(",", Of(PropKind.Gate, p => p.factor))} in the file, {map.multipleDoors} in map {map.id}");
+            Assert.True(Numbers(map.enermyGroups).SequenceEqual(Of(PropKind.Enemies, p => p.count)),
+                $"{map.mapName}: enemy counts {string.Join(",", Of(PropKind.Enemies, p => p.count))} in the file, {map.enermyGroups} in map {map.id}");
         }
     }
 

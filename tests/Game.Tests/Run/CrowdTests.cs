@@ -174,7 +174,7 @@ public class CrowdTests
     [Fact]
     public void A_gate_hands_its_factor_once()
     {
-        var rig = new TrackRig(new[] { TrackRig.Straight(100) }, new[] { new TrackPropData { kind = "gate", at = 40, factor = 3 } });
+        var rig = new TrackRig(new[] { TrackRig.Straight(100) }, new[] { new TrackPropData { kind = PropKind.Gate, at = 40, factor = 3 } });
         var gate = rig.Level.GetComponentInChildren<Mutiple>()!;
         Assert.Equal("x3", gate.factorText!.Text);
         Assert.Equal(3, gate.GetMutiple());

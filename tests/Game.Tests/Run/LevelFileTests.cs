@@ -6,6 +6,7 @@ namespace Game.Tests.Run;
 /// <summary>Level files as the loader reads them: a bad one is logged with its fault and gives the empty level.</summary>
 public class LevelFileTests
 {
+    const string Kinds = "gate, spikes, button, spring, rock, gear, smoke, coins, speed, hole, pit, equipment, enemies, neutrals";
     const string Track = """{"kind":"straight","length":40},{"kind":"target","length":36}""";
 
     public static TheoryData<string, string> BadFiles => new()
@@ -19,6 +20,12 @@ public class LevelFileTests
         { $$"""{"pieces":[{{Track}}],"props":[{"kind":"neutrals","at":10,"count":100000000}]}""", "props[0] (neutrals): count 100000000 is outside 0 to 300" },
         { $$"""{"pieces":[{{Track}}],"props":[{"kind":"enemies","at":10,"count":301}]}""", "props[0] (enemies): count 301 is outside 0 to 300" },
         { $$"""{"pieces":[{{Track}}],"props":[{"kind":"gate","at":NaN}]}""", "props[0] (gate): at NaN is outside -100000 to 100000" },
+        // A kind the game does not know is reported with the file's other faults, not built as nothing.
+        { $$"""{"pieces":[{{Track}}],"props":[{"kind":"gatee","at":NaN}]}""", $"props[0] (gatee): kind is not one of {Kinds}; props[0] (gatee): at NaN" },
+        { $$"""{"pieces":[{{Track}}],"props":[{"kind":"Gate","at":10}]}""", "props[0] (Gate): kind is not one of" },
+        { $$"""{"pieces":[{{Track}}],"props":[{"kind":"3","at":10}]}""", "props[0] (3): kind is not one of" },
+        { $$"""{"pieces":[{{Track}}],"props":[{"kind":"gate, rock","at":10}]}""", "props[0] (gate, rock): kind is not one of" },
+        { $$"""{"pieces":[{{Track}}],"props":[{"at":10}]}""", "props[0] (): kind is missing" },
         { "{\"pieces\":[" + string.Join(",", Enumerable.Repeat("{\"length\":1}", 101)) + "]}", "101 pieces; at most 100" },
         { "{\"name\":\"" + new string('x', (int)LevelFileCheck.MaxFileBytes) + "\"}", $"bytes; at most {LevelFileCheck.MaxFileBytes}" },
     };

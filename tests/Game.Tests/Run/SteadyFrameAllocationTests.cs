@@ -60,11 +60,11 @@ public class SteadyFrameAllocationTests
         pieces = { new TrackPieceData { kind = "straight", length = 200 }, new TrackPieceData { kind = "target", length = 40 } },
         props =
         {
-            new TrackPropData { kind = "neutrals", at = 70, x = 0, radius = 3, count = 10 },
-            new TrackPropData { kind = "gate", at = 90, x = -4.5f, width = 9, factor = 2 },
-            new TrackPropData { kind = "gate", at = 90, x = 4.5f, width = 9, factor = 2 },
-            new TrackPropData { kind = "enemies", at = 120, x = 0, radius = 5, count = 30 },
-            new TrackPropData { kind = "enemies", at = 155, x = 0, radius = 5, count = 30 },
+            new TrackPropData { kind = PropKind.Neutrals, at = 70, x = 0, radius = 3, count = 10 },
+            new TrackPropData { kind = PropKind.Gate, at = 90, x = -4.5f, width = 9, factor = 2 },
+            new TrackPropData { kind = PropKind.Gate, at = 90, x = 4.5f, width = 9, factor = 2 },
+            new TrackPropData { kind = PropKind.Enemies, at = 120, x = 0, radius = 5, count = 30 },
+            new TrackPropData { kind = PropKind.Enemies, at = 155, x = 0, radius = 5, count = 30 },
         },
     };
 

@@ -257,28 +257,28 @@ public static class LevelBuilder
     {
         switch (d.kind)
         {
-            case "gate": Gate(parent, layout, d); break;
-            case "spikes":
+            case PropKind.Gate: Gate(parent, layout, d); break;
+            case PropKind.Spikes:
             {
                 var s = Spikes(parent, layout, d);
                 if (d.id != null) spikesById[d.id] = s;
                 break;
             }
-            case "button": buttons.Add((Button(parent, layout, d), d.target)); break;
-            case "spring": Spring(parent, layout, d); break;
-            case "rock": Rock(parent, layout, d); break;
-            case "gear": Gear(parent, layout, d); break;
-            case "smoke": Smoke(parent, layout, d); break;
-            case "coins":
+            case PropKind.Button: buttons.Add((Button(parent, layout, d), d.target)); break;
+            case PropKind.Spring: Spring(parent, layout, d); break;
+            case PropKind.Rock: Rock(parent, layout, d); break;
+            case PropKind.Gear: Gear(parent, layout, d); break;
+            case PropKind.Smoke: Smoke(parent, layout, d); break;
+            case PropKind.Coins:
                 for (int i = 0; i < Math.Max(1, d.count); i++) Coin(parent, layout, d.at + i * d.spacing, d.x);
                 break;
-            case "speed": SpeedPad(parent, layout, d); break;
-            case "hole": Gap(parent, layout, d, Tags.Drop, Palette.Hole); break;
-            case "pit": Gap(parent, layout, d, Tags.DropTrap, Palette.Pit); break;
-            case "equipment": EquipmentPickUp(parent, layout, d); break;
-            case "enemies": EnemySquad(parent, layout, d); break;
-            case "neutrals": Neutrals(parent, layout, d); break;
-            default: Log.Error($"Unknown prop kind '{d.kind}'"); break;
+            case PropKind.Speed: SpeedPad(parent, layout, d); break;
+            case PropKind.Hole: Gap(parent, layout, d, Tags.Drop, Palette.Hole); break;
+            case PropKind.Pit: Gap(parent, layout, d, Tags.DropTrap, Palette.Pit); break;
+            case PropKind.Equipment: EquipmentPickUp(parent, layout, d); break;
+            case PropKind.Enemies: EnemySquad(parent, layout, d); break;
+            case PropKind.Neutrals: Neutrals(parent, layout, d); break;
+            default: Log.Error($"Unknown prop kind '{d.KindName}'"); break;
         }
     }
 

@@ -58,7 +58,9 @@ public static class LevelFileCheck
             {
                 var d = file.props[i];
                 if (d == null) { problems.Add($"props[{i}] is empty"); continue; }
-                var at = $"props[{i}] ({d.kind}):";
+                var at = $"props[{i}] ({d.KindName}):";
+                if (d.kind == null)
+                    problems.Add(d.KindName.Length == 0 ? $"{at} kind is missing" : $"{at} kind is not one of {string.Join(", ", KindNames)}");
                 Real(d.at, -MaxDistance, MaxDistance, $"{at} at");
                 Real(d.x, -MaxSpan, MaxSpan, $"{at} x");
                 Real(d.x2, -MaxSpan, MaxSpan, $"{at} x2");
@@ -73,14 +75,16 @@ public static class LevelFileCheck
                 Whole(d.factor, GameData.MaxGateFactor, $"{at} factor");
                 int maxCount = d.kind switch
                 {
-                    "coins" => MaxCoinRow,
-                    "spikes" => MaxSpikeRows,
+                    PropKind.Coins => MaxCoinRow,
+                    PropKind.Spikes => MaxSpikeRows,
                     _ => GameData.MaxGroupSize,
                 };
                 Whole(d.count, maxCount, $"{at} count");
             }
         return problems;
     }
+
+    static readonly string[] KindNames = Enum.GetValues<PropKind>().Select(TrackPropData.NameOf).ToArray();
 
     static string Text(float v) => v.ToString(CultureInfo.InvariantCulture);
 }

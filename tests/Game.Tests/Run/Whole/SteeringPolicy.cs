@@ -1,3 +1,5 @@
+using Zorvane;
+
 namespace Game.Tests.Run;
 
 /// <summary>
@@ -94,7 +96,7 @@ public sealed class SteeringPolicy
     static float Choose(TrackView v, bool good, bool knowsButtons = true)
     {
         // The next row of gates decides, once it is near enough to reach.
-        var gates = v.Ahead(v.At + 0.5f, v.At + LookAhead).Where(p => p.kind == "gate").ToList();
+        var gates = v.Ahead(v.At + 0.5f, v.At + LookAhead).Where(p => p.kind == PropKind.Gate).ToList();
         if (gates.Count > 0)
         {
             float row = gates.Min(g => g.at);
@@ -123,13 +125,13 @@ public sealed class SteeringPolicy
             bool hitByLead = MathF.Abs(x - c) < h;
             switch (p.kind)
             {
-                case "spikes" or "hole" or "pit" or "rock" or "gear" or "spring": score -= 3 * overlap; break;
-                case "enemies": score -= overlap * p.count / 4f; break;
-                case "neutrals": score += Math.Min(overlap, 1f) * p.count; break;
-                case "equipment": score += Math.Min(overlap, 1f) * 4; break;
-                case "coins": score += Math.Min(overlap, 1f) * 0.5f * p.count; break;
-                case "button": if (hitByLead && knowsButtons) score += 1; break;
-                case "speed": if (hitByLead) score += 1; break;
+                case PropKind.Spikes or PropKind.Hole or PropKind.Pit or PropKind.Rock or PropKind.Gear or PropKind.Spring: score -= 3 * overlap; break;
+                case PropKind.Enemies: score -= overlap * p.count / 4f; break;
+                case PropKind.Neutrals: score += Math.Min(overlap, 1f) * p.count; break;
+                case PropKind.Equipment: score += Math.Min(overlap, 1f) * 4; break;
+                case PropKind.Coins: score += Math.Min(overlap, 1f) * 0.5f * p.count; break;
+                case PropKind.Button: if (hitByLead && knowsButtons) score += 1; break;
+                case PropKind.Speed: if (hitByLead) score += 1; break;
             }
         }
         return score;

@@ -49,28 +49,28 @@ public sealed class TrackView
     /// <summary>Distances along the track a prop covers.</summary>
     public static (float From, float To) Span(TrackPropData p) => p.kind switch
     {
-        "hole" or "pit" => (p.at, p.at + p.length),
-        "coins" => (p.at, p.at + Math.Max(0, p.count - 1) * p.spacing),
-        "rock" => p.flip ? (p.at - 1.5f, p.at + 31.5f) : (p.at - 31.5f, p.at + 1.5f),
-        "enemies" or "neutrals" => (p.at - p.radius, p.at + p.radius),
+        PropKind.Hole or PropKind.Pit => (p.at, p.at + p.length),
+        PropKind.Coins => (p.at, p.at + Math.Max(0, p.count - 1) * p.spacing),
+        PropKind.Rock => p.flip ? (p.at - 1.5f, p.at + 31.5f) : (p.at - 31.5f, p.at + 1.5f),
+        PropKind.Enemies or PropKind.Neutrals => (p.at - p.radius, p.at + p.radius),
         _ => (p.at - 0.5f, p.at + 0.5f),
     };
 
     /// <summary>Sideways offsets a prop covers.</summary>
     public float Half(TrackPropData p) => p.kind switch
     {
-        "gate" or "spikes" or "hole" or "pit" or "speed" => p.width / 2,
-        "rock" => 1.5f,
-        "smoke" => 1f,
-        "enemies" or "neutrals" => p.radius,
-        "gear" => MathF.Abs(p.x2 - p.x) / 2 + 1f,
+        PropKind.Gate or PropKind.Spikes or PropKind.Hole or PropKind.Pit or PropKind.Speed => p.width / 2,
+        PropKind.Rock => 1.5f,
+        PropKind.Smoke => 1f,
+        PropKind.Enemies or PropKind.Neutrals => p.radius,
+        PropKind.Gear => MathF.Abs(p.x2 - p.x) / 2 + 1f,
         _ => 0.7f,
     };
 
     public float Centre(TrackPropData p) => p.kind switch
     {
-        "spring" => (p.x >= 0 ? 1f : -1f) * (Layout.Width / 2 - 0.6f),
-        "gear" => (p.x + p.x2) / 2,
+        PropKind.Spring => (p.x >= 0 ? 1f : -1f) * (Layout.Width / 2 - 0.6f),
+        PropKind.Gear => (p.x + p.x2) / 2,
         _ => p.x,
     };
 
