@@ -5,22 +5,24 @@ namespace Zorvane;
 /// <summary>A lazily created instance of <typeparamref name="T"/>, one per host.</summary>
 public abstract class Singletion<T> where T : Singletion<T>, new()
 {
-    sealed class Slot { public T? Value; }
+    sealed class State { public T? Value; }
     static readonly object gate = new();
+
+    static State Current => Host.Current.Singleton<State>();
 
     public static T Inst => getInstance();
 
     public static T getInstance()
     {
-        var slot = Host.Current.Singleton<Slot>();
-        lock (gate) return slot.Value ??= new T();
+        var state = Current;
+        lock (gate) return state.Value ??= new T();
     }
 
     /// <summary>Forgets the instance; the next use makes a new one.</summary>
     public void Dispose()
     {
-        var slot = Host.Current.Singleton<Slot>();
-        lock (gate) if (ReferenceEquals(slot.Value, this)) slot.Value = null;
+        var state = Current;
+        lock (gate) if (ReferenceEquals(state.Value, this)) state.Value = null;
     }
 
     /// <summary>Runs <paramref name="act"/> on the main thread after <paramref name="time"/> seconds; the caller does not wait.</summary>

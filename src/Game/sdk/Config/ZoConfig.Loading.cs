@@ -24,17 +24,15 @@ public sealed partial class ZoConfig
         ("ZORVANE_KUNA_KEY", (c, v) => c.kunaKey = v),
     };
 
-    sealed class Slot { public ZoConfig? Value; }
+    sealed class State { public ZoConfig? Value; }
+
+    static State Current => Host.Current.Singleton<State>();
 
     /// <summary>The settings of the current host, loaded on first use. Never null: a failed load logs once and runs offline.</summary>
     public static ZoConfig Instance
     {
-        get
-        {
-            var slot = Host.Current.Singleton<Slot>();
-            return slot.Value ??= LoadOrOffline(Host.Current);
-        }
-        set => Host.Current.Singleton<Slot>().Value = value;
+        get => Current.Value ??= LoadOrOffline(Host.Current);
+        set => Current.Value = value;
     }
 
     public static ZoConfig Reload()

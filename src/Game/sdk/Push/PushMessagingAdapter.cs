@@ -11,23 +11,23 @@ namespace Zorvane;
 public sealed partial class PushMessagingAdapter : Component
 {
     /// <summary>The adapter's state shared by the host.</summary>
-    sealed class Shared
+    sealed class State
     {
         public PushMessagingAdapter? instance;
         public bool isMessagingInitialized;
         public Func<UserInfo?>? userInfoSource;
     }
 
-    static Shared State => Host.Current.Singleton<Shared>();
+    static State Current => Host.Current.Singleton<State>();
 
-    public static PushMessagingAdapter? Instance => State.instance;
-    public static bool isMessagingInitialized => State.isMessagingInitialized;
+    public static PushMessagingAdapter? Instance => Current.instance;
+    public static bool isMessagingInitialized => Current.isMessagingInitialized;
 
     /// <summary>Where the session's user record comes from; the SDK root names its own getter here.</summary>
     public static Func<UserInfo?>? UserInfoSource
     {
-        get => State.userInfoSource;
-        set => State.userInfoSource = value;
+        get => Current.userInfoSource;
+        set => Current.userInfoSource = value;
     }
 
     PushDependencyStatus dependencyStatus = PushDependencyStatus.UnavailableOther;
@@ -44,7 +44,7 @@ public sealed partial class PushMessagingAdapter : Component
 
     protected override void Awake()
     {
-        State.instance = this;
+        Current.instance = this;
         Events.onLoginCompleted += SetUserProperties;
         Events.onConversionDataFinish += SetChannelProperty;
         Events.onAdShowEvent += OnAdShowChanged;
@@ -94,7 +94,7 @@ public sealed partial class PushMessagingAdapter : Component
             LogWhenDone(sdk.RequestNotificationPermissionAsync(), PushTexts.PermissionOperation);
         }
 
-        State.isMessagingInitialized = true;
+        Current.isMessagingInitialized = true;
         if (channelPropertyWanted) SetChannelProperty(PhoneInfoWrapper.conversionData);
         if (userPropertiesWanted) SetUserProperties();
     }
@@ -151,6 +151,6 @@ public sealed partial class PushMessagingAdapter : Component
             Sdk.TokenReceived -= OnTokenReceived;
             sdkSubscribed = false;
         }
-        if (ReferenceEquals(State.instance, this)) State.instance = null;
+        if (ReferenceEquals(Current.instance, this)) Current.instance = null;
     }
 }

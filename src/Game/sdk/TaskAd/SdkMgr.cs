@@ -9,21 +9,21 @@ namespace Kuna;
 /// </summary>
 public sealed class SdkMgr : Component
 {
-    sealed class Shared
+    sealed class State
     {
         public bool isInitialized;
         public AppTaskAd? appTaskAd;
     }
 
-    static Shared State => Host.Current.Singleton<Shared>();
+    static State Current => Host.Current.Singleton<State>();
 
-    public static bool _isInitialized => State.isInitialized;
-    public static AppTaskAd? AppTaskAd => State.appTaskAd;
+    public static bool _isInitialized => Current.isInitialized;
+    public static AppTaskAd? AppTaskAd => Current.appTaskAd;
 
     /// <summary>Once per host; a later call does nothing, whatever its id.</summary>
     public static void Init(string appId)
     {
-        var state = State;
+        var state = Current;
         if (state.isInitialized) return;
         if (GameObject.Find(TaskAdTexts.SdkMgrObjectName) == null)
         {

@@ -37,7 +37,9 @@ public sealed partial class WebImageManager : Component
         public GameObject? context;
     }
 
-    sealed class Slot { public WebImageManager? instance; }
+    sealed class State { public WebImageManager? instance; }
+
+    static State Current => Host.Current.Singleton<State>();
 
     readonly List<GifTask> gifTasks = new();
     bool gifBusy;
@@ -51,9 +53,9 @@ public sealed partial class WebImageManager : Component
     {
         get
         {
-            var slot = Host.Current.Singleton<Slot>();
-            if (!IsAlive(slot.instance)) slot.instance = new GameObject(ObjectName).AddComponent<WebImageManager>();
-            return slot.instance!;
+            var state = Current;
+            if (!IsAlive(state.instance)) state.instance = new GameObject(ObjectName).AddComponent<WebImageManager>();
+            return state.instance!;
         }
     }
 
