@@ -10,13 +10,13 @@ namespace Zorvane;
 public sealed class IOSPhoneInfo : Component, IPhoneInfo, INativeMessageReceiver
 {
     /// <summary>The share and local-notification callbacks of the current host.</summary>
-    sealed class Callbacks
+    sealed class State
     {
         public OnShareCompleteDelegate? onShareCompleteDelegate;
         public Action<string>? onLocalNotification;
     }
 
-    static Callbacks Statics => Host.Current.Singleton<Callbacks>();
+    static State Current => Host.Current.Singleton<State>();
 
     string _idfa = "";
     public Action? OnGetIdfaComplete;
@@ -66,23 +66,23 @@ public sealed class IOSPhoneInfo : Component, IPhoneInfo, INativeMessageReceiver
     }
 
     public static void Share(string subject, string content, string imagePath, OnShareCompleteDelegate? completeDelegate) =>
-        Statics.onShareCompleteDelegate = completeDelegate;
+        Current.onShareCompleteDelegate = completeDelegate;
 
     public void OnShareComplete(string? type)
     {
         Log.Info(DeviceTexts.ShareCompleteLog + type);
-        Statics.onShareCompleteDelegate?.Invoke(true, type ?? "");
+        Current.onShareCompleteDelegate?.Invoke(true, type ?? "");
     }
 
     public void OnShareCancel(string? type)
     {
         Log.Info(DeviceTexts.ShareCancelLog + type);
-        Statics.onShareCompleteDelegate?.Invoke(false, type ?? "");
+        Current.onShareCompleteDelegate?.Invoke(false, type ?? "");
     }
 
-    public static void InitLocalPush(Action<string>? callback) => Statics.onLocalNotification = callback;
+    public static void InitLocalPush(Action<string>? callback) => Current.onLocalNotification = callback;
 
-    public void OnLocalNotification(string? identifier) => Statics.onLocalNotification?.Invoke(identifier ?? "");
+    public void OnLocalNotification(string? identifier) => Current.onLocalNotification?.Invoke(identifier ?? "");
 
     public static void AddLocalPush(string identifier, string title, string content, int delay) { }
     public static void ClearBadgeNumber() { }

@@ -8,7 +8,7 @@ namespace Zorvane;
 /// </summary>
 public static class Events
 {
-    sealed class Hub
+    sealed class State
     {
         public readonly ListenerList<Action<ConversionData>> conversionDataFinish = new();
         public readonly ListenerList<Action<string>> pushTokenReceived = new();
@@ -18,7 +18,7 @@ public static class Events
         public readonly ListenerList<Action> loginCompleted = new();
     }
 
-    static Hub Current => Host.Current.Singleton<Hub>();
+    static State Current => Host.Current.Singleton<State>();
 
     public static event Action<ConversionData> onConversionDataFinish
     {
