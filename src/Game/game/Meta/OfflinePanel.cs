@@ -21,11 +21,13 @@ public sealed class OfflinePanel : ZoView<OfflinePanel>
     /// <summary>The panel is showing; read by the game manager's offline check.</summary>
     public static bool isActive
     {
-        get => Host.Current.Singleton<State>().Active;
-        set => Host.Current.Singleton<State>().Active = value;
+        get => Current.Active;
+        set => Current.Active = value;
     }
 
     sealed class State { public bool Active; }
+
+    static State Current => Host.Current.Singleton<State>();
 
     void Wire()
     {

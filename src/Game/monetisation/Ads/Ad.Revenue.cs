@@ -23,9 +23,9 @@ public sealed partial class Ad
     static bool AnalyticsReady => PushMessagingAdapter.isMessagingInitialized;
 
     // The record carries the request id of the unit that showed the ad, not of the format's default unit.
-    void OnInterstitialRevenuePaid(string unitId, MediationAdInfo info) => OnRevenuePaid(info, FindUnit(S.interstitialUnits, unitId) ?? S.interstitial);
-    void OnRewardedRevenuePaid(string unitId, MediationAdInfo info) => OnRevenuePaid(info, FindUnit(S.rewardedUnits, unitId) ?? S.rewardVideo);
-    void OnBannerRevenuePaid(string unitId, MediationAdInfo info) => OnRevenuePaid(info, S.banner);
+    void OnInterstitialRevenuePaid(string unitId, MediationAdInfo info) => OnRevenuePaid(info, FindUnit(Current.interstitialUnits, unitId) ?? Current.interstitial);
+    void OnRewardedRevenuePaid(string unitId, MediationAdInfo info) => OnRevenuePaid(info, FindUnit(Current.rewardedUnits, unitId) ?? Current.rewardVideo);
+    void OnBannerRevenuePaid(string unitId, MediationAdInfo info) => OnRevenuePaid(info, Current.banner);
 
     static void OnRevenuePaid(MediationAdInfo? info, IAdUnit? defaultUnit)
     {
@@ -47,7 +47,7 @@ public sealed partial class Ad
     /// <summary>Read once per process and kept, even when empty.</summary>
     static List<double> LtvThresholds()
     {
-        var s = S;
+        var s = Current;
         return s.cachedLtvThresholds ??= new List<double>(AdStrategySource.Of(Host.Current).LtvThresholds() ?? new List<double>());
     }
 

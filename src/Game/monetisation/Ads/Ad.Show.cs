@@ -38,8 +38,8 @@ public sealed partial class Ad
         unit.ShowAd(placement, _ => didFailed?.Invoke(), _ => didHide?.Invoke());
     }
 
-    static IRewardedAdUnit? PickRewardedUnit(string placement) => PickUnit(S.rewardedUnits, placement, "rewarded");
-    static IInterstitialAdUnit? PickInterstitialUnit(string placement) => PickUnit(S.interstitialUnits, placement, "interstitial");
+    static IRewardedAdUnit? PickRewardedUnit(string placement) => PickUnit(Current.rewardedUnits, placement, "rewarded");
+    static IInterstitialAdUnit? PickInterstitialUnit(string placement) => PickUnit(Current.interstitialUnits, placement, "interstitial");
 
     /// <summary>The first unit unless a later one is worth strictly more; null (logged) before any unit exists.</summary>
     static T? PickUnit<T>(List<T> units, string placement, string format) where T : class, IAdUnit

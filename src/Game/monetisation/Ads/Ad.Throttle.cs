@@ -40,7 +40,7 @@ public sealed partial class Ad
             Log.Error(LogPrefix + "throttle rules carry no \"configs\" list; no control units added");
             return;
         }
-        var s = S;
+        var s = Current;
         var records = parsed.configs.Where(c => c != null).Select(c => c!).ToList();
         s.throttleConfigs = records;
         foreach (var record in records)

@@ -31,20 +31,20 @@ public sealed partial class Ad : Component
         public List<double>? cachedLtvThresholds;
     }
 
-    static State S => Host.Current.Singleton<State>();
+    static State Current => Host.Current.Singleton<State>();
 
-    public static Ad? instance => S.instance;
-    public static bool isInitialized => S.isInitialized;
-    public static List<IInterstitialAdUnit> interstitialUnits => S.interstitialUnits;
-    public static List<IRewardedAdUnit> rewardedUnits => S.rewardedUnits;
-    public static List<ThrottleConfig> throttleConfigs => S.throttleConfigs;
-    public static List<double>? cachedLtvThresholds => S.cachedLtvThresholds;
+    public static Ad? instance => Current.instance;
+    public static bool isInitialized => Current.isInitialized;
+    public static List<IInterstitialAdUnit> interstitialUnits => Current.interstitialUnits;
+    public static List<IRewardedAdUnit> rewardedUnits => Current.rewardedUnits;
+    public static List<ThrottleConfig> throttleConfigs => Current.throttleConfigs;
+    public static List<double>? cachedLtvThresholds => Current.cachedLtvThresholds;
 
     public static IInterstitialAdUnit? Interstitial
     {
         get
         {
-            var u = S.interstitial;
+            var u = Current.interstitial;
             if (u == null) Log.Error("Ad 未初始化，Interstitial = null");
             return u;
         }
@@ -54,7 +54,7 @@ public sealed partial class Ad : Component
     {
         get
         {
-            var u = S.rewardVideo;
+            var u = Current.rewardVideo;
             if (u == null) Log.Error("Ad 未初始化，RewardVideo = null");
             return u;
         }
@@ -64,7 +64,7 @@ public sealed partial class Ad : Component
     {
         get
         {
-            var u = S.banner;
+            var u = Current.banner;
             if (u == null) Log.Error("Ad 未初始化，Banner = null");
             return u;
         }
@@ -72,11 +72,11 @@ public sealed partial class Ad : Component
 
     static IMediationSdk Sdk => MediationServices.Instance.Sdk;
 
-    protected override void Awake() => S.instance ??= this;
+    protected override void Awake() => Current.instance ??= this;
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(S.instance, this)) S.instance = null;
+        if (ReferenceEquals(Current.instance, this)) Current.instance = null;
     }
 
     /// <summary>
@@ -96,7 +96,7 @@ public sealed partial class Ad : Component
             Log.Info(LogPrefix + "no mediation key in the settings: test ads");
             Sdk.TestMode = true;
         }
-        var s = S;
+        var s = Current;
         if (s.instance == null)
         {
             var go = GameObject.Find(ObjectName) ?? new GameObject(ObjectName);
@@ -128,7 +128,7 @@ public sealed partial class Ad : Component
 
     void InitMediation()
     {
-        var s = S;
+        var s = Current;
         // A second start would make a second set of default units, each hearing and reporting every event.
         if (s.mediationStarted) return;
         s.mediationStarted = true;
@@ -151,7 +151,7 @@ public sealed partial class Ad : Component
 
     static void CreateDefaultUnits(ThrottleConfig defaults)
     {
-        var s = S;
+        var s = Current;
         if (s.interstitial != null) return;
         // Rules parsed before the SDK started may already have made a unit for a default id; it becomes the default.
         var ins = FindUnit(s.interstitialUnits, defaults.insID);

@@ -12,11 +12,11 @@ public delegate object? LogSelector(object? item);
 /// </summary>
 public static class GameLog
 {
-    sealed class Switches { public bool LogEnabled = true, WarningEnabled = true, ErrorEnabled = true; }
+    sealed class State { public bool LogEnabled = true, WarningEnabled = true, ErrorEnabled = true; }
 
-    static Switches State => Host.CurrentOrNull?.Singleton<Switches>() ?? new Switches();
+    static State Current => Host.CurrentOrNull?.Singleton<State>() ?? new State();
 
-    public static bool logEnabled { get => State.LogEnabled; set => State.LogEnabled = value; }
+    public static bool logEnabled { get => Current.LogEnabled; set => Current.LogEnabled = value; }
 
     public static void Log(object? message, Platform.Object? context = null) => Write(message, context);
     public static void LogMessage(object? message, Platform.Object? context = null) => Write(message, context);
