@@ -170,7 +170,7 @@ public class AdAnswerTests
     public void Two_pop_ups_claimed_while_one_video_plays_each_pay_once_with_their_own_outcome()
     {
         var rig = new MonetisationRig();
-        RewardHooks.Current.AdPlayer = new AdPlayHelperPlayer();
+        GameServices.Current.Ads = new AdPlayHelperPlayer();
         ZoConfig.Instance = new ZoConfig { mediationKey = "k", videoUnitId = "video", insUnitId = "ins", bannerUnitId = "ban" };
         WebAccess.Of(rig.Host).Reachability = Reachability.Online;
         NativeServices.Of(rig.Host).Platform = RuntimePlatform.Android;

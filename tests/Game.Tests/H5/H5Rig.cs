@@ -38,23 +38,48 @@ sealed class H5Rig
         """.Replace("H5_TEXT", h5Json);
         Assert.True(ServerMgr.Of(Host).Init(BundledValueConfig.Encode(doc), 0L, null));
         if (machine == null) SetTime(utc);
-        var s = H5Services.Of(Host);
-        s.User = () => User;
-        s.AdvertisingId = () => Gaid;
-        s.Online = () => Online;
-        s.GetDailyShowCount = () => DailyShows;
-        s.SetDailyShowCount = n => DailyShows = n;
-        s.RewardedNetworkName = () => Network;
-        s.Brand = () => Brand;
-        s.ShowInterstitial = (placement, closed, failed) =>
-        {
-            Interstitials.Add(placement);
-            InterstitialAnswer?.Invoke(closed, failed);
-        };
-        s.OpenBonusView = (scene, title) => Bonus.Add(scene);
-        s.OfflinePanelOpen = () => false;
+        var s = GameServices.Of(Host);
+        s.User = new RigUser(this);
+        s.Device = new RigDevice(this);
+        s.AdService = new RigAdService(this);
+        s.Ads = new RigAds(this);
+        s.RewardPopUp = new RigPopUp(this);
+        s.OfflinePanel = new ClosedPanel();
         WebViewSettings.Of(Host).LoadSeconds = 0.5f;
     }
+
+    sealed class RigUser(H5Rig rig) : IUserSession { public Zorvane.UserInfo Record => rig.User; }
+
+    sealed class RigDevice(H5Rig rig) : DeviceInfo
+    {
+        public override bool Online => rig.Online;
+        public override string Brand => rig.Brand;
+        public override string? AdvertisingId => rig.Gaid;
+    }
+
+    sealed class RigAdService(H5Rig rig) : MediationAdService
+    {
+        public override int DailyShowCount { get => rig.DailyShows; set => rig.DailyShows = value; }
+        public override string RewardedNetworkName => rig.Network;
+    }
+
+    sealed class RigAds(H5Rig rig) : IRewardAdPlayer
+    {
+        public void ShowIns(string placement, Action? onHidden, Action? onFailed)
+        {
+            rig.Interstitials.Add(placement);
+            rig.InterstitialAnswer?.Invoke(onHidden, onFailed);
+        }
+
+        public void ShowRepalceVideo(string placement, Action? onRewarded, Action? onFailed) => AdPlayHelper.ShowRepalceVideo(placement, onRewarded, onFailed);
+    }
+
+    sealed class RigPopUp(H5Rig rig) : BonusPopUp
+    {
+        public override void Open(string scene, string title) => rig.Bonus.Add(scene);
+    }
+
+    sealed class ClosedPanel : IOfflinePanel { public bool IsOpen => false; }
 
     public void SetTime(DateTime utc) =>
         Assert.True(TimeUtil.SetServerTime(utc.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)));

@@ -27,7 +27,7 @@ public class LoadingSceneTests
         // No network: tracked events stay in the reporter's queue, where the test reads them.
         WebAccess.Of(host).Reachability = Reachability.Offline;
         ZoConfig.Instance = config ?? new ZoConfig { debug = false, enableLocalValue = true, enablePush = false };
-        SDK.AdService = new RecordingAdService(steps);
+        GameServices.Current.AdService = new RecordingAdService(steps);
         GameStartup.Install(host);
         return host;
     }

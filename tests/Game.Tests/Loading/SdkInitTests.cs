@@ -14,7 +14,7 @@ public class SdkInitTests
     {
         host.MakeCurrent();
         ZoConfig.Instance = new ZoConfig { debug = false, enableLocalValue = true, enablePush = false };
-        SDK.AdService = new RecordingAdService(steps);
+        GameServices.Current.AdService = new RecordingAdService(steps);
     }
 
     void Callback(UserInfo user) =>

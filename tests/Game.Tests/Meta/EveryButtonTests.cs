@@ -4,6 +4,7 @@ using Platform.WebView;
 using Tessel;
 using Zorvane;
 using Game.Tests.Run;
+using Game.Tests.Services;
 
 namespace Game.Tests.Meta;
 
@@ -54,7 +55,7 @@ public class EveryButtonTests
 
     static ResultUI Result(StartedGame g, bool win, SettleResponseBean settle)
     {
-        MetaLinks.Current.Settle = (_, done) => done(settle);
+        GameServices.Current.Rewards = new FixedSettle(settle);
         g.Game.ShowResult(win);
         g.Host.RunUntil(() => g.View<ResultUI>() is { Settled: true }, 120, "the result screen");
         g.Host.RunSeconds(0.5);
@@ -76,7 +77,7 @@ public class EveryButtonTests
             {
                 var panel = g.View<UpgradePanel>()!;
                 panel.AdType = () => 2;
-                MetaLinks.Current.IsIncentivised = () => true;
+                ScriptedUser.Rewarded();
                 return panel;
             }, v => ((UpgradePanel)v).countBtn!.button!,
             (g, v) => g.Host.Prefs.GetInt(GameGlobals.UpgradeRoleCountLevel, 1) == 2, g => TestAds.Watch(g.Host)),

@@ -6,7 +6,7 @@ using Game.Tests.Run;
 namespace Game.Tests.Meta;
 
 /// <summary>Scripted ads, settle and web ads for the meta screens, recording what they were asked.</summary>
-sealed class ScriptedMeta
+sealed class ScriptedMeta : IRewardAdPlayer, IRewardValues
 {
     public readonly List<string> Ads = new();
     /// <summary>How the next ads answer: true the paying callback, false the failure one, null never.</summary>
@@ -20,31 +20,50 @@ sealed class ScriptedMeta
     public ScriptedMeta(Host host)
     {
         host.MakeCurrent();
-        var links = MetaLinks.Current;
-        links.ShowIns = (p, ok, fail) => Answer(p, ok, fail);
-        links.ShowRepalceVideo = (p, ok, fail) => Answer(p, ok, fail);
-        links.Settle = (module, done) =>
-        {
-            Settles++;
-            done(SettleAnswer ?? new SettleResponseBean { success = false });
-        };
-        links.ShowWebAdAsRewardVideo = (p, status, _) =>
-        {
-            Ads.Add(p);
-            if (WebAnswer is { } s) status(s);
-        };
-        links.OpenBonus = (_, scene, _) => { Bonuses++; BonusScene = scene; };
-        links.OpenWithdrawProgressToast = () => { };
-        links.OpenEnterId = () => EnterIdOpened++;
+        var services = GameServices.Of(host);
+        services.Ads = this;
+        services.Rewards = this;
+        services.WebAds = new WebAds(this);
+        services.RewardPopUp = new PopUp(this);
+        services.CashOut = new CashOut(this);
     }
 
     public int EnterIdOpened;
+
+    public void ShowIns(string placement, Action? onHidden, Action? onFailed) => Answer(placement, onHidden, onFailed);
+    public void ShowRepalceVideo(string placement, Action? onRewarded, Action? onFailed) => Answer(placement, onRewarded, onFailed);
+
+    public void Settle(string module, OnSettleCompleted done)
+    {
+        Settles++;
+        done(SettleAnswer ?? new SettleResponseBean { success = false });
+    }
 
     void Answer(string placement, Action? ok, Action? fail)
     {
         Ads.Add(placement);
         if (AdAnswer == true) ok?.Invoke();
         else if (AdAnswer == false) fail?.Invoke();
+    }
+
+    sealed class WebAds(ScriptedMeta meta) : WebAdapterAds
+    {
+        public override void ShowAsRewardVideo(string placement, OnViewStatusChanged statusChanged, string text)
+        {
+            meta.Ads.Add(placement);
+            if (meta.WebAnswer is { } s) statusChanged(s);
+        }
+    }
+
+    sealed class PopUp(ScriptedMeta meta) : BonusPopUp
+    {
+        public override void Open(SettleResponseBean response, string scene, string title) { meta.Bonuses++; meta.BonusScene = scene; }
+    }
+
+    sealed class CashOut(ScriptedMeta meta) : WithdrawCashOut
+    {
+        public override void OpenProgressToast() { }
+        public override void OpenEnterId() => meta.EnterIdOpened++;
     }
 
     public static SettleResponseBean Settle(bool isFree, bool showIns, float multiple, double amount) => new()

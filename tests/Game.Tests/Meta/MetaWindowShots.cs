@@ -1,6 +1,7 @@
 using Platform;
 using TestSupport;
 using Zorvane;
+using Game.Tests.Services;
 
 namespace Game.Tests.Meta;
 
@@ -74,7 +75,7 @@ public class MetaWindowShots(WindowSession session)
                     GameGlobals.playerData.gameData.bossDatas[0].HP = 1000f;
                 }
                 GameBootstrap.Install(host);
-                MetaLinks.Current.Settle = (_, done) => done(ScriptedMeta.Settle(isFree: false, showIns: false, multiple: 2, amount: 42));
+                GameServices.Current.Rewards = new FixedSettle(ScriptedMeta.Settle(isFree: false, showIns: false, multiple: 2, amount: 42));
                 host.Input.Source = pointer;
                 auto = new Autopilot(host, pointer, window!, Path.Combine(folder, win ? "result-win.png" : "result-loss.png"));
                 host.AddSystem(auto);

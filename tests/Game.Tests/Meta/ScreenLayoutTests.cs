@@ -88,7 +88,7 @@ public class ScreenLayoutTests
             ZoConfig.Instance.debug = true;
             g.Game.GMBtnOnClick();
         }, 1, g => Assert.True(Platform.Object.FindObjectsOfType<GMPanel>(true).Single().GameObject.ActiveInHierarchy)),
-        ["mediation debugger"] = s => Settled(Start(s), g => MetaLinks.Current.ShowMediationDebugger(), 0.5,
+        ["mediation debugger"] = s => Settled(Start(s), g => GameServices.Current.AdService.ShowMediationDebugger(), 0.5,
             g => Assert.NotNull(Platform.Object.FindObjectOfType<DesktopMediationDebugger>())),
         ["task dialog over a web ad"] = s => Settled(Start(s), g => AndroidProgressDialog.Show(H5Local.Get(H5Texts.TaskTitle), H5Local.Get(H5Texts.TaskMessage),
             "6/10 s", H5Local.Get(H5Texts.GiveUp), null, H5Local.Get(H5Texts.Continue), null, 60, true), 0.5,

@@ -129,7 +129,7 @@ public class FirstOpenTipsTests
         var meta = new ScriptedMeta(first);
         var tips = ZoUIRoot.Instance.Views.OfType<FirstOpenTipsView>().Single();
         var text = tips.GetComponent<PrefabBinder>()!.GetObj<Text>("Text_Tips1")!.Content;
-        Assert.Equal($"Do you want to win {MetaLinks.Current.GameInfo().Name} freedom?", text);
+        Assert.Equal($"Do you want to win {GameServices.Current.CashOut.TargetGame.Name} freedom?", text);
         tips.OnFirstOpenYes();
         tips.OnFirstOpenYes();
         Assert.Equal(1, meta.EnterIdOpened);

@@ -1,6 +1,7 @@
 using Platform;
 using Zorvane;
 using Game.Tests.Run;
+using Game.Tests.Services;
 
 namespace Game.Tests.Meta;
 
@@ -105,7 +106,7 @@ public class UpgradePanelTests
     {
         var (rig, meta, panel) = Open();
         panel.AdType = () => kind;
-        MetaLinks.Current.IsIncentivised = () => incentivised;
+        GameServices.Current.User = new ScriptedUser { Record = { reward = incentivised } };
         int h5 = AdPlayHelper.H5AdCount, tasks = WithdrawTaskService.ADCount;
         TapMembers(rig, panel);
         Assert.Equal(new[] { placement }, meta.Ads);
@@ -157,11 +158,8 @@ public class UpgradePanelTests
     public void The_h5_button_counts_its_clicks_per_active_day_and_hides_at_the_limit()
     {
         var (rig, meta, panel) = Open();
-        int day = 4;
-        var links = MetaLinks.Current;
-        links.ActiveDays = () => day;
-        links.InActivityRange = () => true;
-        links.IsIncentivised = () => true;
+        var user = ScriptedUser.Rewarded(activeDays: 4);
+        GameServices.Current.WebAds = new WebAdsInRange(() => true);
         GameGlobals.playerData.panelEntranceConfig = new PanelEntranceConfig
         {
             maxClick = 3,
@@ -183,7 +181,7 @@ public class UpgradePanelTests
         Assert.Equal(3, MetaTestExtensions.Tracked("enter_times"));
         h5.ShowBtn();
         Assert.False(h5.GameObject.ActiveSelf);
-        day = 5;
+        user.Record.activeDays = 5;
         h5.ShowBtn();
         Assert.True(h5.GameObject.ActiveSelf);
         Assert.Equal("5|0", rig.Host.Prefs.GetString("H5ButtonClickCount"));
@@ -196,7 +194,7 @@ public class UpgradePanelTests
     public void A_click_counter_that_does_not_parse_counts_as_another_day(string stored)
     {
         var (rig, _, _) = Open();
-        MetaLinks.Current.ActiveDays = () => 4;
+        ScriptedUser.Rewarded(activeDays: 4);
         rig.Host.Prefs.SetString("H5ButtonClickCount", stored);
         Assert.Equal(0, H5Button.ClickCount);
         Assert.Equal("4|0", rig.Host.Prefs.GetString("H5ButtonClickCount"));

@@ -2,6 +2,7 @@ using Platform;
 using Platform.UI;
 using Zorvane;
 using Object = Platform.Object;
+using Game.Tests.Services;
 
 namespace Game.Tests.Reward;
 
@@ -10,7 +11,7 @@ public class FloatBubbleTests
     static (MonetisationRig, FloatBubbleView) Make(int begin, int interval, int max, Func<bool>? range = null)
     {
         var rig = new MonetisationRig();
-        if (range != null) RewardHooks.Current.InActivityRange = range;
+        if (range != null) GameServices.Current.WebAds = new WebAdsInRange(range);
         var bubble = RewardArt.Panel(rig.RootObject.Transform, "Bubble", new System.Numerics.Vector2(120, 120), RewardArt.AccentColor).GameObject;
         bubble.SetActive(false);
         var area = RectTransform.Create("Bubbles", rig.RootObject.Transform).Stretch();
@@ -96,7 +97,7 @@ public class FloatBubbleTests
     public void Users_without_the_reward_flag_see_no_bubbles()
     {
         var rig = new MonetisationRig();
-        RewardHooks.Current.RewardFlag = () => false;
+        GameServices.Current.User = new ScriptedUser();
         var view = new GameObject("Bubbles").AddComponent<FloatBubbleView>();
         rig.Host.RunFrame();
         Assert.False(view.GameObject.ActiveSelf);

@@ -4,6 +4,7 @@ using Platform;
 using Platform.UI;
 using Tessel;
 using Zorvane;
+using Game.Tests.Services;
 
 namespace Game.Tests.Reward;
 
@@ -53,10 +54,10 @@ sealed class MonetisationRig
         RootObject = ViewTemplates.CreateRootCanvas();
         Root = RootObject.AddComponent<ZoUIRoot>();
         MonetisationViews.Register(Host);
-        var hooks = RewardHooks.Current;
-        hooks.AdPlayer = Ads;
-        hooks.RewardFlag = () => true;
-        hooks.InActivityRange = () => true;
+        var services = GameServices.Of(Host);
+        services.Ads = Ads;
+        ScriptedUser.Rewarded();
+        services.WebAds = new WebAdsInRange(() => true);
         if (rewardSdk) Assert.True(ServerMgr.Of(Host).Init(BundledValueConfig.EncodedText(Host), 0L, null));
         Host.RunFrame();
     }

@@ -9,7 +9,7 @@ public sealed partial class GameManager
     public void OfflineBonus()
     {
         int startLevel = Config.upgradeData?.startLevel ?? 0;
-        if (curLevel <= startLevel || OfflinePanel.isActive || RunViews.IsShowing(OfflinePanel.ViewName)) return;
+        if (curLevel <= startLevel || GameServices.Of(Host).OfflinePanel.IsOpen) return;
         var prefs = Host.Prefs;
         int level = prefs.GetInt(GameGlobals.UpgradeOfflineEarningLevel, 1);
         long now = (long)(Host.WallClock.UtcNow - DateTime.UnixEpoch).TotalSeconds;

@@ -44,7 +44,7 @@ public sealed class PlayUI : Component
         }
         diamondButton?.OnClick.AddListener(() => RunViews.Open("WithdrawView", null));
         // The diamonds are the current target game's currency: its icon shows on the counter.
-        if (diamondIcon != null && MetaArt.GameImage(Host, MetaLinks.Current.GameInfo().CurrencyIcon) is { } icon) diamondIcon.Sprite = icon;
+        if (diamondIcon != null && MetaArt.GameImage(Host, GameServices.Current.CashOut.TargetGame.CurrencyIcon) is { } icon) diamondIcon.Sprite = icon;
         startButton?.OnClick.AddListener(() =>
         {
             startButton.GameObject.SetActive(false);

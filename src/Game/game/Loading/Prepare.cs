@@ -137,7 +137,7 @@ public sealed class Prepare : Component
         ShowTargetGame();
         if (ZoConfig.Instance.debug)
         {
-            try { SDK.AdService.ShowMediationDebugger(); }
+            try { GameServices.Of(Host).AdService.ShowMediationDebugger(); }
             catch (Exception e) { Log.Error($"Mediation debugger not opened: {e.Message}"); }
         }
         GameLog.Log(user.reward ? "激励用户" : "自然用户");

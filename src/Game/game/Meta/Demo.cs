@@ -41,7 +41,7 @@ public sealed class Demo : Component
         SDK.Init(user =>
         {
             User = user;
-            MetaLinks.Current.RegisterTestDevice(PhoneInfoWrapper.gaid);
+            GameServices.Current.AdService.RegisterTestDevice(PhoneInfoWrapper.gaid);
             Log.Info(user.reward ? "激励用户" : "非激励用户");
             Log.Info("用户信息：" + Json.Serialize(user));
         });
@@ -72,9 +72,9 @@ public sealed class Demo : Component
         }
     }
 
-    public void OnInsClicked() => MetaLinks.Current.ServiceInterstitial("test", () => Log.Info("插屏关闭"), () => Log.Info("插屏失败"));
+    public void OnInsClicked() => GameServices.Current.AdService.ShowInterstitial("test", () => Log.Info("插屏关闭"), () => Log.Info("插屏失败"));
 
-    public void OnVideoClicked() => MetaLinks.Current.ServiceVideo("test", () => Log.Info("奖励用户"), () => Log.Info("视频展示失败"));
+    public void OnVideoClicked() => GameServices.Current.AdService.ShowVideo("test", () => Log.Info("奖励用户"), () => Log.Info("视频展示失败"));
 
     public void OnTrackClicked() => Analytics.Track("test_event", new Dictionary<string, string> { ["test_key"] = "test_value" });
 
@@ -87,5 +87,5 @@ public sealed class Demo : Component
     public void OnCancelNotificationClicked() =>
         SDK.RemoveNotification(NotificationId, (ok, error) => Log.Info(string.Format("取消推送：{0}_{1}", ok, error)));
 
-    public void OnShowDebugClicked() => MetaLinks.Current.ShowMediationDebugger();
+    public void OnShowDebugClicked() => GameServices.Current.AdService.ShowMediationDebugger();
 }

@@ -31,7 +31,7 @@ public sealed class FirstOpenTipsView : ZoView<FirstOpenTipsView>
             return;
         }
         b.SetButton(Keys.ButtonYes, OnFirstOpenYes);
-        var game = MetaLinks.Current.GameInfo();
+        var game = GameServices.Current.CashOut.TargetGame;
         if (b.GetObj<Image>(Keys.ImageCurrencyIcon) is { } icon)
             icon.Sprite = MetaArt.GameImage(Host, game.CurrencyIcon) ?? ShellArt.Diamond(Host);
         // The amount text comes from the template; its size follows it at once.
@@ -46,6 +46,6 @@ public sealed class FirstOpenTipsView : ZoView<FirstOpenTipsView>
         if (answered) return;
         answered = true;
         Close();
-        MetaLinks.Current.OpenEnterId();
+        GameServices.Current.CashOut.OpenEnterId();
     }
 }

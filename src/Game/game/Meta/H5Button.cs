@@ -29,14 +29,14 @@ public sealed class H5Button : Component
         get
         {
             var prefs = Host.Current.Prefs;
-            int today = MetaLinks.Current.ActiveDays();
+            int today = GameServices.Current.User.Record.activeDays;
             var parts = prefs.GetString(ClickCountKey, "0|0").Split('|');
             if (parts.Length == 2 && int.TryParse(parts[0], out var day) && int.TryParse(parts[1], out var n) && day == today)
                 return n;
             prefs.SetString(ClickCountKey, today + "|0");
             return 0;
         }
-        set => Host.Current.Prefs.SetString(ClickCountKey, MetaLinks.Current.ActiveDays() + "|" + value);
+        set => Host.Current.Prefs.SetString(ClickCountKey, GameServices.Current.User.Record.activeDays + "|" + value);
     }
 
     protected override void Awake()
@@ -54,7 +54,7 @@ public sealed class H5Button : Component
         }
         RefreshReward();
         if (CurrencyIcon != null)
-            CurrencyIcon.Sprite = MetaArt.GameImage(Host, MetaLinks.Current.GameInfo().CurrencyIcon) ?? ShellArt.Diamond(Host);
+            CurrencyIcon.Sprite = MetaArt.GameImage(Host, GameServices.Current.CashOut.TargetGame.CurrencyIcon) ?? ShellArt.Diamond(Host);
     }
 
     void RefreshReward()
@@ -64,8 +64,8 @@ public sealed class H5Button : Component
 
     static bool Offered()
     {
-        var links = MetaLinks.Current;
-        return links.InActivityRange() && links.IsIncentivised() && ClickCount < Entrance.maxClick;
+        var services = GameServices.Current;
+        return services.WebAds.InActivityRange() && services.User.Record.reward && ClickCount < Entrance.maxClick;
     }
 
     public void ShowBtn()
@@ -96,23 +96,22 @@ public sealed class H5Button : Component
     {
         ClickCount += 1;
         Analytics.Track("enter_times");
-        MetaLinks.Current.ShowWebAdAsRewardVideo(Placement, OnH5Result, "");
+        GameServices.Current.WebAds.ShowAsRewardVideo(Placement, OnH5Result, "");
         if (ClickCount >= Entrance.maxClick) GameObject.SetActive(false);
     }
 
     public void OnH5Result(ViewStatus status)
     {
-        var links = MetaLinks.Current;
+        var services = GameServices.Current;
         switch (status)
         {
             case ViewStatus.ShowFailed:
                 ToastManager.Show(MetaText.Get(MetaText.AdFailed), 1f);
                 break;
             case ViewStatus.BusinessCompleted:
-                links.CountCashOutAd();
-                links.CountH5Ad();
+                services.WebAds.CountWatched();
                 var entry = Entrance.NextSettleConfig();
-                links.OpenBonus(entry.ToSettleResponse(), BonusScene, "");
+                services.RewardPopUp.Open(entry.ToSettleResponse(), BonusScene, "");
                 if (Platform.Object.IsAlive(this)) RefreshReward();
                 break;
         }

@@ -95,7 +95,7 @@ public sealed class ResultUI : ZoView<ResultUI>
             return;
         }
         var answered = new Once();
-        MetaLinks.Current.Settle(BonusView.SettleModule, response =>
+        GameServices.Current.Rewards.Settle(BonusView.SettleModule, response =>
         {
             // A settle answers once; a second answer would pay twice.
             if (IsClosed || !answered.Enter()) return;
@@ -123,7 +123,7 @@ public sealed class ResultUI : ZoView<ResultUI>
     {
         Bind();
         Settled = true;
-        var game = MetaLinks.Current.GameInfo();
+        var game = GameServices.Current.CashOut.TargetGame;
         if (diamondIcon != null) diamondIcon.Sprite = MetaArt.GameImage(Host, game.MassCurrency) ?? ShellArt.Diamond(Host);
         if (diamondLight != null) diamondLight.Sprite = MetaArt.GameImage(Host, game.LightBg) ?? ShellArt.Light(Host);
         adIcon?.SetActive(!isFree);
@@ -131,7 +131,7 @@ public sealed class ResultUI : ZoView<ResultUI>
         if (adBtnText != null) adBtnText.Content = MetaText.Get(isDouble ? "CLAIM X2" : "Claim");
         int level = GameManager.instance?.curLevel ?? Host.Prefs.GetInt(GameGlobals.Level, 1);
         Analytics.Track(isSuccess ? "level_completed" : "game_over", new Dictionary<string, string> { ["level"] = level.ToString() });
-        MetaLinks.Current.OpenWithdrawProgressToast();
+        GameServices.Current.CashOut.OpenProgressToast();
         coinReward = CoinReward(pickCoins, level, GameGlobals.playerData.gameData.rewardConfig);
         if (isSuccess)
         {
@@ -165,10 +165,10 @@ public sealed class ResultUI : ZoView<ResultUI>
         if (adNextButton != null) adNextButton.Interactable = false;
         if (nextButtonWidget != null) nextButtonWidget.Interactable = false;
         RecordClaim(MultipliedReward);
-        var links = MetaLinks.Current;
+        var ads = GameServices.Current.Ads;
         if (isFree && !showIns) ClaimMultipliedDiamonds();
-        else if (isFree) Ad(links.ShowIns, Placement("_ins"), ClaimMultipliedDiamonds);
-        else Ad(links.ShowRepalceVideo, Placement("_video"), ClaimMultipliedDiamonds);
+        else if (isFree) Ad(ads.ShowIns, Placement("_ins"), ClaimMultipliedDiamonds);
+        else Ad(ads.ShowRepalceVideo, Placement("_video"), ClaimMultipliedDiamonds);
     }
 
     public void OnNextClicked()
@@ -177,7 +177,7 @@ public sealed class ResultUI : ZoView<ResultUI>
         if (nextButtonWidget != null) nextButtonWidget.Interactable = false;
         if (adNextButton != null) adNextButton.Interactable = false;
         RecordClaim(diamondReward);
-        if (showIns) Ad(MetaLinks.Current.ShowIns, Placement("_ins"), ClaimDiamonds);
+        if (showIns) Ad(GameServices.Current.Ads.ShowIns, Placement("_ins"), ClaimDiamonds);
         else ClaimDiamonds();
     }
 

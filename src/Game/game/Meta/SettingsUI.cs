@@ -51,11 +51,11 @@ public sealed class SettingsUI : ZoView<SettingsUI>
         if (gameIdField != null)
         {
             gameIdField.CharacterLimit = GameIdInput.MaxLength;
-            gameIdField.SetTextWithoutNotify(MetaLinks.Current.GetGameId());
+            gameIdField.SetTextWithoutNotify(GameServices.Current.CashOut.GameId);
         }
         b.SetButton(Keys.ButtonSubmitGameID, OnSubmitGameId);
         if (b.GetObj<Image>(Keys.ImageHead) is { } head)
-            head.Sprite = MetaArt.GameImage(Host, MetaLinks.Current.GameInfo().HeadIcon) ?? ShellArt.Head(Host);
+            head.Sprite = MetaArt.GameImage(Host, GameServices.Current.CashOut.TargetGame.HeadIcon) ?? ShellArt.Head(Host);
     }
 
     /// <summary>The toggle and its drawn switch start from the stored value; a tap flips the switch, then stores.</summary>
@@ -74,7 +74,7 @@ public sealed class SettingsUI : ZoView<SettingsUI>
     public void OpenUserTerms() => OpenDocument(UserTermsUrl);
 
     // Without a browser, or when the address fails, the player is told instead of left waiting for a page.
-    static void OpenDocument(string url) => MetaLinks.Current.OpenUrl(url, () => ToastManager.Show(MetaText.Get(PageNotOpened), 1f));
+    static void OpenDocument(string url) => GameServices.Current.Browser.Open(url, () => ToastManager.Show(MetaText.Get(PageNotOpened), 1f));
 
     public void OnSoundToggled(bool on)
     {
@@ -110,7 +110,7 @@ public sealed class SettingsUI : ZoView<SettingsUI>
                 return;
         }
         Analytics.Track("skin_ID", new Dictionary<string, string> { ["result"] = text });
-        MetaLinks.Current.SetGameId(text);
+        GameServices.Current.CashOut.GameId = text;
         ToastManager.Show("Success", 1f);
     }
 }

@@ -55,8 +55,8 @@ public sealed class UpgradePanel : ZoView<UpgradePanel>
     {
         if (isActive) return;
         isActive = true;
-        var links = MetaLinks.Current;
-        h5Button?.GameObject.SetActive(links.InActivityRange() && links.IsIncentivised());
+        var services = GameServices.Current;
+        h5Button?.GameObject.SetActive(services.WebAds.InActivityRange() && services.User.Record.reward);
         StartRoutine(ShowRoutine());
     }
 
@@ -146,35 +146,32 @@ public sealed class UpgradePanel : ZoView<UpgradePanel>
 
     void AdUpgrade(UpgradeButton button, string key)
     {
-        var links = MetaLinks.Current;
-        bool done = false;
+        var services = GameServices.Current;
+        var answered = new Once();
         void Paid()
         {
-            if (done) return;
-            done = true;
+            if (!answered.Enter()) return;
             ApplyUpgrade(key);
             PlayClickFx(button);
         }
         void Failed()
         {
-            if (done) return;
-            done = true;
+            if (!answered.Enter()) return;
             ToastManager.Show(MetaText.Get(MetaText.AdFailed), 1f);
         }
         int kind = AdType();
-        if (kind == 1) links.ShowIns(InsPlacement, Paid, Failed);
-        else if (kind == 2 && links.IsIncentivised())
-            links.ShowWebAdAsRewardVideo(H5Placement, status =>
+        if (kind == 1) services.Ads.ShowIns(InsPlacement, Paid, Failed);
+        else if (kind == 2 && services.User.Record.reward)
+            services.WebAds.ShowAsRewardVideo(H5Placement, status =>
             {
                 if (status == ViewStatus.ShowFailed) Failed();
-                else if (status == ViewStatus.BusinessCompleted && !done)
+                else if (status == ViewStatus.BusinessCompleted && !answered.Done)
                 {
-                    links.CountCashOutAd();
-                    links.CountH5Ad();
+                    services.WebAds.CountWatched();
                     Paid();
                 }
             }, "");
-        else links.ShowRepalceVideo(VideoPlacement, Paid, Failed);
+        else services.Ads.ShowRepalceVideo(VideoPlacement, Paid, Failed);
     }
 
     public void ApplyUpgrade(string key)

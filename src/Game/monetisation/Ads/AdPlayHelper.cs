@@ -61,12 +61,18 @@ public static class AdPlayHelper
                 case ViewStatus.BusinessCompleted:
                     if (failed.Done || !gotReward.Enter()) return;
                     onRewarded?.Invoke();
-                    WithdrawTaskService.AddAd();
-                    H5AdCount = Raise(H5AdCount);
+                    CountWebAd();
                     Save();
                     break;
             }
         };
+    }
+
+    /// <summary>A completed web ad counts for the cash-out ad task and in <see cref="H5AdCount"/>.</summary>
+    public static void CountWebAd()
+    {
+        WithdrawTaskService.AddAd();
+        H5AdCount = Raise(H5AdCount);
     }
 
     /// <summary>Plays a rewarded video without the H5 replacement; a paid video is counted.</summary>

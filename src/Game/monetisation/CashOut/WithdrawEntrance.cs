@@ -22,7 +22,7 @@ public sealed class WithdrawEntrance : Component
         button = GetComponent<Button>();
         animator = GetComponent<Animator>();
         button?.OnClick.AddListener(OpenPage);
-        GameObject.SetActive(!RewardHooks.Current.OfflinePanelOpen());
+        GameObject.SetActive(!GameServices.Current.OfflinePanel.IsOpen);
         EventDispatcher.AddEventListener(GameEvents.UpgradeShown, ShowEntrance);
         EventDispatcher.AddEventListener(GameEvents.LevelReloaded, ShowEntrance);
         EventDispatcher.AddEventListener(GameEvents.GameStarted, HideEntrance);

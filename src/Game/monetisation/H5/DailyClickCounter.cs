@@ -10,7 +10,7 @@ namespace Zorvane;
 /// </summary>
 public static class DailyClickCounter
 {
-    static int Today => H5Services.Current.User().activeDays;
+    static int Today => GameServices.Current.User.Record.activeDays;
 
     public static int Get(string key)
     {

@@ -36,20 +36,19 @@ public sealed partial class WebAdapterView
             return;
         }
         // Exactly one pair of reports, whichever way (or however often) the interstitial answers.
-        bool answered = false;
+        var answered = new Once();
         void Answer(ViewStatus first)
         {
-            if (answered) return;
-            answered = true;
+            if (!answered.Enter()) return;
             onStatusChanged?.Invoke(first);
             onStatusChanged?.Invoke(ViewStatus.Destroy);
         }
-        Services.ShowInterstitial(adId ?? "", () => Answer(ViewStatus.BusinessCompleted), () => Answer(ViewStatus.ShowFailed));
+        Services.Ads.ShowIns(adId ?? "", () => Answer(ViewStatus.BusinessCompleted), () => Answer(ViewStatus.ShowFailed));
     }
 
     static bool CanOpen()
     {
-        if (!Services.Online())
+        if (!Services.Device.Online)
         {
             Log.Info("Web ad not opened: no network");
             return false;

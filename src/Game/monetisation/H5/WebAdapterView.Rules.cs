@@ -14,10 +14,10 @@ public sealed partial class WebAdapterView
     }
 
     static RuleCache Rules => Host.Current.Singleton<RuleCache>();
-    static H5Services Services => H5Services.Current;
+    static GameServices Services => GameServices.Current;
 
-    static int ActiveDays => Services.User().activeDays;
-    static string Country => Services.User().country ?? "";
+    static int ActiveDays => Services.User.Record.activeDays;
+    static string Country => Services.User.Record.country ?? "";
 
     /// <summary>Rewarded videos replaced by a page on the user's current active day.</summary>
     public static int DailyWebCount
@@ -51,7 +51,7 @@ public sealed partial class WebAdapterView
     public static bool IsUrlEligible(UrlConfig? page)
     {
         if (page == null || page.weight == 0) return false;
-        var gaid = Services.AdvertisingId();
+        var gaid = Services.Device.AdvertisingId;
         GameLog.Log("PhoneInfoWrapper.gaid" + gaid);
         if (string.IsNullOrEmpty(gaid) && page.closeWithoutGAID) return false;
         if (page.activityLookup == null) return true;
@@ -92,7 +92,7 @@ public sealed partial class WebAdapterView
     public static bool CheckNeedShow()
     {
         var services = Services;
-        bool eligible = InActivityRange() && services.User().reward;
+        bool eligible = InActivityRange() && services.User.Record.reward;
         GameLog.Log("CheckNeedShow1" + eligible);
         if (!eligible) return false;
 
@@ -100,7 +100,7 @@ public sealed partial class WebAdapterView
         var config = cache.webConfig ??= SDK.GetConfigFromExtra<WebGlobalConfig>(H5Texts.Module, H5Texts.GlobalKey) ?? new WebGlobalConfig();
         cache.priorNetworks ??= (SDK.GetConfigFromExtra<string>(H5Texts.Module, H5Texts.PriorNetworkKey) ?? "").Split('#');
 
-        int shows = services.GetDailyShowCount();
+        int shows = services.AdService.DailyShowCount;
         int daily = DailyWebCount;
         GameLog.Log("DailyWebCount" + daily);
         GameLog.Log("webConfig.max" + config.max);
@@ -109,7 +109,7 @@ public sealed partial class WebAdapterView
         bool due = daily < config.max && IsReplacedShow(shows + 1, config.begin, config.interval);
         GameLog.Log("CheckNeedShow2" + due);
 
-        var network = services.RewardedNetworkName() ?? "";
+        var network = services.AdService.RewardedNetworkName;
         foreach (var name in cache.priorNetworks)
         {
             if (string.IsNullOrEmpty(name)) continue;
@@ -121,7 +121,7 @@ public sealed partial class WebAdapterView
         if (due)
         {
             DailyWebCount = daily + 1;
-            services.SetDailyShowCount(shows + 1);
+            services.AdService.DailyShowCount = shows + 1;
         }
         GameLog.Log("CheckNeedShow4" + due);
         return due;

@@ -69,7 +69,7 @@ public sealed partial class WebAdapterView : ZoView<WebAdapterView>
         }
         _ = UrlConfigs;
         touchesNeeded = SDK.GetConfigFromExtra<int>(H5Texts.Module, H5Texts.MinTouchNeedKey);
-        var brand = Services.Brand() ?? "";
+        var brand = Services.Device.Brand;
         if (StringCategory.ContainsIgnoreCase(brand, "Xiaomi") || StringCategory.ContainsIgnoreCase(brand, "Redmi")
             || adMode != WebAdMode.ProgressAdvanced)
         {

@@ -28,7 +28,7 @@ public static class WebAddress
 
     /// <summary>The template filled with this device's and session's values.</summary>
     public static string? FillForDevice(string template, string adId) => Fill(template,
-        H5Services.Current.AdvertisingId(), adId, PhoneInfoWrapper.conversionData.channel, PhoneInfoWrapper.VersionName, Analytics.GetStrategyID());
+        GameServices.Current.Device.AdvertisingId, adId, PhoneInfoWrapper.conversionData.channel, PhoneInfoWrapper.VersionName, Analytics.GetStrategyID());
 
     static string Escape(string? value) => Uri.EscapeDataString(value ?? "");
 }

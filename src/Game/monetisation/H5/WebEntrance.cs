@@ -42,9 +42,9 @@ public sealed class WebEntrance : Component
     {
         GetComponent<ZoButton>()?.AddClickEvent(_ => OnEntranceClicked());
         entranceIcon?.SetActive(false);
-        var services = H5Services.Of(Host);
-        if (!services.User().reward) return;
-        if (!services.OfflinePanelOpen()) Init();
+        var services = GameServices.Of(Host);
+        if (!services.User.Record.reward) return;
+        if (!services.OfflinePanel.IsOpen) Init();
         listeners = RunPhaseListeners.Listen(OnLevelReload, OnGameStart, OnShowUpgrade);
     }
 
@@ -81,7 +81,7 @@ public sealed class WebEntrance : Component
         if (!shown || config == null) return;
         int taps = ClickCount + 1;
         ClickCount = taps;
-        H5Services.Of(Host).OpenBonusView(Scene, "");
+        GameServices.Of(Host).RewardPopUp.Open(Scene, "");
         // Not tappable again until re-armed: the day's last tap must not leave the icon open for more.
         shown = false;
         if (taps < config.max)

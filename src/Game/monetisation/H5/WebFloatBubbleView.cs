@@ -39,8 +39,8 @@ public sealed class WebFloatBubbleView : Component
 
     protected override void Start()
     {
-        var services = H5Services.Of(Host);
-        if (!services.User().reward)
+        var services = GameServices.Of(Host);
+        if (!services.User.Record.reward)
         {
             GameObject.SetActive(false);
             return;
@@ -53,7 +53,7 @@ public sealed class WebFloatBubbleView : Component
             GameObject.SetActive(false);
             return;
         }
-        if (!services.OfflinePanelOpen()) StartTimer();
+        if (!services.OfflinePanel.IsOpen) StartTimer();
     }
 
     bool CapReached() => ClickCount >= config.maxClick;
@@ -108,7 +108,7 @@ public sealed class WebFloatBubbleView : Component
         }
         var copy = Object.Instantiate(m_ori.GameObject, Transform).GetComponent<FloatBubble>()!;
         copy.GameObject.SetActive(true);
-        copy.Init(H5Cycle, H5Services.Of(Host).CurrencyIcon());
+        copy.Init(H5Cycle, GameServices.Of(Host).CashOut.CurrencyIcon);
         return copy;
     }
 
@@ -122,18 +122,18 @@ public sealed class WebFloatBubbleView : Component
             GameObject.SetActive(false);
         }
         bubbleCount--;
-        var services = H5Services.Of(Host);
+        var popUp = GameServices.Of(Host).RewardPopUp;
         bubble.GameObject.SetActive(false);
         idleBubbles.Enqueue(bubble);
         if (config.h5Switch != 1)
         {
-            services.OpenBonusView(Scene, "");
+            popUp.Open(Scene, "");
             return;
         }
         WebAdapterView.ShowAsInterstitial(AdId, status =>
         {
             if (status == ViewStatus.ShowFailed) ToastManager.Show(H5Local.Get(H5Texts.LoadFailedToast), 1f);
-            else if (status == ViewStatus.BusinessCompleted) services.OpenBonusView(Scene, "");
+            else if (status == ViewStatus.BusinessCompleted) popUp.Open(Scene, "");
         }, "");
     }
 

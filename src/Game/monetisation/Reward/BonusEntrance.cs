@@ -36,13 +36,13 @@ public sealed class BonusEntrance : Component
     {
         button = GetComponent<Button>();
         button?.OnClick.AddListener(OnEntranceClicked);
-        var hooks = RewardHooks.Current;
-        if (!hooks.RewardFlag() || LimitReached)
+        var services = GameServices.Of(Host);
+        if (!services.User.Record.reward || LimitReached)
         {
             GameObject.SetActive(false);
             return;
         }
-        shown = !hooks.OfflinePanelOpen();
+        shown = !services.OfflinePanel.IsOpen;
         GameObject.SetActive(shown);
         EventDispatcher.AddEventListener(GameEvents.LevelReloaded, OnOutsideRun);
         EventDispatcher.AddEventListener(GameEvents.UpgradeShown, OnOutsideRun);

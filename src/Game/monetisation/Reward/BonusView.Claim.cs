@@ -24,7 +24,7 @@ public sealed partial class BonusView
     /// <summary>The texture given to the coin particles by the close effect.</summary>
     public string? CoinEffectTexture { get; private set; }
 
-    static IRewardAdPlayer Ads => RewardHooks.Current.AdPlayer;
+    static IRewardAdPlayer Ads => GameServices.Current.Ads;
 
     public void Button_ClaimOnClick()
     {

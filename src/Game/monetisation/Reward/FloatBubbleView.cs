@@ -29,14 +29,14 @@ public sealed class FloatBubbleView : Component
 
     protected override void Start()
     {
-        var hooks = RewardHooks.Current;
-        if (!hooks.RewardFlag())
+        var services = GameServices.Of(Host);
+        if (!services.User.Record.reward)
         {
             GameObject.SetActive(false);
             return;
         }
         config = SDK.GetConfigFromExtra<FloatBubbleConfig>(BonusView.SettleModule, "float");
-        if (!hooks.OfflinePanelOpen()) StartTimer();
+        if (!services.OfflinePanel.IsOpen) StartTimer();
         listeners = RunPhaseListeners.Listen(OnLevelReload, OnGameStart, OnShowUpgrade);
     }
 
@@ -60,15 +60,15 @@ public sealed class FloatBubbleView : Component
 
     void OnTick()
     {
-        var hooks = RewardHooks.Current;
+        var webAds = GameServices.Of(Host).WebAds;
         seconds++;
-        if (!started && seconds == config.beginSeconds && hooks.InActivityRange())
+        if (!started && seconds == config.beginSeconds && webAds.InActivityRange())
         {
             TrySpawnBubble();
             started = true;
             seconds = 0;
         }
-        if (started && seconds >= config.interval && hooks.InActivityRange())
+        if (started && seconds >= config.interval && webAds.InActivityRange())
         {
             TrySpawnBubble();
             seconds = 0;
@@ -121,7 +121,7 @@ public sealed class FloatBubbleView : Component
         }
         bubble.GameObject.SetActive(false);
         idle.Enqueue(bubble);
-        RewardHooks.Current.AdPlayer.ShowIns(Placement, OpenPopUp, OpenPopUp);
+        GameServices.Of(Host).Ads.ShowIns(Placement, OpenPopUp, OpenPopUp);
     }
 
     void OnLevelReload()

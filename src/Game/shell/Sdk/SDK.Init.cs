@@ -12,17 +12,9 @@ public static partial class SDK
         public bool reported;
         public UserInfo? user;
         public readonly List<OnInitCompleted?> waiting = new();
-        public IAdService adService = MediationAdService.Instance;
     }
 
     static Startup StartupOf(Host host) => host.Singleton<Startup>();
-
-    /// <summary>The ad service the start-up chain drives.</summary>
-    public static IAdService AdService
-    {
-        get => StartupOf(Host.Current).adService;
-        set => StartupOf(Host.Current).adService = value ?? MediationAdService.Instance;
-    }
 
     /// <summary>
     /// Starts the SDK: the root's login chain, right after it the ad service, and when the chain reports the user,
@@ -52,7 +44,7 @@ public static partial class SDK
             OnChainReported(host, user);
         });
         adServiceStarted = true;
-        try { s.adService.Init(); }
+        try { GameServices.Of(host).AdService.Init(); }
         catch (Exception e) { Log.Error($"Ad service start failed: {e}"); }
         if (early != null) OnChainReported(host, early);
     }
@@ -73,7 +65,7 @@ public static partial class SDK
         if (ZoConfig.Instance.enableLocalValue) InitTessel(host, user);
         else Complete(host, user);
 
-        try { s.adService.StartThrottle(ZoBase.GetADThrottle()); }
+        try { GameServices.Of(host).AdService.StartThrottle(ZoBase.GetADThrottle()); }
         catch (Exception e) { Log.Error($"Ad throttle start failed: {e}"); }
     }
 

@@ -1,0 +1,18 @@
+using Platform;
+using Tessel;
+
+namespace Zorvane;
+
+/// <summary>Opens <see cref="BonusView"/> on the main view root. Tests override the members they script.</summary>
+public class BonusPopUp : IRewardPopUp
+{
+    public virtual void Open(SettleResponseBean response, string scene, string title) =>
+        ZoUIRoot.Instance.AddView<BonusView>(null)?.Init(response, scene, title);
+
+    public virtual void Open(string scene, string title)
+    {
+        var host = Host.Current;
+        if (!host.Templates.Contains(ViewTemplates.PathOf<BonusView>())) BonusViewTemplate.Register(host);
+        ZoUIRoot.Instance.AddView<BonusView>(null)?.Init(scene, title);
+    }
+}
