@@ -30,6 +30,15 @@ public static class RoleTemplate
         return c;
     }
 
+    static void FlyingPiece(GameObject piece)
+    {
+        var sphere = piece.AddComponent<SphereCollider>();
+        sphere.Radius = 0.25f;
+        sphere.Enabled = false;
+        piece.AddComponent<Rigidbody>().Enabled = false;
+        piece.AddComponent<EquipmentControl>();
+    }
+
     public static GameObject Build()
     {
         var root = new GameObject("Role");
@@ -62,6 +71,8 @@ public static class RoleTemplate
         // The helmet is the piece that comes off as the generic "Wear" piece.
         helmet.Tag = Tags.Wear;
         var wear = Shapes.Mesh("Wear", body.Transform, PrimitiveType.Box, new Vector3(0, 1, 0), new Vector3(0.42f, 0.2f, 0.42f), Palette.Metal);
+        // What a piece needs to fly off when it is knocked away, made with it and switched off while it is worn.
+        foreach (var piece in new[] { helmet, shield, sword, wear }) FlyingPiece(piece);
 
         var smoke = Shapes.Burst("SmokeFx", root.Transform, Vector3.Zero, new Color(0.9f, 0.9f, 0.92f, 0.9f), 10, 2.5f);
         // Its own death effect, recoloured by each group it joins: a copy made at a join would cost that frame.

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Platform;
 using Platform.Physics;
@@ -6,30 +5,46 @@ using Object = Platform.Object;
 
 namespace Zorvane;
 
-/// <summary>A knocked-off piece: it flies for a while, then hides and goes back onto its wearer to be worn again.</summary>
+/// <summary>
+/// A knocked-off piece: it flies for a while, then hides and goes back onto its wearer to be worn again. Its flying
+/// collider and body are switched off there rather than destroyed, and the wait is counted in its own frame calls,
+/// so losing a piece makes nothing after the first time.
+/// </summary>
 public sealed class EquipmentControl : Component
 {
-    Routine? running;
+    Transform? wearer;
+    Quaternion wornRotation;
+    float hideIn = -1f;
+    long fromFrame;
+
+    public bool IsFlying => hideIn >= 0f;
 
     public void Hide(Transform? parent, Quaternion rotation, float delay)
     {
         if (!GameObject.ActiveSelf) GameObject.SetActive(true);
-        StopRoutine(running);
-        running = StartRoutine(HideLater(parent, rotation, delay));
+        wearer = parent;
+        wornRotation = rotation;
+        hideIn = delay;
+        fromFrame = Time.FrameCount;
     }
 
-    IEnumerator HideLater(Transform? parent, Quaternion rotation, float delay)
+    protected override void Update()
     {
-        yield return new WaitForSeconds(delay);
+        // The wait counts from the frame after the piece came off.
+        if (hideIn < 0f || fromFrame == Time.FrameCount) return;
+        hideIn -= Time.DeltaTime;
+        if (hideIn > 1e-6f) return;
+        hideIn = -1f;
         GameObject.SetActive(false);
-        if (Object.IsAlive(parent))
+        if (Object.IsAlive(wearer))
         {
-            Transform.SetParent(parent, false);
+            Transform.SetParent(wearer, false);
             Transform.LocalPosition = Vector3.Zero;
-            Transform.LocalRotation = rotation;
+            Transform.LocalRotation = wornRotation;
         }
         else Destroy(GameObject);
-        if (GetComponent<SphereCollider>() is { } sc) Object.DestroyImmediate(sc);
-        if (GetComponent<Rigidbody>() is { } rb) Object.DestroyImmediate(rb);
+        wearer = null;
+        if (GetComponent<SphereCollider>() is { } sc) sc.Enabled = false;
+        if (GetComponent<Rigidbody>() is { } rb) rb.Enabled = false;
     }
 }

@@ -1,7 +1,5 @@
-using System.Collections;
 using System.Numerics;
 using Platform;
-using Platform.Tweens;
 
 namespace Zorvane;
 
@@ -37,34 +35,58 @@ public sealed partial class PlayerGroupControl
         GameManager.instance?.playUI?.progress?.UpdateProgress(Math.Min(ProgressBeforeEnd, endZ > 0 ? travelled / endZ : 0f));
     }
 
+    public const float TurnApproachSpeed = 20f, TurnSeconds = 0.8f;
+
+    // The corner turn under way, stepped in the crowd's frame (see StepTurnCorner) rather than a routine and a tween.
+    Vector3 turnStart, turnEnd, turnCentre, approachFrom;
+    float turnAngle, turnY, approachElapsed, approachSeconds, rotateElapsed = -1f;
+    Quaternion turnRotation;
+
     public override void RotateDiretion(Vector3 start, Vector3 end, Vector3 centre, float angle)
     {
         if (IsTurning || movePivot == null) return;
         IsTurning = true;
-        StartRoutine(Turn(start, end, centre, angle));
+        var pivot = movePivot.Transform;
+        turnY = pivot.Position.Y;
+        turnStart = new Vector3(start.X, turnY, start.Z);
+        turnEnd = new Vector3(end.X, turnY, end.Z);
+        turnCentre = centre;
+        turnAngle = angle;
+        approachFrom = pivot.Position;
+        approachElapsed = 0f;
+        approachSeconds = Vector3.Distance(approachFrom, turnStart) / TurnApproachSpeed;
+        rotateElapsed = -1f;
     }
 
-    IEnumerator Turn(Vector3 start, Vector3 end, Vector3 centre, float angle)
+    /// <summary>
+    /// The pivot runs straight to the turn's start at 20 units a second, stops, swings about the corner's centre for
+    /// 0.8 s, then stands at the turn's end with the remembered rotation plus the angle, and the run goes on.
+    /// </summary>
+    void StepTurnCorner(float dt)
     {
-        var pivot = movePivot!.Transform;
-        float y = pivot.Position.Y;
-        var approach = pivot.DOMove(new Vector3(start.X, y, start.Z), 20f).SetSpeedBased().SetEase(Ease.Linear);
-        while (approach.IsActive && !approach.IsComplete) yield return null;
-        pivot.Position = new Vector3(start.X, y, start.Z);
-        forwardSpeed = 0f;
-        var rotation = pivot.LocalRotation;
-        Log.Debug("Stop forward move");
-        float t = 0f;
-        while (t < 0.8f)
+        if (!IsTurning || movePivot == null) return;
+        var pivot = movePivot.Transform;
+        if (rotateElapsed < 0f)
         {
-            float step = MathF.Min(Time.DeltaTime, 0.8f - t);
-            pivot.RotateAround(centre, Vector3.UnitY, angle * step / 0.8f);
-            t += Time.DeltaTime;
-            if (t < 0.8f) yield return null;
+            approachElapsed += dt;
+            float k = approachSeconds > 0f ? MathX.Clamp01(approachElapsed / approachSeconds) : 1f;
+            pivot.Position = Vector3.Lerp(approachFrom, turnStart, k);
+            if (k < 1f) return;
+            pivot.Position = turnStart;
+            forwardSpeed = 0f;
+            turnRotation = pivot.LocalRotation;
+            Log.Debug("Stop forward move");
+            rotateElapsed = 0f;
+            return;
         }
-        pivot.Position = new Vector3(end.X, y, end.Z);
+        float step = MathF.Min(dt, TurnSeconds - rotateElapsed);
+        pivot.RotateAround(turnCentre, Vector3.UnitY, turnAngle * step / TurnSeconds);
+        rotateElapsed += dt;
+        if (rotateElapsed < TurnSeconds) return;
+        pivot.Position = turnEnd;
         forwardSpeed = baseForwardSpeed;
-        pivot.LocalRotation = rotation * MathX.Euler(0, angle, 0);
+        pivot.LocalRotation = turnRotation * MathX.Euler(0, turnAngle, 0);
+        rotateElapsed = -1f;
         IsTurning = false;
     }
 

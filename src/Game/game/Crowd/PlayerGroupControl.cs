@@ -168,6 +168,7 @@ public sealed partial class PlayerGroupControl : GroupControlBase
             if (gateLockTimer > gateLockTime) { gateLockTimer = 0f; gateLocked = false; }
         }
         // What would be routines of the crowd, stepped here so that play starts none.
+        StepTurnCorner(dt);
         StepPendingCopies(dt);
         StepFormationMoves(dt);
         StepCamera();

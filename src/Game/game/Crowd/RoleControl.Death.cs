@@ -10,7 +10,7 @@ public sealed partial class RoleControl
     public const float DeathRecycleDelay = 1.5f;
     public const float VanishRecycleDelay = 1.3f;
 
-    Action? recycleCall;
+    Action? recycleCall, vanishCall;
     Action RecycleCall => recycleCall ??= Recycle;
 
     public void Harm() => Die(true);
@@ -45,8 +45,14 @@ public sealed partial class RoleControl
         }
         var parent = piece.Transform.Parent;
         var rotation = piece.Transform.LocalRotation;
-        if (piece.GetComponent<SphereCollider>() == null) piece.AddComponent<SphereCollider>().Radius = 0.25f;
+        // Made the first time the piece comes off, switched off while it is worn and on again for each flight.
+        var sphere = piece.GetComponent<SphereCollider>();
+        if (sphere == null) { sphere = piece.AddComponent<SphereCollider>(); sphere.Radius = 0.25f; }
+        sphere.Enabled = true;
         var rb = piece.GetComponent<Rigidbody>() ?? piece.AddComponent<Rigidbody>();
+        rb.Enabled = true;
+        rb.Velocity = Vector3.Zero;
+        rb.AngularVelocity = Vector3.Zero;
         var control = piece.GetComponent<EquipmentControl>() ?? piece.AddComponent<EquipmentControl>();
         piece.Transform.SetParent(null, true);
         equipped = null;
@@ -93,7 +99,7 @@ public sealed partial class RoleControl
             physicsBody.Drag = 0f;
         }
         if (bodyCollider != null) bodyCollider.IsTrigger = true;
-        Invoke(Vanish, 1f);
+        Invoke(vanishCall!, 1f);
         group?.ReduceMember(this);
         group = null;
         Transform.SetParent(null, true);

@@ -73,6 +73,7 @@ public sealed partial class RoleControl : Component, ITriggerEnterHandler, ITrig
         // Made once, here: a method group handed to Invoke would make a new delegate at every death or spawn.
         recycleCall = Recycle;
         hideSmokeCall = HideSmoke;
+        vanishCall = Vanish;
         animator = GetComponentInChildren<Animator>(true);
         physicsBody = GetComponent<Rigidbody>();
         bodyCollider = GetComponent<CapsuleCollider>();

@@ -9,6 +9,10 @@ public sealed class Coin : Component, ITriggerEnterHandler
     public GameObject? coinObj;
     public GameObject? coinFx;
     public bool Picked { get; private set; }
+    // Made once: a lambda handed to Invoke would be a new delegate at every pick.
+    Action? hide;
+
+    protected override void Awake() => hide = () => GameObject.SetActive(false);
 
     protected override void Start() => coinFx?.SetActive(false);
 
@@ -24,6 +28,6 @@ public sealed class Coin : Component, ITriggerEnterHandler
             coinFx.SetActive(true);
             coinFx.GetComponent<BurstEffect>()?.Play();
         }
-        Invoke(() => GameObject.SetActive(false), 2f);
+        Invoke(hide!, 2f);
     }
 }

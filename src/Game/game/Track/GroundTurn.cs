@@ -16,8 +16,14 @@ public sealed class GroundTurn : Component
     public void Hide()
     {
         IsUsed = true;
-        foreach (var t in new[] { leftTurn, rightTurn })
-            if (t != null)
-                foreach (var c in t.GetComponents<Collider>()) c.Enabled = false;
+        SwitchOff(leftTurn);
+        SwitchOff(rightTurn);
+    }
+
+    static void SwitchOff(GameObject? side)
+    {
+        if (side == null) return;
+        var components = side.Components;
+        for (int i = 0; i < components.Count; i++) if (components[i] is Collider c) c.Enabled = false;
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Platform;
 using Platform.Physics;
@@ -13,37 +12,52 @@ public sealed class Rock : Component, ITriggerStayHandler
     public int direction = -1;
     public const float LegTime = 4f, Pause = 0.5f;
 
+    // Where it is in its round: out (0), back (1), the pause (2); seconds into that part; the turn of this round.
+    int part;
+    float elapsed, angle;
+
     protected override void Start()
     {
         direction = isFlip ? 1 : -1;
         startPos = Transform.Position;
         endPos = startPos + new Vector3(0, 0, 30 * direction);
-        StartRoutine(Roll());
+        BeginRound();
     }
 
-    IEnumerator Roll()
+    void BeginRound()
     {
-        while (true)
-        {
-            float angle = Host.Random.Range(200f * direction, 360f * direction);
-            yield return Leg(startPos, endPos, 0f, angle);
-            yield return Leg(endPos, startPos, angle, 0f);
-            yield return new WaitForSeconds(Pause);
-        }
+        angle = Host.Random.Range(200f * direction, 360f * direction);
+        part = 0;
+        elapsed = 0f;
     }
 
-    IEnumerator Leg(Vector3 from, Vector3 to, float a0, float a1)
+    /// <summary>Stepped in its own frame calls, not by a routine, so rolling for ever makes nothing.</summary>
+    protected override void Update() => Step(Time.DeltaTime);
+
+    /// <summary>A part that ends hands over at once: the way back (or the next round) takes its first step in the same frame.</summary>
+    void Step(float dt)
     {
-        float t = 0f;
-        while (true)
+        elapsed += dt;
+        if (part == 2)
         {
-            t += Time.DeltaTime;
-            float k = MathX.Clamp01(t / LegTime);
-            Transform.Position = Vector3.Lerp(from, to, k);
-            Transform.EulerAngles = new Vector3(MathX.LerpUnclamped(a0, a1, k), 0, 0);
-            if (k >= 1f) yield break;
-            yield return null;
+            if (elapsed < Pause - 1e-6f) return;
+            BeginRound();
+            elapsed = dt;
         }
+        if (!Roll()) return;
+        part++;
+        elapsed = part == 1 ? dt : 0f;
+        if (part == 1) Roll();
+    }
+
+    /// <summary>Places the rock along its current leg; true once the leg has reached its end.</summary>
+    bool Roll()
+    {
+        float k = MathX.Clamp01(elapsed / LegTime);
+        var (from, to, a0, a1) = part == 0 ? (startPos, endPos, 0f, angle) : (endPos, startPos, angle, 0f);
+        Transform.Position = Vector3.Lerp(from, to, k);
+        Transform.EulerAngles = new Vector3(MathX.LerpUnclamped(a0, a1, k), 0, 0);
+        return k >= 1f;
     }
 
     /// <summary>The contact effect (first child) sits where the rock touches the ground.</summary>
