@@ -5,7 +5,11 @@ namespace Zorvane;
 /// <summary>The second view root. The latest one created is the instance; it never searches or creates one.</summary>
 public sealed class RewardUIRoot : ZoRoot<RewardUIRoot>
 {
-    public static RewardUIRoot? Instance => Host.Current.Singleton<RootInstance<RewardUIRoot>>().Value;
+    sealed class State { public RewardUIRoot? instance; }
 
-    protected override void Awake() => Host.Singleton<RootInstance<RewardUIRoot>>().Value = this;
+    static State Of(Host host) => host.Singleton<State>();
+
+    public static RewardUIRoot? Instance => Of(Host.Current).instance;
+
+    protected override void Awake() => Of(Host).instance = this;
 }

@@ -12,28 +12,30 @@ public sealed class ZoUIRoot : ZoRoot<ZoUIRoot>
     public const string GuideStartEvent = "guide_start";
     public const string FirstOpenTipsViewName = "FirstOpenTipsView";
 
-    static RootInstance<ZoUIRoot> Slot => Host.Current.Singleton<RootInstance<ZoUIRoot>>();
+    sealed class State { public ZoUIRoot? instance; }
+
+    static State Current => Host.Current.Singleton<State>();
 
     /// <summary>The recorded root; else one found in the loaded scenes; else a new one on its own object.</summary>
     public static ZoUIRoot Instance
     {
         get
         {
-            var slot = Slot;
-            if (Object.IsAlive(slot.Value)) return slot.Value!;
-            slot.Value = Object.FindObjectOfType<ZoUIRoot>();
-            if (slot.Value != null) return slot.Value;
+            var state = Current;
+            if (Object.IsAlive(state.instance)) return state.instance!;
+            state.instance = Object.FindObjectOfType<ZoUIRoot>();
+            if (state.instance != null) return state.instance;
             var go = new GameObject("Singleton of " + typeof(ZoUIRoot).FullName);
             var root = go.AddComponent<ZoUIRoot>();
-            slot.Value = root;
+            state.instance = root;
             return root;
         }
     }
 
     protected override void Awake()
     {
-        var slot = Slot;
-        if (!Object.IsAlive(slot.Value)) slot.Value = this;
+        var state = Current;
+        if (!Object.IsAlive(state.instance)) state.instance = this;
         Object.DontDestroyOnLoad(GameObject);
         CheckFirstLogin();
     }
@@ -49,7 +51,7 @@ public sealed class ZoUIRoot : ZoRoot<ZoUIRoot>
 
     protected override void OnApplicationQuit()
     {
-        var slot = Slot;
-        if (ReferenceEquals(slot.Value, this)) slot.Value = null;
+        var state = Current;
+        if (ReferenceEquals(state.instance, this)) state.instance = null;
     }
 }
