@@ -15,13 +15,11 @@ namespace Zorvane;
 /// </summary>
 public sealed class Prepare : Component
 {
-    /// <summary>The keys of the template's binder.</summary>
+    /// <summary>The keys of the template's binder, grouped by widget kind.</summary>
     public static class Keys
     {
-        public const string ImageProgress = "Image_Progress";
-        public const string ImageGameIcon = "Image_GameIcon";
-        public const string TextTips = "Text_Tips";
-        public const string TextProgressTips = "Text_ProgressTips";
+        public const string ImageProgress = "Image_Progress", ImageGameIcon = "Image_GameIcon";
+        public const string TextTips = "Text_Tips", TextProgressTips = "Text_ProgressTips";
     }
 
     /// <summary>Field of the attribution JSON that carries the ad name.</summary>

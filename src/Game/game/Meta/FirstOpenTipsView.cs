@@ -8,13 +8,11 @@ public sealed class FirstOpenTipsView : ZoView<FirstOpenTipsView>
 {
     public const string ViewName = nameof(FirstOpenTipsView);
 
-    /// <summary>The keys of the template's binder.</summary>
+    /// <summary>The keys of the template's binder, grouped by widget kind.</summary>
     public static class Keys
     {
-        public const string ButtonYes = "Button_Yes";
-        public const string ImageCurrencyIcon = "Image_CurrencyIcon";
-        public const string TextCurrencyAmount = "Text_CurrencyAmount";
-        public const string TextTips1 = "Text_Tips1";
+        public const string TextCurrencyAmount = "Text_CurrencyAmount", TextTips1 = "Text_Tips1";
+        public const string ButtonYes = "Button_Yes", ImageCurrencyIcon = "Image_CurrencyIcon";
         public const string ParticleSystemRendererCoin = "ParticleSystemRenderer_coin";
     }
 

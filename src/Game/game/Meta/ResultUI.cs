@@ -15,22 +15,15 @@ public sealed class ResultUI : ZoView<ResultUI>
     public const string ViewName = nameof(ResultUI);
     public const float LeaveDelay = 1.8f;
 
-    /// <summary>The keys of the template's binder.</summary>
+    /// <summary>The keys of the template's binder, grouped by widget kind.</summary>
     public static class Keys
     {
-        public const string CanvasGroupResultUI = "CanvasGroup_ResultUI";
-        public const string SuccessPanel = "SuccessPanel";
-        public const string FailPanel = "FailPanel";
-        public const string ImageDiamondIcon = "Image_DiamondIcon";
-        public const string ImageDiamondLight = "Image_DiamondLight";
-        public const string TextCoinReward = "Text_CoinReward";
-        public const string TextDiamondReward = "Text_DiamondReward";
-        public const string GameObjAdIcon = "GameObj_adIcon";
-        public const string TextFailRewardCoins = "Text_FailRewardCoins";
-        public const string TextAdBtn = "Text_AdBtn";
-        public const string ButtonAdNext = "Button_AdNext";
-        public const string ButtonNext = "Button_Next";
-        public const string ButtonRetry = "Button_Retry";
+        public const string ImageDiamondIcon = "Image_DiamondIcon", ImageDiamondLight = "Image_DiamondLight";
+        public const string TextCoinReward = "Text_CoinReward", TextDiamondReward = "Text_DiamondReward";
+        public const string TextFailRewardCoins = "Text_FailRewardCoins", TextAdBtn = "Text_AdBtn";
+        public const string ButtonAdNext = "Button_AdNext", ButtonNext = "Button_Next", ButtonRetry = "Button_Retry";
+        public const string CanvasGroupResultUI = "CanvasGroup_ResultUI", GameObjAdIcon = "GameObj_adIcon";
+        public const string SuccessPanel = "SuccessPanel", FailPanel = "FailPanel";
     }
 
     public bool isDouble, showIns, isFree;

@@ -11,17 +11,13 @@ public sealed class SettingsUI : ZoView<SettingsUI>
     public const string UserTermsUrl = "https://zorvane.example/terms";
     public const string PageNotOpened = "The page could not be opened";
 
-    /// <summary>The keys of the template's binder.</summary>
+    /// <summary>The keys of the template's binder, grouped by widget kind.</summary>
     public static class Keys
     {
-        public const string HideButton = "HideButton";
-        public const string PrivacyPolicyBtn = "PrivacyPolicyBtn";
+        public const string ToggleSound = "Toggle_Sound", ToggleShake = "Toggle_Shake";
+        public const string InputFieldGameID = "InputField_GameID", ButtonSubmitGameID = "Button_SubmitGameID";
+        public const string ImageHead = "Image_Head", HideButton = "HideButton", PrivacyPolicyBtn = "PrivacyPolicyBtn";
         public const string UserTermsBtn = "UserTermsBtn";
-        public const string ToggleSound = "Toggle_Sound";
-        public const string ToggleShake = "Toggle_Shake";
-        public const string InputFieldGameID = "InputField_GameID";
-        public const string ButtonSubmitGameID = "Button_SubmitGameID";
-        public const string ImageHead = "Image_Head";
     }
 
     public Toggle? soundToggle, shakeToggle;

@@ -14,14 +14,11 @@ public sealed class EnterIDView : ZoView<EnterIDView>
     public const string FirstOpenKey = "FirstOpenEnterIDView";
     public const string IdEvent = "skin_ID";
 
-    /// <summary>The keys of the template's binder.</summary>
+    /// <summary>The keys of the template's binder, grouped by widget kind.</summary>
     public static class Keys
     {
-        public const string ButtonClose = "Button_Close";
-        public const string ButtonSubmit = "Button_Submit";
-        public const string ImageGame = "Image_Game";
-        public const string InputFieldGameID = "InputField_GameID";
-        public const string TextTips = "Text_Tips";
+        public const string ButtonClose = "Button_Close", ButtonSubmit = "Button_Submit";
+        public const string ImageGame = "Image_Game", InputFieldGameID = "InputField_GameID", TextTips = "Text_Tips";
     }
 
     Action? onSubmitted;

@@ -15,17 +15,13 @@ public sealed class WithdrawTask : Component
     public const string CashEvent = "skin_cash";
     public const string NotEnoughDiamonds = "Not enough diamonds";
 
-    /// <summary>The keys of the template's binder.</summary>
+    /// <summary>The keys of the template's binder, grouped by widget kind.</summary>
     public static class Keys
     {
+        public const string TextTips = "Text_Tips", TextReward = "Text_Reward", TextProgress = "Text_Progress";
+        public const string ImageProgress = "Image_Progress", ImageCurrencyBigIcon = "Image_CurrencyBigIcon";
+        public const string ImageCurrencyIcon = "Image_CurrencyIcon", ImageProgressTaskIcon = "Image_ProgressTaskIcon";
         public const string ButtonClaim = "Button_Claim";
-        public const string TextTips = "Text_Tips";
-        public const string TextReward = "Text_Reward";
-        public const string ImageProgress = "Image_Progress";
-        public const string TextProgress = "Text_Progress";
-        public const string ImageCurrencyBigIcon = "Image_CurrencyBigIcon";
-        public const string ImageCurrencyIcon = "Image_CurrencyIcon";
-        public const string ImageProgressTaskIcon = "Image_ProgressTaskIcon";
     }
 
     /// <summary>Task-kind icons: index 0 for level tasks, 1 for ad tasks.</summary>

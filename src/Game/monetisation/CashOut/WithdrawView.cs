@@ -17,24 +17,18 @@ public sealed partial class WithdrawView : ZoView<WithdrawView>
     public const string DailyScene = "DailyBonus";
     public const float RowGap = 20f;
 
-    /// <summary>The keys of the template's binder.</summary>
+    /// <summary>The keys of the template's binder, grouped by widget kind.</summary>
     public static class Keys
     {
-        public const string GameObjectRules = "GameObject_Rules";
-        public const string ButtonRulesClose = "Button_RulesClose";
-        public const string ButtonRules = "Button_Rules";
-        public const string ButtonBack = "Button_Back";
-        public const string ButtonOpenDailyGift = "Button_OpenDailyGift";
-        public const string RecTransTasks = "RecTrans_Tasks";
+        public const string ButtonRulesClose = "Button_RulesClose", ButtonRules = "Button_Rules";
+        public const string ButtonBack = "Button_Back", ButtonOpenDailyGift = "Button_OpenDailyGift";
         public const string TextCurrencyAmount = "Text_CurrencyAmount";
-        public const string TmpGameID = "TMP_GameID";
-        public const string GameObjImageRedPoint = "GameObj_Image_RedPoint";
-        public const string ImgButtonOpenDailyGift = "Img_Button_OpenDailyGift";
-        public const string ImageProgress = "Image_Progress";
         public const string TextDailyGiftProgress = "Text_DailyGiftProgress";
-        public const string ImageCurrencyIcon = "Image_CurrencyIcon";
-        public const string ImageGamePoster = "Image_GamePoster";
-        public const string ImageGiftIcon = "Image_GiftIcon";
+        public const string ImageProgress = "Image_Progress", ImageCurrencyIcon = "Image_CurrencyIcon";
+        public const string ImageGamePoster = "Image_GamePoster", ImageGiftIcon = "Image_GiftIcon";
+        public const string GameObjectRules = "GameObject_Rules", RecTransTasks = "RecTrans_Tasks";
+        public const string TmpGameID = "TMP_GameID", GameObjImageRedPoint = "GameObj_Image_RedPoint";
+        public const string ImgButtonOpenDailyGift = "Img_Button_OpenDailyGift";
     }
 
     public static readonly Color GiftClaimedTint = CommonUtility.ColorFromRgb(105, 108, 105);

@@ -9,11 +9,10 @@ public sealed class WithdrawprogressToast : ZoView<WithdrawprogressToast>
 {
     public const float Seconds = 3f;
 
-    /// <summary>The keys of the template's binder.</summary>
+    /// <summary>The keys of the template's binder, grouped by widget kind.</summary>
     public static class Keys
     {
-        public const string ImageCurrencyIcon = "Image_currencyIcon";
-        public const string TextProgress = "Text_Progress";
+        public const string ImageCurrencyIcon = "Image_currencyIcon", TextProgress = "Text_Progress";
         public const string SliderProgress = "Slider_Progress";
     }
 

@@ -9,14 +9,13 @@ public static class GuideTemplate
 {
     public const string Path = "UIViews/Guide";
 
-    /// <summary>The keys of the template's binder.</summary>
+    /// <summary>The keys of the template's binder, grouped by widget kind.</summary>
     public static class Keys
     {
-        public const string TmpDialog = "TMP_Dialog";
-        public const string GameObjImageDialogBox = "GameObj_Image_DialogBox";
+        public const string TmpDialog = "TMP_Dialog", TmpDialogWithBox = "TMP_DialogWithBox";
         public const string RecTransImageDialogBox = "RecTrans_Image_DialogBox";
-        public const string TmpDialogWithBox = "TMP_DialogWithBox";
         public const string RecTransImageFinger = "RecTrans_Image_Finger";
+        public const string GameObjImageDialogBox = "GameObj_Image_DialogBox";
         public const string GuideControllerImageGuideMask = "GuideController_Image_GuideMask";
     }
 

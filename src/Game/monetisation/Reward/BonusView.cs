@@ -16,21 +16,16 @@ public sealed partial class BonusView : ZoView<BonusView>
     public const string SettleModule = "rewardSettle";
     public const float NothanksDelay = 2f;
 
-    /// <summary>The keys of the template's binder.</summary>
+    /// <summary>The keys of the template's binder, grouped by widget kind.</summary>
     public static class Keys
     {
-        public const string ButtonClaim = "Button_Claim";
-        public const string ButtonNothanks = "Button_Nothanks";
-        public const string GameObjCoinExplode = "GameObj_CoinExplode";
-        public const string TextTilte = "Text_Tilte";
-        public const string TextBounsAmount = "Text_BounsAmount";
-        public const string AnimatorBonusView = "Animator_BonusView";
+        public const string ButtonClaim = "Button_Claim", ButtonNothanks = "Button_Nothanks";
+        public const string GameObjCoinExplode = "GameObj_CoinExplode", GameObjImageAdIcon = "GameObj_Image_AdIcon";
+        public const string TextTilte = "Text_Tilte", TextBounsAmount = "Text_BounsAmount";
         public const string TextDoubleBonus = "Text_DoubleBonus";
-        public const string ImageLightBg = "Image_LightBg";
-        public const string GameObjImageAdIcon = "GameObj_Image_AdIcon";
-        public const string CanvasGroupBonusView = "CanvasGroup_BonusView";
-        public const string ImageBonus = "Image_Bonus";
+        public const string ImageLightBg = "Image_LightBg", ImageBonus = "Image_Bonus";
         public const string ImageDoubleBonus = "Image_DoubleBonus";
+        public const string AnimatorBonusView = "Animator_BonusView", CanvasGroupBonusView = "CanvasGroup_BonusView";
     }
     /// <summary>Degrees a second: one turn of the light every 5 s.</summary>
     public const float LightTurnSpeed = 360f / 5f;

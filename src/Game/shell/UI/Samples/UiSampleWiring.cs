@@ -5,12 +5,10 @@ namespace Zorvane;
 /// <summary>Wires the sample view's widgets through its binder once the view is built.</summary>
 public sealed class UiSampleWiring : Component
 {
-    /// <summary>The keys of the template's binder.</summary>
+    /// <summary>The keys of the template's binder, grouped by widget kind.</summary>
     public static class Keys
     {
-        public const string ButtonToast = "Button_Toast";
-        public const string SwitchSound = "Switch_Sound";
-        public const string TmpTitle = "TMP_Title";
+        public const string ButtonToast = "Button_Toast", SwitchSound = "Switch_Sound", TmpTitle = "TMP_Title";
     }
 
     int presses;
