@@ -13,6 +13,7 @@ namespace Zorvane;
 public static class MonetisationHud
 {
     static readonly Vector2 TopRight = new(1f, 1f);
+    const float EntranceIcon = 170f, CaptionGap = 8f, CaptionHeight = 50f;
 
     public static void Attach(PlayUI hud)
     {
@@ -33,13 +34,20 @@ public static class MonetisationHud
         fb.m_icon = icon;
         webBubbles.GameObject.AddComponent<WebFloatBubbleView>().m_ori = fb;
 
-        var cash = Button(parent, "WithdrawEntrance", TopRight, new Vector2(170, 170), new Vector2(-105, -320), "$", ButtonGreen, 80);
-        // Its own place is its middle: the tutorial's finger and highlight are set from it.
-        var cashRect = cash.GetComponent<RectTransform>()!;
+        // The entrance is its icon and the caption under it: a tap on either opens the page, and the tutorial's
+        // highlight, set from the entrance's rectangle, lights both. Its own place is its middle: the tutorial's
+        // finger and highlight are set from it.
+        var cashRect = Rect(parent, "WithdrawEntrance", TopRight, new Vector2(190, EntranceIcon + CaptionGap + CaptionHeight), Vector2.Zero);
         cashRect.Pivot = Centre;
-        cashRect.AnchoredPosition = new Vector2(-190, -405);
-        Caption(cash.Transform, LocalText.Get("Cash out"));
-        cash.GameObject.AddComponent<WithdrawEntrance>();
+        cashRect.AnchoredPosition = new Vector2(-190, -405 - (CaptionGap + CaptionHeight) / 2);
+        var hit = cashRect.GameObject.AddComponent<Image>();
+        hit.Color = Color.Clear;
+        var cashIcon = Panel(cashRect.Transform, "Icon", Top, new Vector2(EntranceIcon, EntranceIcon), Vector2.Zero, ButtonGreen);
+        Label(cashIcon.Transform, "Text", Centre, new Vector2(EntranceIcon, EntranceIcon), Vector2.Zero, "$", 80);
+        cashRect.GameObject.AddComponent<Button>().TargetGraphic = cashIcon;
+        cashRect.GameObject.AddComponent<ZoButton>();
+        Label(cashRect.Transform, "Caption", Bottom, new Vector2(190, CaptionHeight), Vector2.Zero, LocalText.Get("Cash out"), 34);
+        cashRect.GameObject.AddComponent<WithdrawEntrance>();
 
         var gift = Button(parent, "BonusEntrance", TopRight, new Vector2(150, 150), new Vector2(-105, -560), "★", RewardArt.AccentColor, 64);
         Caption(gift.Transform, LocalText.Get("Bonus"));

@@ -14,7 +14,8 @@ public sealed class DesktopAdOverlay : Component
 {
     public const string ObjectName = "DesktopAdOverlay";
     public const int SortingOrder = StandInLayer.Ads;
-    public static readonly Color PanelColor = new(0.06f, 0.06f, 0.08f, 0.96f);
+    // Opaque: a full-screen ad hides the game, whose texts would otherwise show through among the ad's.
+    public static readonly Color PanelColor = new(0.06f, 0.06f, 0.08f, 1f);
     public static readonly Color CloseColor = StandInParts.CloseColor;
     public static readonly Color TestBannerColor = new(1f, 0.78f, 0.1f);
     public const string TestTitle = "Test Ad";

@@ -9,13 +9,16 @@ namespace Game.Tests.Meta;
 /// and the faults of its layout: texts on texts, texts on pictures other than their own background, texts and
 /// pictures off the screen (a tutorial mask's hole included), and tappables whose middle is taken by something else.
 /// A cover (a graphic spread over the whole screen, at least half opaque: a shade, a page's background, a tutorial
-/// mask) hides what was drawn before it wherever its triangles lie; hidden things are not checked.
+/// mask) takes the taps wherever its triangles lie; what was drawn before it there is not checked for taps. An opaque
+/// cover hides it; through one that is not, it stays seen, dimmed: a text drawn over the cover must not lie on a text
+/// seen through it, a panel over it must not lie on most of a panel of its size seen through it, the lower one's edges out, and
+/// no text may lie across a cover's edge (half in a tutorial's highlight, half under its mask).
 /// </summary>
 static class LayoutCheck
 {
     /// <summary>Overlaps up to this many pixels are edges touching, not overlaps.</summary>
     const float Slack = 2f;
-    const float SeenAlpha = 0.05f, CoverAlpha = 0.5f;
+    const float SeenAlpha = 0.05f, CoverAlpha = 0.5f, OpaqueAlpha = 0.99f;
 
     sealed record Drawn(int Index, Graphic Source, Rect Bounds, float Alpha, bool IsText, Vector2[] Triangles, bool Cover)
     {
@@ -37,6 +40,7 @@ static class LayoutCheck
         var (drawn, screen) = Draw(ui);
         var seen = drawn.Where(d => d.Alpha >= SeenAlpha && !Hidden(d, drawn)).ToList();
         var problems = new List<string>();
+        ThroughCovers(drawn, seen, problems);
         var texts = seen.Where(d => d.IsText).ToList();
         var pictures = seen.Where(d => !d.IsText && !d.Cover).ToList();
 
@@ -75,6 +79,50 @@ static class LayoutCheck
                 problems.Add($"a tap on the middle of {name} goes to {(hits.Count > 0 ? PathOf(hits[0].GameObject.Transform) : "nothing")}");
         }
         return problems;
+    }
+
+    /// <summary>What is seen through a cover that is not opaque, against what is drawn over it; and texts cut by a cover's edge.</summary>
+    static void ThroughCovers(List<Drawn> drawn, List<Drawn> seen, List<string> problems)
+    {
+        var through = drawn.Where(d => d.Alpha >= SeenAlpha && !d.Cover && !Unseen(d, drawn) && !seen.Contains(d)).ToList();
+        foreach (var below in through)
+        {
+            var cover = drawn.LastOrDefault(o => o.Cover && o.Index > below.Index && InTriangles(below.Bounds.Center, o.Triangles));
+            if (cover == null) continue;
+            foreach (var above in seen.Where(a => a.Index > cover.Index && !a.Cover))
+            {
+                if (below.IsText && above.IsText && Overlap(below.Bounds, above.Bounds))
+                    problems.Add($"text \"{Content(above)}\" {above.Bounds} lies on text \"{Content(below)}\" {below.Bounds} seen through {cover.Name} ({above.Name} / {below.Name})");
+                if (!below.IsText && !above.IsText && MostlyCovers(above.Bounds, below.Bounds))
+                    problems.Add($"picture {above.Bounds} lies on most of picture {below.Bounds} seen through {cover.Name}, the edges of the one below out ({above.Name} / {below.Name})");
+            }
+        }
+        foreach (var text in drawn.Where(d => d.IsText && d.Alpha >= SeenAlpha && !Unseen(d, drawn)))
+            foreach (var cover in drawn.Where(o => o.Cover && o.Index > text.Index && o.Alpha < OpaqueAlpha))
+            {
+                int under = Samples(text.Bounds).Count(p => InTriangles(p, cover.Triangles));
+                if (under > 0 && under < 9) problems.Add($"text \"{Content(text)}\" {text.Bounds} lies across the edge of {cover.Name} ({text.Name})");
+            }
+    }
+
+    /// <summary>Nine points spread over a rectangle, kept a pixel inside its edges.</summary>
+    static IEnumerable<Vector2> Samples(Rect r)
+    {
+        for (int i = 0; i < 3; i++)
+            for (int j = 0; j < 3; j++)
+                yield return new Vector2(r.XMin + Slack / 2 + (r.Width - Slack) * i / 2, r.YMin + Slack / 2 + (r.Height - Slack) * j / 2);
+    }
+
+    /// <summary>
+    /// A panel on a panel of about its size (neither twice the other either way), over most of it but not all: the
+    /// one below shows round the edges of the one above. A pop-up over smaller widgets is not that.
+    /// </summary>
+    static bool MostlyCovers(Rect above, Rect below)
+    {
+        var i = above.Intersect(below);
+        if (i.Width <= Slack || i.Height <= Slack || Inside(below, above)) return false;
+        static bool Alike(float a, float b) => a < 2 * b && b < 2 * a;
+        return Alike(above.Width, below.Width) && Alike(above.Height, below.Height) && i.Width * i.Height >= 0.5f * below.Width * below.Height;
     }
 
     /// <summary>The pictures the player sees over the game (names and bounds in screen pixels), covers left out.</summary>
@@ -134,13 +182,18 @@ static class LayoutCheck
     }
 
     /// <summary>Under a cover drawn later, or wholly under a later opaque picture.</summary>
-    static bool Hidden(Drawn d, List<Drawn> all)
+    static bool Hidden(Drawn d, List<Drawn> all) => Under(d, all, CoverAlpha);
+
+    /// <summary>Out of sight: under an opaque cover drawn later, or wholly under a later opaque picture.</summary>
+    static bool Unseen(Drawn d, List<Drawn> all) => Under(d, all, OpaqueAlpha);
+
+    static bool Under(Drawn d, List<Drawn> all, float coverAlpha)
     {
         var c = d.Bounds.Center;
         foreach (var o in all)
         {
             if (o.Index <= d.Index || o.IsText) continue;
-            if (o.Cover && InTriangles(c, o.Triangles)) return true;
+            if (o.Cover && o.Alpha >= coverAlpha && InTriangles(c, o.Triangles)) return true;
             if (!o.Cover && o.Alpha >= 0.95f && Inside(d.Bounds, o.Bounds)) return true;
         }
         return false;

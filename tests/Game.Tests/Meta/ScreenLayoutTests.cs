@@ -51,6 +51,14 @@ public class ScreenLayoutTests
             GameScene.instance!.level!.Victory();
             Result(g, won: true);
         }),
+        // Won at the boss, as a player wins: the HUD's boss bar is still up under the result.
+        ["result, won at the boss"] = s => Run(s, g =>
+        {
+            // The run has started: the boss took its record's hit points then; it gets one.
+            GameScene.instance!.level!.boss!.InitBossValue(new BossData { id = 1, HP = 1f });
+            Result(g, won: true);
+            Assert.True(g.Game.playUI!.bossBlood!.GameObject.ActiveInHierarchy);
+        }),
         ["result, lost"] = s => Run(s, g =>
         {
             foreach (var boss in Data.bossDatas) boss.HP = 1e6f;
@@ -390,10 +398,10 @@ public class ScreenLayoutTests
         var hud = rig.Game.playUI!.Transform;
         var entrance = hud.GetComponentsInChildren<WithdrawEntrance>().Single().Transform;
         Assert.True(entrance.GameObject.ActiveInHierarchy);
-        var button = Units(entrance.GetComponent<Image>()!);
+        var button = Units(entrance, "Icon");
         Apart(Units(entrance, "Caption"), button, "the Cash out caption and its button");
         var unlock = hud.GetComponentsInChildren<UnlockPanel>().Single();
-        Apart(Units(unlock), button, "the unlock panel and the cash-out entrance");
+        Apart(Units(unlock), Units(entrance), "the unlock panel and the cash-out entrance");
         Apart(Units(unlock), Units(entrance, "Caption"), "the unlock panel and the Cash out caption");
         Apart(Units(unlock.Transform, "UnlockObj"), Units(unlock.Transform, "UnlockTip"), "the next item's picture and its countdown");
     }

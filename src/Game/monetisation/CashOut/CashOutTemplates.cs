@@ -118,8 +118,8 @@ public static class CashOutTemplates
 
     static void BuildProgressToast(WithdrawprogressToast view)
     {
-        // Above the result screen's panel, clear of its title.
-        var panel = RewardArt.Panel(view.Transform, "Panel", new Vector2(600, 140), RewardArt.PanelColor, new Vector2(0, 650)).Transform;
+        // Under the result screen's panel: above it, the HUD's boss bar is still up after a fight.
+        var panel = RewardArt.Panel(view.Transform, "Panel", new Vector2(600, 140), RewardArt.PanelColor, new Vector2(0, -650)).Transform;
         var icon = RewardArt.Picture(panel, "CurrencyIcon", new Vector2(64, 64), new Vector2(-240, 0));
         var text = RewardArt.Label(panel, "Progress", "", 34, new Vector2(400, 50), new Vector2(30, 30));
         var bar = RewardArt.Panel(panel, "Slider", new Vector2(400, 24), Dark, new Vector2(30, -30));
