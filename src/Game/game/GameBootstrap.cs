@@ -40,9 +40,14 @@ public static class GameBootstrap
         data.gameData = bundled;
     }
 
+    /// <summary>
+    /// Every template of the game, registered up front in one place: the start-up and every test rig call this, and
+    /// nothing registers a template on first use.
+    /// </summary>
     public static void RegisterTemplates(Host host)
     {
         var t = host.Templates;
+        ToastTemplate.Register(host);
         t.Register(RoleTemplate.Path, RoleTemplate.Build);
         BossTemplate.Register(host);
         t.Register(GameScene.FlyCoinTemplate, BuildFlyCoin);

@@ -149,7 +149,7 @@ public class AdAnswerTests
     public void A_countdown_taken_away_before_its_end_still_lets_the_ad_follow_and_frees_the_unit()
     {
         var (rig, sdk) = Phone(rulesAfterStart: Rules("{\"videoID\":\"video2\",\"showLoading\":3,\"networkNames\":[\"scripted\"]}"));
-        MetaTemplates.Register(rig.Host);
+        GameBootstrap.RegisterTemplates(rig.Host);
         sdk.Revenue["video2"] = 0.5;
         sdk.LoadRewardedAd("video2");
         rig.Host.RunFrames(5);

@@ -20,6 +20,7 @@ sealed class AdRig
     {
         Prefs = prefs ?? new MemoryPreferences();
         Host = new HeadlessHost(new HostOptions { Prefs = Prefs, Seed = 7 });
+        GameBootstrap.RegisterTemplates(Host);
         ZoConfig.Instance = new ZoConfig
         {
             mediationKey = keys ? "mediation-secret-key" : "",

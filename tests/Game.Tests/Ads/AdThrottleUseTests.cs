@@ -124,7 +124,7 @@ public class AdThrottleUseTests
     public void A_controlled_network_with_show_loading_counts_down_on_game_time_before_the_ad()
     {
         var rig = new AdRig();
-        MetaTemplates.Register(rig.Host);
+        GameBootstrap.RegisterTemplates(rig.Host);
         rig.Sdk.Script("v1").Revenue = 0.05;
         rig.Start();
         AddControlUnits(",\"showLoading\":2,\"illegalClickRate\":\"9999#100\",\"illegalMultiClick\":\"9999#9999\"");

@@ -15,8 +15,7 @@ sealed class FightRig
     public FightRig(int seed = 1, int crowdSize = 1)
     {
         Host = new HeadlessHost(new HostOptions { Seed = seed });
-        Host.Templates.Register(RoleTemplate.Path, RoleTemplate.Build);
-        BossTemplate.Register(Host);
+        GameBootstrap.RegisterTemplates(Host);
         var pool = PoolManager.Of(Host).CreatePool<RoleObjectPool>(GameGlobals.RolePool)!;
         pool.template = Host.Templates.Load(RoleTemplate.Path);
         pool.capacity = 300;

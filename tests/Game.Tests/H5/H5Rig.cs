@@ -29,6 +29,7 @@ sealed class H5Rig
     {
         Host = new HeadlessHost(new HostOptions { Seed = 5, Prefs = prefs ?? new MemoryPreferences(), WallClock = machine }, 0.1f);
         Host.Input.ScreenSize = new System.Numerics.Vector2(540, 960);
+        GameBootstrap.RegisterTemplates(Host);
         EncryptedPrefs.SetBool(GameGlobals.IsFirstLogin, false);
         Root = ViewTemplates.CreateRootCanvas().AddComponent<ZoUIRoot>();
         var doc = """

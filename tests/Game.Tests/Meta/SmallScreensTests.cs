@@ -170,7 +170,7 @@ public class AdCountdownTests
     public void Three_seconds_count_3_2_1_0_run_the_action_with_the_0_and_leave_0_3_s_later()
     {
         var host = new HeadlessHost();
-        MetaTemplates.Register(host);
+        GameBootstrap.RegisterTemplates(host);
         int done = 0;
         var view = ADLoadingView.Show(3, () => done++)!;
         var seen = new List<string> { view.m_timeText!.Content };
@@ -194,7 +194,7 @@ public class AdCountdownTests
     public void No_seconds_run_the_action_at_the_first_frame(int seconds)
     {
         var host = new HeadlessHost();
-        MetaTemplates.Register(host);
+        GameBootstrap.RegisterTemplates(host);
         int done = 0;
         ADLoadingView.Show(seconds, () => done++);
         Assert.Equal(0, done);

@@ -53,7 +53,7 @@ sealed class MonetisationRig
         EncryptedPrefs.SetBool(GameGlobals.IsFirstLogin, false);
         RootObject = ViewTemplates.CreateRootCanvas();
         Root = RootObject.AddComponent<ZoUIRoot>();
-        MonetisationViews.Register(Host);
+        GameBootstrap.RegisterTemplates(Host);
         var services = GameServices.Of(Host);
         services.Ads = Ads;
         ScriptedUser.Rewarded();

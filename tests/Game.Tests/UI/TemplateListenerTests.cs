@@ -12,8 +12,6 @@ public class TemplateListenerTests
     {
         var host = new HeadlessHost(new HostOptions { Seed = 1 });
         GameBootstrap.Install(host, start: false);
-        ToastTemplate.Register(host);
-        GuideTemplate.Register(host);
         var found = new List<string>();
         foreach (var path in host.Templates.Paths.ToList())
         {

@@ -11,6 +11,7 @@ public class ToastTests
 
     public ToastTests()
     {
+        GameBootstrap.RegisterTemplates(host);
         root = ViewTemplates.CreateRootCanvas();
         host.RunFrame();
     }

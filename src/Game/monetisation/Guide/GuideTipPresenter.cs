@@ -18,7 +18,6 @@ public static class GuideTipPresenter
     public static GameObject? ShowTip(RectTransform parent, RectTransform target, GuideTipData data)
     {
         var host = Host.Current;
-        if (!host.Templates.Contains(GuideTemplate.Path)) GuideTemplate.Register(host);
         var tip = host.Templates.Instantiate(GuideTemplate.Path, parent.Transform);
         if (tip == null) return null;
         tip.SetActive(true);

@@ -63,8 +63,6 @@ public sealed partial class WebAdapterView
 
     static void Open(string adId, OnViewStatusChanged? onStatusChanged, WebAdMode mode, string url, string progressMessage)
     {
-        var host = Host.Current;
-        if (!host.Templates.Contains(ViewTemplates.PathOf<WebAdapterView>())) WebAdapterTemplate.Register(host);
         var view = ZoUIRoot.Instance.AddView<WebAdapterView>(H5Texts.ExtraSortingOrder, onStatusChanged);
         if (view == null) return;
         view.adId = adId ?? "";

@@ -1,4 +1,3 @@
-using Platform;
 using Tessel;
 
 namespace Zorvane;
@@ -9,10 +8,5 @@ public class BonusPopUp : IRewardPopUp
     public virtual void Open(SettleResponseBean response, string scene, string title) =>
         ZoUIRoot.Instance.AddView<BonusView>(null)?.Init(response, scene, title);
 
-    public virtual void Open(string scene, string title)
-    {
-        var host = Host.Current;
-        if (!host.Templates.Contains(ViewTemplates.PathOf<BonusView>())) BonusViewTemplate.Register(host);
-        ZoUIRoot.Instance.AddView<BonusView>(null)?.Init(scene, title);
-    }
+    public virtual void Open(string scene, string title) => ZoUIRoot.Instance.AddView<BonusView>(null)?.Init(scene, title);
 }

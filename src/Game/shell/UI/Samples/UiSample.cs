@@ -21,6 +21,7 @@ public static class UiSample
     {
         // The sample is no first start: keep the first-open tips out of it.
         EncryptedPrefs.SetBool(GameGlobals.IsFirstLogin, false);
+        GameBootstrap.RegisterTemplates(host);
         ViewTemplates.Register<UiSampleView>(host, Build);
         var rootObject = ViewTemplates.CreateRootCanvas();
         var root = rootObject.AddComponent<ZoUIRoot>();

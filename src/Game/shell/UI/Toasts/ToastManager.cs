@@ -15,7 +15,6 @@ public static class ToastManager
             Log.Error($"Toast \"{text}\" not shown: no object is tagged \"{ViewTemplates.RootTag}\"");
             return;
         }
-        if (!host.Templates.Contains(ToastTemplate.Path)) ToastTemplate.Register(host);
         var template = host.Templates.Load(ToastTemplate.Path);
         if (template == null) return;
         var toast = Object.Instantiate(template, parent.Transform).GetComponent<Toast>();
