@@ -49,6 +49,7 @@ public class ZoCryptoTests
     [InlineData("  HTTPS://API.Example.COM/  ", "example.com")]
     [InlineData("www.example.net/a/b", "example.net")]
     [InlineData("a.b.example.com", "example.com")]
+    [InlineData("https://awww.example.com", "example.com")] // "www." goes only as a prefix
     [InlineData("https://www.shop.example.com.cn/", "example.com.cn")]
     [InlineData("https://api.comics.com", "apiics.com")] // every ".com" goes, also inside a label: the server does the same
     [InlineData("https://x.y.x.y.example.org", "example.org")]

@@ -48,6 +48,20 @@ public class ServerClockTests
         Assert.Equal(new DateTime(2024, 3, 5, 10, 0, 4), TimeUtil.GetRealDateTime());
     }
 
+    /// <summary>Every form the server writes its time in, and the second it stands for (fractions rounded).</summary>
+    [Theory]
+    [InlineData("2024-03-05 23:59:50", 1709683190)]
+    [InlineData("2024-03-05T23:59:50", 1709683190)]
+    [InlineData("2024-03-05 23:59:50.75", 1709683191)]
+    [InlineData("2024-03-05T23:59:50.75", 1709683191)]
+    [InlineData("2024/03/05 23:59:50", 1709683190)]
+    [InlineData("2024-03-05", 1709596800)]
+    public void Each_server_time_form_is_read(string text, double seconds)
+    {
+        Assert.True(TimeUtil.SetServerTime(text));
+        Assert.Equal(seconds, TimeUtil.GetRealTimeStamp());
+    }
+
     [Theory]
     [InlineData("05.03.2024 23:59:50")]
     [InlineData("not a time")]
