@@ -65,6 +65,54 @@ public class UpgradePanelTests
         Assert.Equal(0, GameGlobals.playerData.GetMoney());
     }
 
+    /// <summary>
+    /// A tap meant to start the run lands where a player taps it: on the crowd, just under it, or on the card's own
+    /// texts under the crowd. Only the card's button buys; the rest of the card lets the tap through to the start.
+    /// </summary>
+    [Theory]
+    [InlineData("the crowd", 540, 960)]
+    [InlineData("under the crowd", 540, 960)]
+    [InlineData("Title", 540, 960)]
+    [InlineData("LevelText", 540, 960)]
+    [InlineData("GainText", 540, 960)]
+    [InlineData("UpgradeTip", 540, 960)]
+    [InlineData("under the crowd", 1280, 720)]
+    [InlineData("Title", 1280, 720)]
+    [InlineData("GainText", 1280, 720)]
+    public void A_start_tap_on_the_crowd_or_the_card_away_from_its_button_starts_the_run_and_buys_nothing(string place, int width, int height)
+    {
+        var (rig, meta, panel) = Open(before: h => h.Input.ScreenSize = new System.Numerics.Vector2(width, height));
+        rig.Host.RunSeconds(1.2f);
+        var card = panel.countBtn!.Transform;
+        var crowd = Platform.Camera.Main!.WorldToScreenPoint(rig.Crowd!.Transform.Position);
+        var cardTop = card.GetComponent<Platform.UI.RectTransform>()!.ScreenRect.YMin;
+        var at = place switch
+        {
+            "the crowd" => new System.Numerics.Vector2(crowd.X, crowd.Y),
+            "under the crowd" => new System.Numerics.Vector2(crowd.X, cardTop + 4),
+            _ => card.Find(place)!.GetComponent<Platform.UI.RectTransform>()!.ScreenRect.Center,
+        };
+        rig.Tap(at);
+        rig.Host.RunFrames(2);
+        Assert.NotEqual(GameState.Prepare, rig.Game.gp);
+        Assert.Empty(meta.Ads);
+        Assert.Equal(1, rig.Host.Prefs.GetInt(GameGlobals.UpgradeRoleCountLevel, 1));
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void The_cards_button_is_its_status_and_a_tap_on_it_buys_before_the_run(int width, int height)
+    {
+        var (rig, meta, panel) = Open(before: h => h.Input.ScreenSize = new System.Numerics.Vector2(width, height));
+        var count = panel.countBtn!;
+        var status = count.adFreeStatus!.GetComponent<Platform.UI.RectTransform>()!.ScreenRect;
+        rig.Tap(status.Center);
+        Assert.Single(meta.Ads);
+        Assert.Equal(2, rig.Host.Prefs.GetInt(GameGlobals.UpgradeRoleCountLevel));
+        Assert.Equal(GameState.Prepare, rig.Game.gp);
+    }
+
     [Theory]
     [InlineData(99, UpgradeStatus.AdFree)]
     [InlineData(100, UpgradeStatus.Upgrade)]

@@ -42,9 +42,9 @@ public class HudBeforeRunTests
         .ToList();
 
     [Theory]
-    // level (past the upgrade start level the upgrade card shows too), the HUD buttons a player sees before the run
+    // level (past the upgrade start level the upgrade card shows too: its button, "Buy"), the HUD buttons a player sees before the run
     [InlineData(1, "Diamonds,Settings,WithdrawEntrance")]
-    [InlineData(3, "CountButton,Diamonds,Settings,WithdrawEntrance")]
+    [InlineData(3, "Buy,Diamonds,Settings,WithdrawEntrance")]
     public void Every_hud_button_seen_before_the_run_takes_its_own_tap(int level, string names)
     {
         var seen = SeenButtons(Settled(level).Game.playUI!).Select(b => b.GameObject.Name).Order();

@@ -28,11 +28,9 @@ public static partial class MetaTemplates
 
     static UpgradeButton UpgradeButtonOf(Transform parent, string name, Vector2 pos, string title, Host host)
     {
-        var bg = Panel(parent, name, Bottom, new Vector2(280, 340), pos, new Color(0.15f, 0.2f, 0.38f, 0.95f), raycast: true);
+        var bg = Panel(parent, name, Bottom, new Vector2(280, 340), pos, new Color(0.15f, 0.2f, 0.38f, 0.95f));
         var t = bg.Transform;
         var b = bg.GameObject.AddComponent<UpgradeButton>();
-        b.button = bg.GameObject.AddComponent<Button>();
-        b.button.TargetGraphic = bg;
         // Title, level, gain and status stacked without touching.
         Label(t, "Title", Top, new Vector2(220, 56), new Vector2(0, -20), title, 40, Gold);
         b.levelText = Label(t, "LevelText", Top, new Vector2(260, 56), new Vector2(0, -80), "LV.1", 44);
@@ -50,6 +48,13 @@ public static partial class MetaTemplates
 
         var max = Label(t, "MaxStatus", Bottom, new Vector2(240, 76), new Vector2(0, 40), MetaText.Get("MAX"), 48, Gold);
         b.MaxStatus = max.GameObject;
+
+        // Only the status at the card's foot takes the tap: the card stands just under the crowd, and a tap on the
+        // rest of it, meant to start the run, goes through to the start control.
+        var hit = Rect(t, "Buy", Bottom, new Vector2(260, 80), new Vector2(0, 40));
+        hit.GameObject.AddComponent<Image>().Color = Color.Clear;
+        b.button = hit.GameObject.AddComponent<Button>();
+        b.button.TargetGraphic = bg;
 
         // A badge on the card's corner, off its title.
         var tip = Panel(t, "UpgradeTip", new Vector2(1, 1), new Vector2(64, 64), new Vector2(40, 44), new Color(0.95f, 0.3f, 0.3f));
