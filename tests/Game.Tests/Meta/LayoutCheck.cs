@@ -12,7 +12,8 @@ namespace Game.Tests.Meta;
 /// mask) takes the taps wherever its triangles lie; what was drawn before it there is not checked for taps. An opaque
 /// cover hides it; through one that is not, it stays seen, dimmed: a text drawn over the cover must not lie on a text
 /// seen through it, a panel over it must not lie on most of a panel of its size seen through it, the lower one's edges out, and
-/// no text may lie across a cover's edge (half in a tutorial's highlight, half under its mask).
+/// no text may lie across a cover's edge (half in a tutorial's highlight, half under its mask). A tutorial's finger
+/// must not lie on a shade that dims what it points at.
 /// </summary>
 static class LayoutCheck
 {
@@ -61,6 +62,16 @@ static class LayoutCheck
 
         foreach (var p in pictures)
             if (!Inside(p.Bounds, screen)) problems.Add($"picture {p.Bounds} leaves the screen ({p.Name})");
+        foreach (var finger in seen.Where(d => d.Source is Zorvane.GuideFinger))
+        {
+            // The tip of the finger is its rectangle's top-left corner. A shade not of the tip's own under it, drawn
+            // before the finger, dims the screen the finger points into: a dialog is open over it, under the finger.
+            var tip = finger.Source.RectTransform.ScreenRect.Min;
+            var tipRoot = finger.Source.Transform.Parent!;
+            foreach (var cover in drawn.Where(o => o.Cover && o.Alpha < OpaqueAlpha && o.Index < finger.Index
+                                                   && !o.Source.Transform.IsChildOf(tipRoot) && InTriangles(tip, o.Triangles)))
+                problems.Add($"the tutorial's finger {finger.Bounds} lies on {cover.Name}, which dims what it points at ({finger.Name})");
+        }
         foreach (var mask in seen.Select(d => d.Source).OfType<Zorvane.GuideMask>())
             if (HoleOnScreen(mask) is { } hole && !Inside(hole, screen)) problems.Add($"the tutorial's highlight {hole} leaves the screen ({PathOf(mask.Transform)})");
 

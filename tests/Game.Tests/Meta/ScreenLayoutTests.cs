@@ -81,6 +81,9 @@ public class ScreenLayoutTests
         ["cash-out tutorial, the daily gift"] = s => CashOutWalk(s, 3),
         ["daily gift pop-up"] = s => CashOutWalk(s, 4),
         ["cash-out tutorial, the way back"] = s => CashOutWalk(s, 5),
+        // The way back's tip has no mask: the rules can be opened under it.
+        ["cash-out rules over the tutorial's way back"] = s => Settled(CashOutWalk(s, 5), g => Tap(g, Bound(Shown<WithdrawView>(g)!, WithdrawView.Keys.ButtonRules)), 1,
+            g => Assert.True(Shown<WithdrawView>(g)!.GetComponent<PrefabBinder>()!.GetObj<GameObject>(WithdrawView.Keys.GameObjectRules)!.ActiveInHierarchy)),
         ["cash-out page"] = s => CashOutPage(s, rules: false),
         ["cash-out rules"] = s => CashOutPage(s, rules: true),
         ["test ad"] = s => Settled(Start(s, UpgradeLevel), g =>

@@ -75,8 +75,12 @@ public static class CashOutTemplates
         var tasks = RectTransform.Create("Tasks", root).Place(new Vector2(0.5f), new Vector2(960, 0), new Vector2(0, 80));
         tasks.Pivot = new Vector2(0.5f, 1f);
 
-        // The rules lie over a shade of their own: the page under them is neither seen through nor tapped.
+        // The rules lie over a shade of their own: the page under them is neither seen through nor tapped. They
+        // sort above the tutorial's tips too: the way back's finger is on the page, under the rules.
         var rules = RectTransform.Create("Rules", root).Stretch().GameObject;
+        var rulesCanvas = rules.AddComponent<Canvas>();
+        rulesCanvas.OverrideSorting = true;
+        rulesCanvas.SortingOrder = GuideTemplate.SortingOrder + 1;
         RectTransform.Create("Shade", rules.Transform).Stretch().GameObject.AddComponent<Image>().Color = new Color(0, 0, 0, 0.6f);
         var rulesPanel = RewardArt.Panel(rules.Transform, "Panel", new Vector2(900, 1000), RewardArt.PanelColor).Transform;
         RewardArt.Label(rulesPanel, "RulesText", "Complete the tasks to redeem rewards in the game.", 32, new Vector2(820, 700), new Vector2(0, 80));

@@ -20,6 +20,8 @@ public static class GuideTemplate
     }
 
     public static readonly Color MaskColor = new(0, 0, 0, 0.7f);
+    /// <summary>Tips sort over the views they point into; a dialog of a view that must cover its tips sorts above.</summary>
+    public const int SortingOrder = 2000;
 
     public static void Register(Host host) => host.Templates.Register(Path, Build);
 
@@ -28,7 +30,7 @@ public static class GuideTemplate
         var root = RectTransform.Create("Guide").Stretch();
         var canvas = root.GameObject.AddComponent<Canvas>();
         canvas.OverrideSorting = true;
-        canvas.SortingOrder = 2000;
+        canvas.SortingOrder = SortingOrder;
 
         var maskRt = RectTransform.Create("GuideMask", root.Transform).Stretch();
         var mask = maskRt.GameObject.AddComponent<GuideMask>();
