@@ -21,12 +21,7 @@ public static class AdPlayHelper
     public static void ShowIns(string placement, Action? onHidden, Action? onFailed)
     {
         Log.Info("ShowIns");
-        Ad.ShowInterstitial(placement, () =>
-        {
-            WithdrawTaskService.AddAd();
-            InsAdCount = Raise(InsAdCount);
-            PayAndSave(onHidden);
-        }, onFailed);
+        Ad.ShowInterstitial(placement, Counted(() => InsAdCount = Raise(InsAdCount), onHidden), onFailed);
     }
 
     /// <summary>Plays a rewarded video, or the H5 web ad that the H5 layer wants in its place.</summary>
@@ -79,20 +74,18 @@ public static class AdPlayHelper
     public static void ShowVideo(string placement, Action? onRewarded, Action? onFailed)
     {
         Log.Info("ShowVideo");
-        Ad.ShowVideo(placement, () =>
-        {
-            WithdrawTaskService.AddAd();
-            VideoAdCount = Raise(VideoAdCount);
-            PayAndSave(onRewarded);
-        }, onFailed);
+        Ad.ShowVideo(placement, Counted(() => VideoAdCount = Raise(VideoAdCount), onRewarded), onFailed);
     }
 
-    // The ad's counts and what the ad paid for (an upgrade level, say) reach the disk in one write.
-    static void PayAndSave(Action? paid)
+    // A paid or closed ad counts for the cash-out ad task and in its kind's counter; the counts and what the ad
+    // paid for (an upgrade level, say) reach the disk in one write.
+    static Action Counted(Action countKind, Action? paid) => () =>
     {
+        WithdrawTaskService.AddAd();
+        countKind();
         try { paid?.Invoke(); }
         finally { Save(); }
-    }
+    };
 
     static int Raise(int n) => n == int.MaxValue ? n : n + 1;
 
