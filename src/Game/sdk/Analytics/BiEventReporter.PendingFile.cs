@@ -53,7 +53,6 @@ public sealed partial class BiEventReporter
     /// </summary>
     void LoadPending()
     {
-        pending.Clear();
         var path = PendingPath;
         if (!File.Exists(path)) return;
         string problem;

@@ -1,0 +1,84 @@
+using Platform;
+using Zorvane;
+
+namespace Sdk.Tests.Ads;
+
+/// <summary>The throttle's counters after a killed process, and its rules read every way the remote record gives them.</summary>
+public class AdThrottleStateTests
+{
+    static ThrottleConfig Rules() => new() { videoID = "v1", insID = "i1", illegalClickRate = "9999#99999", illegalMultiClick = "9999#99999", networkNames = new() { "pangle" } };
+
+    // Each counter on its own is the last write before the kill: nothing later saves it by the way.
+    [Theory]
+    [InlineData("show")]
+    [InlineData("click")]
+    [InlineData("multi")]
+    public void Each_counter_is_on_disk_when_the_process_dies_right_after_it(string counter)
+    {
+        var folder = DataFolder.CreateTemp();
+        new HeadlessHost(new HostOptions { Seed = 1, Prefs = new FilePreferences(folder) });
+        var t = new AdThrottle(Rules());
+        switch (counter)
+        {
+            case "show": t.AddDailyShowCount(); break;
+            case "click": t.AddDailyClickCount(); break;
+            case "multi": t.AddDailyMultiClickCount("pangle", 3); break;
+        }
+
+        new HeadlessHost(new HostOptions { Seed = 1, Prefs = new FilePreferences(folder) });
+        var again = new AdThrottle(Rules());
+
+        Assert.Equal((counter == "show" ? 1 : 0, counter == "click" ? 1 : 0, counter == "multi" ? 1 : 0),
+            (again.GetDailyShowCount(), again.GetDailyClickCount(), again.LoadDailyMultiClicks().Count));
+    }
+
+    // The numbers of a rule given as JSON keys, in either order: any one of them sets the rule.
+    [Theory]
+    [InlineData("""{"illegalClickRate_MinCount":2,"illegalClickRate_MaxRate":50}""", 2, 1, true)]
+    [InlineData("""{"illegalClickRate_MaxRate":50,"illegalClickRate_MinCount":2}""", 2, 1, true)]
+    [InlineData("""{"illegalClickRate_MinCount":2}""", 2, 0, true)]
+    [InlineData("""{"illegalClickRate_MaxRate":50}""", 0, 1, true)]
+    [InlineData("""{"illegalMultiClick_MinShowCount":1,"illegalMultiClick_MaxClickCount":3}""", 0, 0, true)]
+    [InlineData("""{"illegalMultiClick_MaxClickCount":3,"illegalMultiClick_MinShowCount":1}""", 0, 0, true)]
+    [InlineData("""{"illegalMultiClick_MinShowCount":0}""", 0, 0, true)]
+    [InlineData("""{"illegalMultiClick_MaxClickCount":3}""", 0, 0, true)]
+    [InlineData("""{}""", 2, 2, false)]
+    public void Rule_numbers_given_as_keys_apply_the_rule(string json, int shows, int clicks, bool stopped)
+    {
+        new HeadlessHost(new HostOptions { Seed = 1 });
+        var rules = Json.Deserialize<ThrottleConfig>(json)!;
+        rules.videoID = "v1";
+        rules.networkNames = new() { "pangle" };
+        var t = new AdThrottle(rules);
+        t.SetDailyShowCount(shows);
+        t.SetDailyClickCount(clicks);
+        t.AddDailyMultiClickCount("pangle", 3);
+
+        Assert.Equal(stopped, t.CheckThrottle("Home_reward"));
+    }
+
+    [Theory]
+    [InlineData("", false, false)]
+    [InlineData("""{"illegalClickRate":"5#30"}""", true, false)]
+    [InlineData("""{"illegalMultiClick":"2#3"}""", false, true)]
+    [InlineData("""{"illegalClickRate":"5-30","illegalMultiClick":"2#3"}""", false, true)]
+    public void A_rule_never_given_is_reported_once_and_a_rejected_one_only_where_it_was_read(string json, bool rateSet, bool multiSet)
+    {
+        new HeadlessHost(new HostOptions { Seed = 1 });
+        var rules = json == "" ? new ThrottleConfig() : Json.Deserialize<ThrottleConfig>(json)!;
+        using var log = Log.Capture();
+        rules.ReportAbsentRules();
+        rules.ReportAbsentRules();
+        Assert.Equal(rateSet || rules.ClickRateTextRejected ? 0 : 1, log.Warnings.Count(w => w.Contains("no click-rate rule")));
+        Assert.Equal(multiSet || rules.MultiClickTextRejected ? 0 : 1, log.Warnings.Count(w => w.Contains("no multi-click rule")));
+        Assert.Equal((rateSet, multiSet), (rules.ClickRateRuleSet, rules.MultiClickRuleSet));
+    }
+
+    [Fact]
+    public void The_default_record_reports_no_missing_rule()
+    {
+        using var log = Log.Capture();
+        new ThrottleConfig { isDefault = true }.ReportAbsentRules();
+        Assert.Empty(log.Warnings);
+    }
+}
