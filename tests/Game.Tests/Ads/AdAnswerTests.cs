@@ -207,4 +207,20 @@ public class AdAnswerTests
         rig.Host.RunSeconds(2);
         Assert.Equal(70, MonetisationRig.Diamonds);
     }
+
+    [Fact]
+    public void A_failed_load_is_retried_on_real_time_while_the_game_stands_at_time_scale_zero()
+    {
+        var (rig, sdk) = Phone();
+        sdk.NoFill.Add("ins");
+        var answers = new Answers();
+        Ad.ShowInterstitial("p", answers.Reward("ins"), answers.Fail("ins"));
+        rig.Host.RunFrames(5);
+        sdk.Close();
+        rig.Host.Time.TimeScale = 0f;
+        rig.Host.RunFrames(10);                 // close -> load 2 -> no fill -> retry in 2 s
+        Assert.Equal(2, sdk.LoadRequests("ins"));
+        rig.Host.RunSeconds(2.2);
+        Assert.Equal(3, sdk.LoadRequests("ins"));
+    }
 }

@@ -193,4 +193,18 @@ public class CashOutPageTests
         rig.Host.RunSeconds(0.3f);
         Assert.True(toast.IsClosed);
     }
+
+    [Fact]
+    public void The_progress_toast_waits_while_the_game_stands_at_time_scale_zero()
+    {
+        var rig = Rig();
+        SetDiamonds(25);
+        rig.Host.Time.TimeScale = 0f;
+        var toast = rig.Root.AddView<WithdrawprogressToast>(null)!;
+        rig.Host.RunSeconds(5f);
+        Assert.False(toast.IsClosed);
+        rig.Host.Time.TimeScale = 1f;
+        rig.Host.RunSeconds(3.1f);
+        Assert.True(toast.IsClosed);
+    }
 }

@@ -97,9 +97,12 @@ public class GuideTests
         Assert.Equal((2, 1), (clicks, done));
     }
 
-    [Fact]
-    public void A_timed_tip_completes_by_itself_and_a_later_tap_runs_nothing_of_it()
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0f)]   // its timer runs on real time: a paused game does not hold it
+    public void A_timed_tip_completes_by_itself_and_a_later_tap_runs_nothing_of_it(float timeScale)
     {
+        rig.Host.Time.TimeScale = timeScale;
         int done = 0;
         var data = Data();
         data.duration = 2;

@@ -171,4 +171,20 @@ public class EntranceAndBubbleTests
         rig.Host.RunSeconds(1);
         Assert.Equal(at, b.Transform.LocalPosition);
     }
+
+    [Fact]
+    public void Entrance_and_bubbles_wait_while_the_game_stands_at_time_scale_zero()
+    {
+        var rig = Rig();
+        var e = Entrance();
+        var v = Bubbles();
+        rig.Host.Time.TimeScale = 0f;
+        rig.Host.RunSeconds(12);
+        Assert.False(e.Shown);
+        Assert.Equal(0, v.BubbleCount);
+        rig.Host.Time.TimeScale = 1f;
+        rig.Host.RunSeconds(5.5);
+        Assert.True(e.Shown);
+        Assert.Equal(2, v.BubbleCount);
+    }
 }

@@ -239,4 +239,16 @@ public class WebAdViewTests
         Assert.Equal(new[] { ViewStatus.ShowSuccess, ViewStatus.ShowFailed, ViewStatus.Destroy }, statuses);
         Assert.Equal(new[] { "h5ad_call", "h5ad_failed" }, rig.Events.Where(e => e.StartsWith("h5")));
     }
+
+    [Fact]
+    public void The_reward_countdown_runs_on_real_time_while_the_game_stands_at_time_scale_zero()
+    {
+        var rig = Rig();
+        rig.Host.Time.TimeScale = 0f;
+        WebAdapterView.ShowAsRewardVideo("home_reward", Report, "");
+        var view = View(rig);
+        rig.Host.RunSeconds(15.75);
+        Assert.Equal(15, view.BrowseSeconds);
+        Assert.True(view.m_closeBtn!.GameObject.ActiveSelf);
+    }
 }

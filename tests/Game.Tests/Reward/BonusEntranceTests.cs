@@ -44,4 +44,28 @@ public class BonusEntranceTests
         Assert.False(icon.GameObject.ActiveSelf);
         Assert.Equal(2, BonusEntrance.Taps);
     }
+
+    [Fact]
+    public void The_icon_does_not_return_while_the_game_stands_at_time_scale_zero()
+    {
+        var rig = new MonetisationRig();
+        GameGlobals.playerData.panelEntranceConfig = new PanelEntranceConfig
+        {
+            maxClick = 2,
+            settleList = new() { new() { reward = 11, isFree = 101 }, new() { reward = 22, isFree = 101 } },
+        };
+        var icon = RewardArt.Button(rig.RootObject.Transform, "Entrance", "Gift", new System.Numerics.Vector2(150, 150), new(300, 0));
+        var entrance = icon.GameObject.AddComponent<BonusEntrance>();
+        entrance.cooldownSeconds = 5;
+        rig.Host.RunFrame();
+        rig.Tap(icon);
+        rig.Find<BonusView>()!.Close();
+
+        rig.Host.Time.TimeScale = 0f;
+        rig.Host.RunSeconds(10f);
+        Assert.False(icon.GameObject.ActiveSelf);
+        rig.Host.Time.TimeScale = 1f;
+        rig.Host.RunSeconds(5.1f);
+        Assert.True(icon.GameObject.ActiveSelf);
+    }
 }

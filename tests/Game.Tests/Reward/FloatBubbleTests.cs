@@ -128,4 +128,16 @@ public class FloatBubbleTests
         Assert.Equal(new[] { "ins:floatBubble_ins" }, rig.Ads.Requests);
         Assert.Equal("floatBubble", rig.Find<BonusView>()!.scene);
     }
+
+    [Fact]
+    public void No_bubble_comes_while_the_game_stands_at_time_scale_zero()
+    {
+        var (rig, view) = Make(3, 2, 2);
+        rig.Host.Time.TimeScale = 0f;
+        rig.Host.RunSeconds(10f);
+        Assert.Empty(Out(view));
+        rig.Host.Time.TimeScale = 1f;
+        rig.Host.RunSeconds(3.1f);
+        Assert.Single(Out(view));
+    }
 }
