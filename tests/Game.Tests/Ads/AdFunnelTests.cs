@@ -135,4 +135,29 @@ public class AdFunnelTests
         Assert.Equal(["request_sdk2mediation 1 ban home_banner", "fill_mediation2sdk 1 ban home_banner", "showfinish_mediation2sdk 1 ban home_banner"],
             AdRig.Funnel("ban"));
     }
+
+    [Fact]
+    public void A_hidden_banner_stays_hidden_when_its_ad_comes_and_a_destroyed_one_is_made_again_on_the_next_show()
+    {
+        var rig = new AdRig().Start();
+        var banner = Ad.Banner!;
+        rig.Sdk.Script("ban").LoadSeconds = 0.5f;
+        var shown = new List<string>();
+        banner.ShowAd("home_banner", p => shown.Add(p), null);
+        banner.HideBanner();
+        rig.Host.RunSeconds(1);
+        Assert.False(rig.Sdk.IsBannerVisible("ban"));
+        Assert.Empty(shown);
+        Assert.DoesNotContain(AdRig.Funnel("ban"), f => f.StartsWith("showfinish", StringComparison.Ordinal));
+
+        banner.ShowAd("home_banner", p => shown.Add(p), null);
+        Assert.True(rig.Sdk.IsBannerVisible("ban"));
+        banner.DestroyBanner();
+        Assert.False(rig.Sdk.IsBannerVisible("ban"));
+
+        banner.ShowAd("level_banner", p => shown.Add(p), null);
+        rig.Host.RunSeconds(1);
+        Assert.True(rig.Sdk.IsBannerVisible("ban"));
+        Assert.Equal(["level_banner"], shown);
+    }
 }
