@@ -93,6 +93,9 @@ public class FormationTests
     [InlineData(100, 0, 120, 3, 20, 180)]
     [InlineData(100, 0, 120, 2, 20, 80)]
     [InlineData(115, 0, 120, 2, 5, 110)]
+    [InlineData(100, 0, 121, 3, 21, 179)]     // the member at the edge spawns one copy and hides the other
+    [InlineData(10, 0, 15, 4, 5, 25)]         // one member spawns all three, the next two of its three
+    [InlineData(119, 0, 120, 2, 1, 118)]      // one below the cap: the first member fills it
     [InlineData(120, 30, 120, 2, 0, 150)]
     [InlineData(120, 0, 120, 4, 0, 360)]
     [InlineData(50, 10, 120, 2, 50, 0)]       // below the cap the hidden members are not multiplied
