@@ -60,7 +60,17 @@ public class ConfigCodecTests
         { "non-integer item", TestConfig.Encode("""{ "moduleConfigs": [ { "rewardTypeStr": "1, x" } ] }""") },
         { "empty idWeight", TestConfig.Encode("""{ "valueConfig": { "typeConfigs": [ { "type": 1, "idWeight": "" } ] } }""") },
         { "null document", TestConfig.Encode("null") },
+        { "odd byte count", OddBytes() },
     };
+
+    /// <summary>A gzip stream of an odd number of bytes: no UTF-16 text.</summary>
+    static string OddBytes()
+    {
+        using var output = new MemoryStream();
+        using (var gzip = new System.IO.Compression.GZipStream(output, System.IO.Compression.CompressionLevel.Fastest, leaveOpen: true))
+            gzip.Write(new byte[] { (byte)'{', 0, (byte)'}' });
+        return Convert.ToBase64String(output.ToArray());
+    }
 
     [Theory]
     [MemberData(nameof(Unreadable))]
@@ -107,6 +117,7 @@ public class ConfigCodecTests
         Assert.False(result.success);
         Assert.Null(config);
         Assert.Contains(ConfigMgr.EmptyConfigText, log.Errors);
+        Assert.Equal(ConfigMgr.EmptyConfigText, result.errMsg);
     }
 
     [Theory]

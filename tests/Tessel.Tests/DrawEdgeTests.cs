@@ -238,4 +238,21 @@ public class DrawEdgeTests
         Assert.True(response.success);
         Assert.Equal(4.0, engine.GetBalanceInfo(1, 0, false).amount);
     }
+
+    [Fact]
+    public void A_type_first_met_in_a_draw_joins_the_uniform_pick_of_a_configuration_without_bands()
+    {
+        using var log = Log.Capture();
+        var json = "{" + ThreeTypes + """
+            , "segmentConfigs": [ { "type": 8, "total": -1, "average": 1 }, { "type": 1, "total": -1, "average": 1 }, { "type": 2, "total": -1, "average": 1 }, { "type": 5, "total": -1, "average": 4 } ] }
+            """;
+        var random = new RecordingRandom(3);
+        var engine = TestConfig.Engine(json, random);
+        Draw(engine, 5, id: 0);
+
+        // The pick lands on type 5, the fourth position; without an id of its own it pays nothing and the walk goes on at the last type.
+        var reward = engine.Fetch(new ValueRequestBean()).rewardInfos!.Single();
+        Assert.Equal((0, 4), random.IntRanges.Single());
+        Assert.Equal((2, 1.0), (reward.type, reward.amount));
+    }
 }

@@ -252,8 +252,11 @@ public class StrictStorageTests
     {
         var storage = new PersistentStorage(DataFolder.CreateTemp("tessel-null"));
         storage.Save<ModuleInfo>("m", null!);
+        using var log = Log.Capture();
         var back = storage.Load<ModuleInfo>("m");
         Assert.Equal((0, (string?)null), (back.currentTimes, back.name));
+        Assert.Empty(log.Errors);
+        Assert.Empty(Directory.GetFiles(storage.Folder, "*.corrupt*"));
     }
 
     [Fact]
@@ -267,5 +270,19 @@ public class StrictStorageTests
         storage.Save("m", Module(1));
 
         Assert.Contains(log.Errors, e => e.Contains("could not write stored value \"m\""));
+    }
+
+    [Fact]
+    public void A_stored_balance_list_with_an_empty_entry_loads_the_others_and_takes_credits()
+    {
+        var folder = DataFolder.CreateTemp("tessel-hole");
+        var storage = new PersistentStorage(folder);
+        File.WriteAllText(storage.PathFor(PersistentStorage.TypeKey<List<BalanceInfo>>()),
+            Envelope("Tessel.BalanceInfoList", "[null,{\"type\":1,\"amount\":4.0,\"id\":0,\"currencySymbol\":null}]"));
+
+        var engine = TestConfig.Engine(TestConfig.StandardValues, new RecordingRandom(), folder);
+        engine.AddBalance(8, 0, 1);
+
+        Assert.Equal(new[] { (1, 4.0), (8, 1.0) }, engine.GetBalanceInfos().Select(b => (b.type, b.type == 8 ? b.amount / 2 : b.amount)));
     }
 }
