@@ -139,4 +139,30 @@ public class CrowdGroupTests
         crowd.role!.Die(false);
         Assert.Null(crowd.RandMember());
     }
+
+    [Fact]
+    public void An_attack_upgrade_with_the_count_unchanged_spawns_nobody_arms_everyone_and_shows_the_body_slam()
+    {
+        var rig = new TrackRig(TrackRig.Straight(300));
+        var crowd = rig.Crowd;
+        var upgrades = RunData.GameData(rig.Host)!.upgradeData;
+        float atk = upgrades.GetAttackLevel(2).atk;
+        Assert.NotEqual(upgrades.GetAttackLevel(1).atk, atk);
+        int before = crowd.members.Count;
+
+        rig.Host.Prefs.SetInt(GameGlobals.UpgradeRoleAttackLevel, 2);
+        crowd.UpdateGroup(false);
+
+        Assert.Equal(before, crowd.members.Count);
+        Assert.All(crowd.members, m => Assert.Equal(atk, m.attack));
+        Assert.Equal(atk, crowd.memberAttack);
+        var slam = crowd.Transform.Children.Single(c => c.GameObject.Name.StartsWith("BodySlam", StringComparison.Ordinal));
+        Assert.Equal(crowd.range!.LocalScale * 2f, slam.LocalScale);
+        rig.Host.RunSeconds(2.1);
+        Assert.True(slam.IsDestroyed);
+
+        // A new member joins armed as the crowd is.
+        rig.GrowTo(before + 1);
+        Assert.Equal(atk, crowd.members[^1].attack);
+    }
 }
