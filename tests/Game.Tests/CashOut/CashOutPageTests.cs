@@ -207,4 +207,30 @@ public class CashOutPageTests
         rig.Host.RunSeconds(3.1f);
         Assert.True(toast.IsClosed);
     }
+
+    [Fact]
+    public void A_redeemed_task_is_on_disk_after_a_kill_with_its_diamonds_spent_and_cannot_be_claimed_again()
+    {
+        var folder = DataFolder.CreateTemp("cash-out");
+        try
+        {
+            var rig = Rig(new FilePreferences(folder));
+            WithdrawGameData.GameID = "player-1";
+            SetDiamonds(80);
+            GameGlobals.playerData.SaveCurrencies();
+            WithdrawTaskService.CollectCount = 130;
+            rig.Host.Prefs.Save();
+            var page = OpenPage(rig);
+            rig.Tap(W<Button>(page.Rows[0], "Button_Claim"));
+            Assert.Equal(30, MonetisationRig.Diamonds);
+
+            // Killed here: a fresh game on the same folder, loading its data as the start-up does.
+            Rig(new FilePreferences(folder));
+            GameGlobals.playerData.LoadConfigs();
+            Assert.Equal((30, 30), (GameGlobals.playerData.GetDiamonds(), WithdrawTaskService.CollectCount));
+            var again = OpenPage(Rig(new FilePreferences(folder)));
+            Assert.Equal("30 / 100", W<Text>(again.Rows[0], "Text_Progress").Content);
+        }
+        finally { Directory.Delete(folder, true); }
+    }
 }

@@ -129,6 +129,8 @@ public sealed class WithdrawTask : Component
         }
         Analytics.Track(CashEvent, new object?[] { "type", data.taskType });
         WithdrawTaskService.SubTaskProgress(type, data.taskTime);
+        // The counter goes to disk with the spend: after a kill a redeemed target must not be claimable again.
+        Host.Prefs.Save();
         RefreshProgress();
         ToastManager.Show(LocalText.Get("3-7 working days to send to the game mailbox"), 1f);
     }
