@@ -123,4 +123,50 @@ public class FormationTests
         Assert.Equal(1, g.PartialCopies);
         Assert.Equal(21, g.NewVisible);
     }
+
+    // A point is free when every member stands at least the minimum distance away in the ground plane.
+    [Theory]
+    [InlineData(0.79f, false)]
+    [InlineData(0.8f, true)]
+    [InlineData(0.81f, true)]
+    public void A_slot_is_free_from_exactly_the_minimum_distance(float apart, bool free)
+    {
+        var occupied = new List<Vector3> { new(apart, 5f, 0) };
+        Assert.Equal(free, CrowdFormation.IsSlotFree(Vector3.Zero, 0.8f, occupied));
+        Assert.Equal(!free, CrowdFormation.IsNear(new Vector3(0, 0, apart), new Vector3(0, -3, 0), 0.8f));
+    }
+
+    [Fact]
+    public void An_annulus_draw_keeps_to_the_ring_and_a_source_that_never_lands_gets_its_inner_edge()
+    {
+        var random = new SeededRandom(11);
+        for (int i = 0; i < 200; i++)
+        {
+            var p = CrowdFormation.RandomInAnnulus(2f, 1f, random);
+            float d = MathF.Sqrt(p.X * p.X + p.Z * p.Z);
+            Assert.Equal(-1f, p.Y);
+            Assert.InRange(d, 1f, 2f);
+        }
+        Assert.Equal(new Vector3(1f, -1, 0), CrowdFormation.RandomInAnnulus(2f, 1f, new AlwaysMiddle()));
+        Assert.Equal(new Vector3(0, -1, 0), CrowdFormation.RandomInAnnulus(0f, 0f, random));
+    }
+
+    [Theory]
+    [InlineData(0.8f, 2.5f, true)]     // room for three steps of the minimum distance
+    [InlineData(2.5f, 2.5f, true)]     // exactly one
+    [InlineData(2.6f, 2.5f, false)]    // not even one: the search has nothing to give
+    public void A_slot_needs_the_radius_to_hold_the_minimum_distance_at_least_once(float min, float range, bool found)
+    {
+        int ring = 0;
+        var slot = Find(new List<Vector3>(), false, ref ring, range, min);
+        Assert.Equal(found, slot != Vector3.Zero);
+    }
+
+    /// <summary>A source that lands in the middle every time: never inside a ring around it.</summary>
+    sealed class AlwaysMiddle : IRandomSource
+    {
+        public int Range(int min, int max) => min;
+        public float Range(float min, float max) => (min + max) / 2;
+        public float Value => 0.5f;
+    }
 }
