@@ -39,4 +39,34 @@ public class IOSPhoneInfoTests
         Assert.Equal(["True:mail", "False:sms", "push:n-1"], seen);
         Assert.Contains(log.Lines, l => l.Message == "分享完成：mail");
     }
+
+    /// <summary>What an iPhone answers without its native side: empty texts and fixed values.</summary>
+    public static TheoryData<string, object?> IPhoneAnswers => new()
+    {
+        { "oaid", "" }, { "idfv", "" }, { "imei", "" }, { "androidId", "" }, { "VersionCode", "" }, { "VersionName", "" },
+        { "brand", "" }, { "deviceModel", "" }, { "language", "" }, { "country", "" }, { "getMac", "" }, { "getOperator", "" },
+        { "getOsVersionName", "" }, { "getNetworkType", "" }, { "getOsVersionCode", "" }, { "getPhoneScreen", "" },
+        { "isIpad", false }, { "idfa", "" }, { "batid", "" }, { "gaid", "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(IPhoneAnswers))]
+    public void An_iphone_without_its_native_side_answers_empty_or_fixed_values(string member, object? expected)
+    {
+        Assert.Equal(expected, DesktopPhoneInfoTests.Read(member));
+        Assert.False(PhoneInfoWrapper.getAppInstall("com.other"));
+    }
+
+    [Theory]
+    [InlineData("OnGetIDFA", true)]
+    [InlineData("OnShareComplete", true)]
+    [InlineData("OnShareCancel", true)]
+    [InlineData("OnLocalNotification", true)]
+    [InlineData("UniqueIdBack", false)]
+    public void The_iphone_receiver_takes_its_own_messages_only(string method, bool taken)
+    {
+        var info = (IOSPhoneInfo)PhoneInfoWrapper.GetPlatformInfo();
+        Assert.Equal(taken, info.ReceiveNativeMessage(method, null));
+        Assert.Equal("", info.idfa);
+    }
 }
