@@ -175,4 +175,51 @@ public class AttributionFlowTests
         Assert.Contains(log.Lines, l => l.Message == AttributionTexts.AppOpenLog + "deep-link");
         Assert.Equal("offline", Assert.Single(raised).errorMsg);
     }
+
+    // Conversion data as the SDK gives it: every value read back as the text it stands for.
+    [Theory]
+    [InlineData("{\"a\":true,\"b\":false}", "a=true;b=false")]
+    [InlineData("{\"n\":null,\"x\":1.50,\"i\":7}", "n=;x=1.50;i=7")]
+    [InlineData("{\"when\":\"2024-05-06T12:00:00Z\"}", "when=2024-05-06T12:00:00Z")]
+    [InlineData("{\"deep\":{\"k\":[1,2]}}", "deep={\"k\":[1,2]}")]
+    public void Conversion_values_are_read_as_the_texts_they_stand_for(string json, string expected)
+    {
+        var map = AttributionCallbacks.ReadFlat(json, out var error)!;
+        Assert.Equal("", error);
+        Assert.Equal(expected, string.Join(";", map.Select(p => $"{p.Key}={p.Value}")));
+    }
+
+    [Theory]
+    [InlineData("{\"a\":1} {}", "not JSON")]             // the reader refuses what follows the object
+    [InlineData("[1]", "not a JSON object but Array")]
+    [InlineData("  ", "empty")]
+    [InlineData("{\"a\":", "not JSON")]
+    public void Conversion_data_that_is_no_single_object_gives_the_reason(string text, string reason)
+    {
+        Assert.Null(AttributionCallbacks.ReadFlat(text, out var error));
+        Assert.Contains(reason, error);
+    }
+
+    [Theory]
+    [InlineData(AttributionMessages.ConversionDataSuccess, true)]
+    [InlineData(AttributionMessages.ConversionDataFail, true)]
+    [InlineData(AttributionMessages.AppOpenAttribution, true)]
+    [InlineData(AttributionMessages.AppOpenAttributionFailure, true)]
+    [InlineData(AttributionMessages.InviteLinkGenerated, true)]
+    [InlineData(AttributionMessages.InviteLinkGeneratedFailure, true)]
+    [InlineData(AttributionMessages.OpenStoreLinkGenerated, true)]
+    [InlineData("onSomethingElse", false)]
+    public void The_callbacks_take_the_sdks_own_messages_only(string method, bool taken)
+    {
+        using (Log.Capture()) Assert.Equal(taken, Callbacks().ReceiveNativeMessage(method, "{\"af_status\":\"Organic\"}"));
+    }
+
+    [Fact]
+    public void A_failure_with_an_app_key_reports_its_reason()
+    {
+        using (Log.Capture()) Callbacks().onConversionDataFail(null);
+        Assert.Equal("", Assert.Single(raised).errorMsg);
+        var e = BiEventReporter.Inst.offlineQueue.Single(x => x.name == "af_conversion_fail");
+        Assert.Contains("\"error\": \"\"", e.info);
+    }
 }
