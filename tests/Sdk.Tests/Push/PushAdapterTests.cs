@@ -215,4 +215,60 @@ public class PushAdapterTests
         adapter.ToggleTokenOnInit();
         Assert.False(push.TokenRegistrationOnInitEnabled);
     }
+
+    [Fact]
+    public void A_fresh_install_hands_no_token_to_the_user_centre()
+    {
+        var vrel = new GameObject("Clients").AddComponent<VrelNet>();
+        Start();
+        Assert.True(string.IsNullOrEmpty(vrel.pushToken));
+    }
+
+    [Fact]
+    public void A_message_that_opened_no_notification_counts_nothing_and_no_later_ad()
+    {
+        Start();
+        push.RaiseMessage(new PushMessage { Notification = new PushNotification("T", "B") });
+        SdkEvents.OnAdShow(true);
+        Assert.DoesNotContain("push_notification_open", BiEventReporter.Inst.offlineQueue.Select(e => e.name));
+        Assert.Empty(push.LoggedEvents);
+    }
+
+    [Fact]
+    public void An_organic_user_is_marked_no()
+    {
+        PushMessagingAdapter.UserInfoSource = () => new UserInfo { reward = false };
+        Start();
+        SdkEvents.OnLoginCompleted();
+        Assert.Equal("no", push.UserProperty("reward_user"));
+    }
+
+    [Fact]
+    public void A_destroyed_adapter_hears_no_channel_and_no_ad_any_more()
+    {
+        var adapter = Start();
+        SdkEvents.OnAdShow(true);
+        Platform.Object.Destroy(adapter.GameObject);
+        rig.Host.RunFrame();
+        SdkEvents.RaiseConversionDataFinish(new ConversionData { channel = "late" });
+        push.RaiseMessage(new PushMessage { NotificationOpened = true });
+        SdkEvents.OnAdShow(true);
+        Assert.Empty(push.UserProperties);
+        Assert.Empty(push.LoggedEvents);
+    }
+
+    [Fact]
+    public void The_token_and_the_permission_asked_are_on_disk_when_the_process_dies()
+    {
+        var folder = DataFolder.CreateTemp("push");
+        var first = new PushAdapterTests(new FilePreferences(folder));
+        first.Start();
+        first.push.RaiseToken("tok-9");
+        // Killed here: a fresh game on the same folder.
+        var second = new PushAdapterTests(new FilePreferences(folder));
+        var vrel = new GameObject("Clients").AddComponent<VrelNet>();
+        second.Start();
+        Assert.Equal(0, second.push.PermissionRequests);
+        Assert.Equal("tok-9", vrel.pushToken);
+    }
 }
