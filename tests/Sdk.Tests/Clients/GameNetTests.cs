@@ -93,4 +93,20 @@ public class GameNetTests : IDisposable
         var r = Assert.Single(rig.Backend.Requests);
         Assert.Equal(target, r.Target);
     }
+
+    [Fact]
+    public void Absent_codes_go_as_empty_texts_and_answers_without_a_message_give_an_empty_one()
+    {
+        rig.Backend.Script("/game/begin", BackendAnswer.Ok("{\"code\":0}"));
+        rig.Backend.Script("/game/double", BackendAnswer.Ok("{\"code\":0}"));
+        var msgs = new List<string>();
+        net.Begin(null!, (_, msg, _) => msgs.Add(msg), null);
+        net.Double(null!, (_, msg, _) => msgs.Add(msg));
+        net.FetchConfig(null!, (_, _) => msgs.Add("config"));
+        rig.RunUntil(() => msgs.Count == 3);
+        Assert.Equal(new[] { "", "", "config" }, msgs.Order());
+        var req = rig.Backend.Requests;
+        Assert.Contains("\"game\":\"\"", req.Single(r => r.Path == "/game/begin").Plain);
+        Assert.Contains("\"biz_codes\":\"\"", req.Single(r => r.Path == "/game/config").Plain);
+    }
 }
