@@ -37,4 +37,18 @@ public class IdentityDefaultsTests
         Assert.All(fetch.Properties().Where(p => p.Name is not ("biz_codes" or "random" or "sdk_version_code" or "sdk_version_name")), p => Assert.True(p.Value.Type != Newtonsoft.Json.Linq.JTokenType.String || (string?)p.Value == "", $"{p.Name} is {p.Value}"));
         Assert.Equal("sdk_base", (string?)fetch["biz_codes"]);
     }
+
+    [Fact]
+    public void A_login_answer_that_leaves_out_its_texts_reads_them_as_empty()
+    {
+        using var rig = new SdkRig(new BackendExpectations());
+        rig.Backend.Script("/user/login", BackendAnswer.Ok("{\"code\":0,\"msg\":\"\",\"data\":{\"status\":1}}"));
+        var vrel = rig.AddClient<VrelNet>();
+        vrel.Init();
+        VrelLoginResponseBean? bean = null;
+        vrel.Login((_, _, b) => bean = b);
+        rig.RunUntil(() => bean != null, what: "the login");
+        Assert.Equal(("", "", "", "", "", "", "", ""), (bean!.access_token, bean.uk, bean.yaoqinma, bean.zhuceshijian, bean.now, bean.country, bean.currency, bean.shiqu));
+        Assert.Equal("", VrelNet.Token);
+    }
 }
