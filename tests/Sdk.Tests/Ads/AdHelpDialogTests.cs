@@ -171,4 +171,26 @@ public class AdHelpDialogTests
         Assert.NotNull(AdHelpDialog.helpConfig);
         GC.KeepAlive(other);
     }
+
+    [Fact]
+    public void Strategy_rules_leave_the_game_service_unasked()
+    {
+        int asked = 0;
+        AdSession.Of(host).FetchConfig = (_, done) => { asked++; done(true, new()); };
+        InitWith(Rules);
+        Assert.Equal(0, asked);
+        Assert.Equal(60, AdHelpDialog.helpConfig!.rate);
+    }
+
+    [Fact]
+    public void An_empty_entry_among_the_remote_entries_is_passed_over()
+    {
+        AdSession.Of(host).FetchConfig = (_, done) => done(true, new List<RemoteConfigEntry>
+        {
+            null!,
+            new() { id = AdHelpDialog.ConfigId, config = new JValue("""{"channels":[],"_channelStrl":"*","rate":100,"insDelaySeconds":5}""") },
+        });
+        AdHelpDialog.Init();
+        Assert.Equal(5, AdHelpDialog.helpConfig!.insDelaySeconds);
+    }
 }
