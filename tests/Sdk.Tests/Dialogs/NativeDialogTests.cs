@@ -252,4 +252,26 @@ public class NativeDialogTests
         host.RunFrame();
         Assert.Equal(2, web);
     }
+
+    [Theory]
+    [InlineData("OnNeutralClicked", true)]
+    [InlineData("OnPositiveClicked", true)]
+    [InlineData("OnTouched", false)]
+    public void The_progress_receiver_takes_its_own_messages_only(string method, bool taken)
+    {
+        ShowProgress(null, null);
+        Assert.Equal(taken, ((INativeMessageReceiver)AndroidProgressDialog.receiver!).ReceiveNativeMessage(method, null));
+    }
+
+    [Theory]
+    [InlineData("OnTouched", true)]
+    [InlineData("OnPositiveClicked", false)]
+    public void The_touch_receiver_takes_its_own_message_only(string method, bool taken)
+    {
+        int web = 0;
+        AndroidTouchDetectDialog.Show(null, () => web++);
+        Assert.Equal(taken, ((INativeMessageReceiver)AndroidTouchDetectDialog.receiver!).ReceiveNativeMessage(method, null));
+        host.RunFrame();
+        Assert.Equal(taken ? 1 : 0, web);
+    }
 }

@@ -124,4 +124,23 @@ public class TaskAdBridgeTests
         Assert.Equal([expected], seen);
         if (situation == "call-throws") Assert.Contains(log.Errors, e => e.EndsWith("jni broke"));
     }
+
+    [Theory]
+    [InlineData(NativeTaskAd.LoadSuccessMessage, "loaded:")]
+    [InlineData(NativeTaskAd.LoadFailureMessage, "load-fail:")]
+    [InlineData(NativeTaskAd.ShowSuccessMessage, "shown")]
+    [InlineData(NativeTaskAd.ShowFailureMessage, "show-fail:")]
+    [InlineData(NativeTaskAd.ShowClickMessage, "click")]
+    [InlineData(NativeTaskAd.ShowCompleteMessage, "reward")]
+    [InlineData(NativeTaskAd.CloseMessage, "hide")]
+    [InlineData("SomethingElse", null)]
+    public void Each_native_answer_reaches_its_callback_and_others_are_not_taken(string method, string? heard)
+    {
+        SdkMgr.Init("kuna-app");
+        Load();
+        Show();
+        var imp = ImpController.Instance!;
+        Assert.Equal(heard != null, imp.ReceiveNativeMessage(method, null));
+        Assert.Equal(heard == null ? Array.Empty<string>() : new[] { heard }, seen);
+    }
 }
