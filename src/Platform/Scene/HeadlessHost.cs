@@ -71,4 +71,23 @@ public sealed class HeadlessHost : Host
         if (condition()) return maxFrames;
         throw new TimeoutException($"Condition {(what ?? "")} not met within {maxFrames} frames");
     }
+
+    /// <summary>
+    /// Runs frames until the condition holds, for work done on other threads (a download, a decoder, a server):
+    /// a millisecond's pause between frames, and a bound in real time, which a loaded machine cannot run out the
+    /// way it runs out a count of frames. Fails with a message after <paramref name="limit"/>.
+    /// </summary>
+    public int RunUntil(Func<bool> condition, TimeSpan limit, string? what = null)
+    {
+        // The machine's clock, whatever clock the game is given.
+        double deadline = SystemWallClock.Instance.MonotonicSeconds + limit.TotalSeconds;
+        for (int frames = 0; ; frames++)
+        {
+            if (condition()) return frames;
+            if (SystemWallClock.Instance.MonotonicSeconds > deadline)
+                throw new TimeoutException($"Condition {(what ?? "")} not met within {limit.TotalSeconds:0.#} s ({frames} frames)");
+            RunFrame();
+            Thread.Sleep(1);
+        }
+    }
 }

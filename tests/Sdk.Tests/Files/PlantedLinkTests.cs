@@ -73,7 +73,7 @@ public sealed class PlantedLinkTests : IDisposable
         Plant(path);
         bool answered = false;
         WebImageManager.Instance.LoadImage(url, _ => answered = true, null);
-        host.RunUntil(() => { Thread.Sleep(1); return answered; }, 3000, "download");
+        host.RunUntil(() => answered, ImageServer.AnswerLimit, "download");
         Assert.Equal(TestImages.Png(2, 2), File.ReadAllBytes(path));
         AssertOutsideUntouched(path);
     }

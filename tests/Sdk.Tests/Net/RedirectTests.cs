@@ -109,7 +109,7 @@ public sealed class PictureRedirectTests : IDisposable
         Directory.Delete(host.DataPath, true);
     }
 
-    void RunUntil(Func<bool> done, string what) => host.RunUntil(() => { Thread.Sleep(1); return done(); }, 3000, what);
+    void RunUntil(Func<bool> done, string what) => host.RunUntil(done, ImageServer.AnswerLimit, what);
 
     [Fact]
     public void A_moved_picture_is_loaded_from_where_it_moved()

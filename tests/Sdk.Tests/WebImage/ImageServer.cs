@@ -16,6 +16,12 @@ sealed class ImageServer : IDisposable
     readonly ConcurrentDictionary<string, int> hits = new();
     readonly ConcurrentDictionary<string, string> heads = new();
 
+    /// <summary>
+    /// How long a test waits in real time for an answer from this server: a busy machine may keep the server's and the
+    /// client's threads waiting for seconds, and a call that stalls past its own 10-second time-out still reports itself.
+    /// </summary>
+    public static readonly TimeSpan AnswerLimit = TimeSpan.FromSeconds(30);
+
     public ImageServer()
     {
         listener.Start();

@@ -23,7 +23,7 @@ public sealed class WebImageTests : IDisposable
 
     public void Dispose() => server.Dispose();
 
-    void RunUntil(Func<bool> done, string what) => host.RunUntil(() => { Thread.Sleep(1); return done(); }, 3000, what);
+    void RunUntil(Func<bool> done, string what) => host.RunUntil(done, ImageServer.AnswerLimit, what);
 
     [Fact]
     public void Three_requests_for_one_address_share_one_download()
