@@ -14,7 +14,11 @@ namespace Bench;
 /// collections during it are recorded; the cleanup prints, per level and over the levels after the warm-up one, the
 /// mean, 99th percentile and worst frame (the simulated frame headless, the whole rendered frame in the window, when
 /// there is a display) of the whole level and of the level after its first second (the level is built then), the
-/// collections per generation, the bytes allocated per frame after the first seconds, and the peak memory.
+/// collections per generation and the peak memory. The bytes are told apart: per frame of play after the first
+/// seconds up to the frame that decides the level, with the part made by frames that saved the player's currencies
+/// (each diamond the boss pays is saved), and those of the end (the win or loss shown, and the result screen).
+/// Headless, the levels are played one after another on one host, as a player plays them (the first is the
+/// warm-up); in the window each level opens a window of its own.
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 4)]
 public class FightBenchmarks
@@ -29,6 +33,8 @@ public class FightBenchmarks
         public readonly List<double> Milliseconds = new();
         public readonly List<long> Bytes = new();
         public readonly List<int> Collections = new();
+        /// <summary>Per frame: 0 play, 1 play that saved the currencies, 2 the level decided (its end and the result).</summary>
+        public readonly List<byte> Kinds = new();
         public readonly int[] Gen = new int[3];
         public string Result = "";
     }
@@ -94,22 +100,33 @@ public class FightBenchmarks
         }
 
         public bool Done => GameManager.instance?.LastResult != null || frame >= MaxFrames;
+
+        /// <summary>Plays the next level from its first frame.</summary>
+        public void Restart() => frame = 0;
     }
 
     /// <summary>Wall time, allocation and collections between frames, stamped as each frame draws.</summary>
     sealed class FrameClock : IFrameSystem
     {
-        readonly LevelRecord into;
+        LevelRecord into = null!;
         readonly Stopwatch watch = Stopwatch.StartNew();
         readonly int[] startGen = new int[3];
         double last = -1;
         long lastBytes;
         int lastCollections;
-        public FrameClock(LevelRecord into)
+        bool saved;
+        public FrameClock(LevelRecord into) => Begin(into);
+
+        /// <summary>Starts recording a level into <paramref name="record"/>.</summary>
+        public void Begin(LevelRecord record)
         {
-            this.into = into;
+            into = record;
+            last = -1;
             for (int g = 0; g < 3; g++) startGen[g] = GC.CollectionCount(g);
         }
+
+        /// <summary>Marks the frame under way as one that saved the player's currencies.</summary>
+        public void CurrencySaved(string name, int value) => saved = true;
 
         public void OnFrame(FramePhase phase)
         {
@@ -122,7 +139,10 @@ public class FightBenchmarks
                 into.Milliseconds.Add(now - last);
                 into.Bytes.Add(bytes - lastBytes);
                 into.Collections.Add(collections - lastCollections);
+                bool decided = GameScene.instance?.level?.isFinished ?? false;
+                into.Kinds.Add((byte)(decided ? 2 : saved ? 1 : 0));
             }
+            saved = false;
             last = now;
             lastBytes = bytes;
             lastCollections = collections;
@@ -137,26 +157,43 @@ public class FightBenchmarks
 
     static string ResultText() => GameManager.instance?.LastResult is { } r ? (r.Item1 ? "won" : "lost") : "no result";
 
+    HeadlessHost? simulated;
+    Autopilot? simulatedPilot;
+    FrameClock? simulatedClock;
+
     [Benchmark]
     public int SimulatedStressLevel()
     {
         kind = "simulated";
         var record = new LevelRecord();
         runs.Add(record);
-        var host = new HeadlessHost(new HostOptions { Seed = 5 });
-        var auto = new Autopilot(host, host.Pointer);
-        host.AddSystem(auto);
-        Install(host);
-        var clock = new FrameClock(record);
-        host.AddSystem(clock);
-        int n = 0;
-        while (!auto.Done)
+        if (simulated == null)
         {
-            host.RunFrame();
+            simulated = new HeadlessHost(new HostOptions { Seed = 5 });
+            simulatedPilot = new Autopilot(simulated, simulated.Pointer);
+            simulated.AddSystem(simulatedPilot);
+            Install(simulated);
+            simulatedClock = new FrameClock(record);
+            simulated.AddSystem(simulatedClock);
+            GameGlobals.playerData.CurrencyChanged += simulatedClock.CurrencySaved;
+        }
+        else
+        {
+            // The next level on the same host: the result screen's retry, then the pilot's taps again.
+            simulated.MakeCurrent();
+            Platform.Object.FindObjectOfType<ResultUI>()?.RetryLevel();
+            simulated.RunUntil(() => GameManager.instance is { LastResult: null, player.movePivot: not null }, 120, "the level again");
+            simulated.Pointer.Up();
+            simulatedPilot!.Restart();
+            simulatedClock!.Begin(record);
+        }
+        int n = 0;
+        while (!simulatedPilot!.Done)
+        {
+            simulated.RunFrame();
             n++;
         }
-        clock.Finish(ResultText());
-        host.Quit();
+        simulatedClock!.Finish(ResultText());
         return n;
     }
 
@@ -181,6 +218,7 @@ public class FightBenchmarks
                 host.AddSystem(auto);
                 Install(host);
                 host.AddSystem(clock);
+                GameGlobals.playerData.CurrencyChanged += clock.CurrencySaved;
             },
             // The level's result ends the run, as headless; it is read before the window's quit clears the game.
             StopWhen = () =>
@@ -198,6 +236,7 @@ public class FightBenchmarks
     [GlobalCleanup]
     public void Report()
     {
+        simulated?.Quit();
         long peak = Process.GetCurrentProcess().PeakWorkingSet64;
         for (int i = 0; i < runs.Count; i++) Report($"level {i}{(i == 0 ? " (warm-up)" : "")}, {runs[i].Result}", runs.Skip(i).Take(1).ToList());
         Report("after warm-up", runs.Skip(1).ToList());
@@ -210,13 +249,17 @@ public class FightBenchmarks
         if (all.Count == 0) { Console.WriteLine($"// fight {kind} {what}: no frames (no display?)"); return; }
         var late = levels.SelectMany(l => l.Milliseconds.Skip(FirstSecond)).ToList();
         var lateCollected = levels.SelectMany(l => l.Milliseconds.Zip(l.Collections).Skip(FirstSecond)).ToList();
-        long lateBytes = levels.Sum(l => l.Bytes.Skip(FirstSeconds).Sum());
-        int lateFrames = levels.Sum(l => Math.Max(0, l.Bytes.Count - FirstSeconds));
+        // Play after the first seconds up to the frame that decides the level; the end and the result apart.
+        var play = levels.SelectMany(l => l.Bytes.Zip(l.Kinds).Skip(FirstSeconds).Where(f => f.Second < 2)).ToList();
+        long playBytes = play.Sum(f => f.First), savingBytes = play.Where(f => f.Second == 1).Sum(f => f.First);
+        int saving = play.Count(f => f.Second == 1), allocating = play.Count(f => f.First > 0);
+        long endBytes = levels.Sum(l => l.Bytes.Zip(l.Kinds).Where(f => f.Second == 2).Sum(f => f.First));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"// fight {kind} {what}: whole level {Figures(all)}; after the first second {Figures(late)}"
             + $", {late.Count(f => f > 16.7)} over 16.7 ms ({lateCollected.Count(f => f.First > 16.7 && f.Second > 0)} with a collection), {late.Count(f => f > 33)} over 33 ms"
             + $"; collections gen0 {levels.Sum(l => l.Gen[0])}, gen1 {levels.Sum(l => l.Gen[1])}, gen2 {levels.Sum(l => l.Gen[2])}"
-            + $"; {(lateFrames > 0 ? lateBytes / (double)lateFrames : 0):0} B allocated per frame after the first {FirstSeconds / 60} s"));
+            + $"; after the first {FirstSeconds / 60} s {(play.Count > 0 ? playBytes / (double)play.Count : 0):0.0} B allocated per frame of play ({allocating} of {play.Count} frames allocated, {savingBytes} B of it in the {saving} frames that saved the currencies)"
+            + $", {endBytes} B in the level's end and result screen"));
     }
 
     static string Figures(List<double> frames)

@@ -49,6 +49,7 @@ public static class Program
             host.AddSystem(new PrefsAutoSave(prefs));
         }
         bool bench = cl.BenchCharacters is not null;
+        var timer = cl.TimeFirstLevel is { } timesPath ? new FirstLevelTimer(timesPath) : null;
         int characters = cl.BenchCharacters ?? DemoScene.DefaultCharacters;
         host.Scenes.Register(DemoScene.Name, scene => DemoScene.Build(host, characters, fullScreenUi: bench));
 
@@ -64,6 +65,8 @@ public static class Program
             Sound = !cl.Silent && !bench,
         })
         {
+            // Timing the first level closes the window at its result.
+            StopWhen = timer == null ? null : () => timer.Done,
             Started = _ =>
             {
                 // The character benchmark measures the demo scene.
@@ -72,9 +75,15 @@ public static class Program
                     case "ui-sample": Zorvane.UiSample.Install(host); break;
                     case "sdk-sample": Zorvane.DemoScreen.Install(host); break;
                     case "demo": host.Scenes.Load(DemoScene.Name); break;
-                    default: Zorvane.GameStartup.Install(host); break;
+                    default:
+                        // The first level's code is compiled on a worker while the loading screen shows. Recorded runs
+                        // (fixed frames) go without: how long it takes would change the frames they record.
+                        if (!cl.NoWarmUp && cl.Frames == null) Zorvane.StartUpWarmUp.Of(host).Running = Zorvane.Rehearsal.Start();
+                        Zorvane.GameStartup.Install(host);
+                        break;
                 }
                 if (cl.Autoplay && !bench) host.AddSystem(new Zorvane.RunAutopilot(host));
+                if (timer != null) host.AddSystem(timer);
                 // Links open in the desktop's browser when a person plays; recorded runs only note them.
                 Platform.WebView.ExternalBrowser.Of(host).LaunchEnabled = cl.Frames == null && !bench;
             },

@@ -9,7 +9,18 @@ public class CommandLineTests
         Assert.Equal(new CommandLine(30, "/tmp/a.png", null, false, null), cl);
     }
 
+    [Fact]
+    public void The_first_level_timer_takes_its_file_and_the_warm_up_can_be_left_out()
+    {
+        var cl = CommandLine.Parse(["--autoplay", "--time-first-level", "/tmp/t.txt", "--no-warm-up"]);
+        Assert.Null(cl.Error);
+        Assert.Equal(("/tmp/t.txt", true, true), (cl.TimeFirstLevel, cl.NoWarmUp, cl.Autoplay));
+        Assert.Equal((null, false), (CommandLine.Parse([]).TimeFirstLevel, CommandLine.Parse([]).NoWarmUp));
+    }
+
     [Theory]
+    [InlineData("--time-first-level")]
+    [InlineData("--time-first-level", " ")]
     [InlineData("--frames")]
     [InlineData("--frames", "0")]
     [InlineData("--frames", "-3")]

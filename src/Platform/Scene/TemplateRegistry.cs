@@ -23,6 +23,9 @@ public sealed class TemplateRegistry
     public bool Contains(string path) => factories.ContainsKey(path);
 
     /// <summary>Whether the object is (part of) a built prototype rather than a live object.</summary>
+    /// <summary>Whether the template's builder has run (its prototype is made and kept).</summary>
+    public bool IsBuilt(string path) => prototypes.TryGetValue(path, out var p) && Object.IsAlive(p);
+
     public bool IsTemplate(GameObject go) => holder != null && !holder.IsDestroyed && go.Transform.Root == holder.Transform;
     public IEnumerable<string> Paths => factories.Keys;
 

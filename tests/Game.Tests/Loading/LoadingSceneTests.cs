@@ -58,6 +58,30 @@ public class LoadingSceneTests
         Assert.NotNull(GameManager.instance);
     }
 
+    [Theory]
+    // seconds after which the warm-up ends (never: -1) -> seconds at which the play scene is loaded
+    [InlineData(5.0, 5.0)]
+    [InlineData(-1.0, 12.0)]
+    public void The_play_scene_waits_for_the_start_up_warm_up_for_ten_seconds_at_most_and_the_result_screen_is_built_first(double ends, double loads)
+    {
+        var host = NewHost();
+        var warmUp = new TaskCompletionSource();
+        StartUpWarmUp.Of(host).Running = warmUp.Task;
+        string result = ViewTemplates.Prefix + ResultUI.ViewName;
+        double loadedAt = -1;
+        for (int frame = 1; frame <= 60 * 14 && loadedAt < 0; frame++)
+        {
+            host.RunFrame();
+            double now = host.Time.RealtimeSinceStartup;
+            if (ends >= 0 && now >= ends) warmUp.TrySetResult();
+            if (Has(host, "PlayScene")) loadedAt = now;
+            else Assert.False(host.Templates.IsBuilt(result), $"the result screen was built at {now:0.00} s, before the play scene was asked for");
+        }
+        // The fast SDK has answered after the first step (2 s); then the warm-up is waited for.
+        Assert.InRange(loadedAt, loads, loads + 5 / 60.0);
+        Assert.True(host.Templates.IsBuilt(result));
+    }
+
     [Fact]
     public void The_first_start_writes_both_times_and_a_later_start_only_the_login_time()
     {

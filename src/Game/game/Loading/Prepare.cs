@@ -103,6 +103,13 @@ public sealed class Prepare : Component
             if (SDKInitDone) break;
         }
         yield return new WaitUntil(IsSdkInitDone);
+        // The first level's code is compiled by then (see Rehearsal), unless the warm-up takes too long.
+        var warmUp = StartUpWarmUp.Of(Host);
+        double waitUntil = Time.RealtimeSinceStartup + StartUpWarmUp.MaxWaitSeconds;
+        if (!warmUp.IsDone) yield return new WaitUntil(() => warmUp.IsDone || Time.RealtimeSinceStartup >= waitUntil);
+        // The result screen's template is built now: built when the level ends, it would stall that frame.
+        var result = ViewTemplates.Prefix + ResultUI.ViewName;
+        if (Host.Templates.Contains(result)) Host.Templates.Load(result);
 
         ScenesRequested = true;
         Host.Scenes.Load(GameScene.PlaySceneName);
