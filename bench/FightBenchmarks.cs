@@ -179,13 +179,14 @@ public class FightBenchmarks
         }
         else
         {
-            // The next level on the same host: the result screen's retry, then the pilot's taps again.
+            // The next level on the same host: the result screen's retry, then the pilot's taps again. Its frames
+            // are this level's from the retry on (its first seconds are left out of the figures, as the level is built).
             simulated.MakeCurrent();
-            Platform.Object.FindObjectOfType<ResultUI>()?.RetryLevel();
-            simulated.RunUntil(() => GameManager.instance is { LastResult: null, player.movePivot: not null }, 120, "the level again");
-            simulated.Pointer.Up();
-            simulatedPilot!.Restart();
             simulatedClock!.Begin(record);
+            simulatedPilot!.Restart();
+            Platform.Object.FindObjectOfType<ResultUI>()?.RetryLevel();
+            simulated.Pointer.Up();
+            while (GameManager.instance?.LastResult != null) simulated.RunFrame();
         }
         int n = 0;
         while (!simulatedPilot!.Done)
