@@ -146,29 +146,21 @@ public class DrawEdgeTests
     }
 
     // Weights for more ids than the type has: the surplus is no id and its share goes to the real ones.
-    [Theory]
-    [InlineData(50, 0, 0)]
-    [InlineData(51, 0, 1)]
-    [InlineData(80, 0, 1)]
-    [InlineData(81, 0, 0)]
-    [InlineData(100, 1, 1)]
-    public void Weights_past_the_last_id_never_choose_a_missing_id(double r, double k, int expectedId)
-    {
-        var random = new RecordingRandom(r, k);
-        var engine = TestConfig.Engine(Ids(2, "50,30,20"), random);
-        Assert.Equal(expectedId, Draw(engine, 1).id);
-    }
-
     // Weights for every id that sum below the pool: the rest is spread over all ids with room.
     [Theory]
-    [InlineData(30, 0, 0)]
-    [InlineData(31, 0, 1)]
-    [InlineData(61, 0, 0)]
-    [InlineData(61, 1, 1)]
-    public void Weights_for_every_id_below_the_pool_spread_the_rest_over_the_ids(double r, double k, int expectedId)
+    [InlineData("50,30,20", 50, 0, 0)]
+    [InlineData("50,30,20", 51, 0, 1)]
+    [InlineData("50,30,20", 80, 0, 1)]
+    [InlineData("50,30,20", 81, 0, 0)]
+    [InlineData("50,30,20", 100, 1, 1)]
+    [InlineData("30,30", 30, 0, 0)]
+    [InlineData("30,30", 31, 0, 1)]
+    [InlineData("30,30", 61, 0, 0)]
+    [InlineData("30,30", 61, 1, 1)]
+    public void Weights_that_do_not_match_the_ids_never_choose_a_missing_id(string weights, double r, double k, int expectedId)
     {
         var random = new RecordingRandom(r, k);
-        var engine = TestConfig.Engine(Ids(2, "30,30"), random);
+        var engine = TestConfig.Engine(Ids(2, weights), random);
         Assert.Equal(expectedId, Draw(engine, 1).id);
     }
 

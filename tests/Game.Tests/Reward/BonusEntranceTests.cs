@@ -6,8 +6,8 @@ namespace Game.Tests.Reward;
 
 public class BonusEntranceTests
 {
-    [Fact]
-    public void A_tap_opens_the_next_reward_the_icon_rests_then_returns_until_max_click()
+    // Two offers, two taps at most, a rest of five seconds.
+    static (MonetisationRig rig, Button icon) Entrance()
     {
         var rig = new MonetisationRig();
         GameGlobals.playerData.panelEntranceConfig = new PanelEntranceConfig
@@ -19,6 +19,13 @@ public class BonusEntranceTests
         var entrance = icon.GameObject.AddComponent<BonusEntrance>();
         entrance.cooldownSeconds = 5;
         rig.Host.RunFrame();
+        return (rig, icon);
+    }
+
+    [Fact]
+    public void A_tap_opens_the_next_reward_the_icon_rests_then_returns_until_max_click()
+    {
+        var (rig, icon) = Entrance();
         Assert.True(icon.GameObject.ActiveSelf);
 
         rig.Tap(icon);
@@ -48,16 +55,7 @@ public class BonusEntranceTests
     [Fact]
     public void The_icon_does_not_return_while_the_game_stands_at_time_scale_zero()
     {
-        var rig = new MonetisationRig();
-        GameGlobals.playerData.panelEntranceConfig = new PanelEntranceConfig
-        {
-            maxClick = 2,
-            settleList = new() { new() { reward = 11, isFree = 101 }, new() { reward = 22, isFree = 101 } },
-        };
-        var icon = RewardArt.Button(rig.RootObject.Transform, "Entrance", "Gift", new System.Numerics.Vector2(150, 150), new(300, 0));
-        var entrance = icon.GameObject.AddComponent<BonusEntrance>();
-        entrance.cooldownSeconds = 5;
-        rig.Host.RunFrame();
+        var (rig, icon) = Entrance();
         rig.Tap(icon);
         rig.Find<BonusView>()!.Close();
 

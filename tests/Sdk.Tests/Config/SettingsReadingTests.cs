@@ -5,18 +5,9 @@ using Zorvane;
 namespace Sdk.Tests.Config;
 
 /// <summary>The SDK settings read every way they come: the defaults of a new asset, the files, the variables, the switches.</summary>
-public class SettingsReadingTests : IDisposable
+public class SettingsReadingTests : SettingsFolder
 {
-    readonly string dir = DataFolder.CreateTemp("settings");
-
-    public void Dispose() => Directory.Delete(dir, true);
-
-    string Write(string name, string text)
-    {
-        var p = Path.Combine(dir, name);
-        File.WriteAllText(p, text);
-        return p;
-    }
+    public SettingsReadingTests() : base("settings") { }
 
     [Fact]
     public void A_new_settings_asset_has_the_documented_defaults()

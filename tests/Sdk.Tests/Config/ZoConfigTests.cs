@@ -4,19 +4,11 @@ using Zorvane;
 
 namespace Sdk.Tests.Config;
 
-public class ZoConfigTests : IDisposable
+public class ZoConfigTests : SettingsFolder
 {
-    readonly string dir = DataFolder.CreateTemp("zoconfig");
     static readonly Func<string, string?> NoEnvironment = _ => null;
 
-    public void Dispose() => Directory.Delete(dir, true);
-
-    string Write(string name, string text)
-    {
-        var p = Path.Combine(dir, name);
-        File.WriteAllText(p, text);
-        return p;
-    }
+    public ZoConfigTests() : base("zoconfig") { }
 
     [Fact]
     public void The_shipped_file_holds_placeholders_and_runs_offline_without_debug()
