@@ -78,11 +78,15 @@ public static class LevelBuilder
 
     static Quaternion Heading(float h) => MathX.Euler(0, h, 0);
 
-    static void Place(GameObject go, TrackLayout layout, float at, float x, float lift = 0f)
+    /// <summary>
+    /// Puts a prop on the track. A prop that lies on the floor (<paramref name="lying"/>) takes the slope of a ramp
+    /// too, so its plate and its trigger lie on the ramp's surface rather than half under it and half above.
+    /// </summary>
+    static void Place(GameObject go, TrackLayout layout, float at, float x, bool lying = false)
     {
-        var (pos, heading, _) = layout.Locate(at, x);
-        go.Transform.Position = pos + new Vector3(0, lift, 0);
-        go.Transform.Rotation = Heading(heading);
+        var (pos, heading, pitch) = layout.Locate(at, x);
+        go.Transform.Position = pos;
+        go.Transform.Rotation = lying ? Heading(heading) * MathX.Euler(pitch, 0, 0) : Heading(heading);
     }
 
     // Track
@@ -282,10 +286,10 @@ public static class LevelBuilder
         }
     }
 
-    static GameObject At(Transform parent, string name, TrackLayout layout, float at, float x)
+    static GameObject At(Transform parent, string name, TrackLayout layout, float at, float x, bool lying = false)
     {
         var go = new GameObject(name, parent);
-        Place(go, layout, at, x);
+        Place(go, layout, at, x, lying);
         return go;
     }
 
@@ -309,7 +313,7 @@ public static class LevelBuilder
 
     static ObstacleSpike Spikes(Transform parent, TrackLayout layout, TrackPropData d)
     {
-        var go = At(parent, "Spikes", layout, d.at, d.x);
+        var go = At(parent, "Spikes", layout, d.at, d.x, lying: true);
         int n = Math.Max(1, d.count);
         float cell = d.width / n;
         Shapes.Mesh("Plate", go.Transform, PrimitiveType.Box, new Vector3(0, 0.02f, 0), new Vector3(d.width, 0.06f, 2.4f), Palette.SpikePlate);
@@ -333,7 +337,7 @@ public static class LevelBuilder
 
     static TrapButton Button(Transform parent, TrackLayout layout, TrackPropData d)
     {
-        var go = At(parent, "TrapButton", layout, d.at, d.x);
+        var go = At(parent, "TrapButton", layout, d.at, d.x, lying: true);
         Shapes.Trigger(go, new Vector3(2.4f, 2f, 2.4f), new Vector3(0, 0.5f, 0), GameObject.Untagged);
         Shapes.Mesh("Base", go.Transform, PrimitiveType.Cylinder, new Vector3(0, 0.05f, 0), new Vector3(2.4f, 0.05f, 2.4f), new Color(0.3f, 0.3f, 0.34f));
         Shapes.Mesh("Cap", go.Transform, PrimitiveType.Cylinder, new Vector3(0, 0.15f, 0), new Vector3(1.8f, 0.1f, 1.8f), Palette.Enemy);
@@ -425,7 +429,7 @@ public static class LevelBuilder
 
     static void SpeedPad(Transform parent, TrackLayout layout, TrackPropData d)
     {
-        var go = At(parent, "SpeedPad", layout, d.at, d.x);
+        var go = At(parent, "SpeedPad", layout, d.at, d.x, lying: true);
         Shapes.Trigger(go, new Vector3(d.width, 3f, 3f), new Vector3(0, 1f, 0), Tags.AddSpeed);
         Shapes.Mesh("Pad", go.Transform, PrimitiveType.Box, new Vector3(0, 0.03f, 0), new Vector3(d.width, 0.06f, 3f), Palette.Speed);
         for (int k = 0; k < 2; k++)
@@ -443,7 +447,7 @@ public static class LevelBuilder
 
     static void Gap(Transform parent, TrackLayout layout, TrackPropData d, string tag, Color colour)
     {
-        var go = At(parent, tag == Tags.Drop ? "Hole" : "Pit", layout, d.at + d.length / 2, d.x);
+        var go = At(parent, tag == Tags.Drop ? "Hole" : "Pit", layout, d.at + d.length / 2, d.x, lying: true);
         Shapes.Trigger(go, new Vector3(MathF.Max(0.5f, d.width - 0.6f), 3f, MathF.Max(0.5f, d.length - 0.6f)), new Vector3(0, 1f, 0), tag);
         Shapes.Mesh("Gap", go.Transform, PrimitiveType.Box, new Vector3(0, 0.01f, 0), new Vector3(d.width, 0.04f, d.length), colour);
     }
