@@ -36,6 +36,15 @@ public abstract class Graphic : Component
     /// <summary>The mesh for the current rectangle, rebuilt if needed.</summary>
     public VertexHelper Mesh => GetMesh(RectTransform.Rect);
 
+    /// <summary>
+    /// Builds the mesh of every graphic under <paramref name="root"/>, the hidden ones too, at its rectangle now: a
+    /// graphic first shown later (a notice, a bar) then finds its buffers grown and its first frame allocates nothing.
+    /// </summary>
+    public static void BuildMeshes(GameObject root)
+    {
+        foreach (var g in root.GetComponentsInChildren<Graphic>(includeInactive: true)) _ = g.Mesh;
+    }
+
     internal VertexHelper GetMesh(Rect rect)
     {
         if (!verticesDirty && rect == builtRect) return mesh;

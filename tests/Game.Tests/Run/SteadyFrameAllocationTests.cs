@@ -105,11 +105,11 @@ public class SteadyFrameAllocationTests
     }
 
     /// <summary>
-    /// Plays the level built, holding the pointer in the middle, to the result screen. Returns the frames of play
-    /// after the warm-up that allocated, up to the frame that decides the level (the end's show and the result
-    /// screen come after it), with the number of frames of play measured.
+    /// Plays the level built, holding the pointer in the middle, to the result screen, each frame drawn as the window
+    /// draws it (one <paramref name="queue"/> for every level, as the window keeps its own). Returns the frames of play after the warm-up that allocated, up to the frame that decides the level
+    /// (the end's show and the result screen come after it), with the number of frames of play measured.
     /// </summary>
-    static (List<(int Frame, long Bytes)> Allocating, int Measured) PlayToResult(RunRig rig)
+    static (List<(int Frame, long Bytes)> Allocating, int Measured) PlayToResult(RunRig rig, RenderQueue queue)
     {
         rig.StartRunning();
         var level = GameScene.instance!.level!;
@@ -121,7 +121,7 @@ public class SteadyFrameAllocationTests
         {
             if (++frame > 60 * 60) throw new TimeoutException("no result after a minute of play");
             long before = frame > WarmUpFrames && blockOpen && !level.isFinished ? StartCount() : GC.GetAllocatedBytesForCurrentThread();
-            rig.Host.RunFrame();
+            FrameWithDrawing(rig.Host, queue);
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             blockOpen = frame <= WarmUpFrames || bytes > 0;
             if (frame <= WarmUpFrames || level.isFinished) continue;
@@ -136,13 +136,14 @@ public class SteadyFrameAllocationTests
     public void A_gate_two_fights_and_a_boss_played_again_allocate_nothing_after_the_first_seconds()
     {
         var rig = FightRig();
+        var queue = new RenderQueue();
         // The first play brings the first calls and fills the pools; the player's next level is the one measured.
         // The result screen stays up a while, as a player reads it (the SDK's half-minute timers tick once then).
-        PlayToResult(rig);
+        PlayToResult(rig, queue);
         rig.Host.RunSeconds(15);
         Platform.Object.FindObjectOfType<ResultUI>()!.RetryLevel();
         rig.Host.RunUntil(() => rig.Crowd?.movePivot != null && rig.Game.LastResult == null, 60, "the level again");
-        var (allocating, measured) = PlayToResult(rig);
+        var (allocating, measured) = PlayToResult(rig, queue);
 
         var level = GameScene.instance!.level!;
         Assert.True(measured > 500, $"only {measured} frames of play were measured");

@@ -55,6 +55,8 @@ public sealed class PlayUI : Component
         EventDispatcher.AddEventListener(GameEvents.GameStarted, onGameStarted);
         EventDispatcher.AddEventListener(GameEvents.LevelReloaded, onLevelReloaded);
         EventDispatcher.AddEventListener(GameEvents.CurrencyChanged, onCurrencyChanged);
+        // The notices and the boss bar show only during play.
+        Graphic.BuildMeshes(GameObject);
     }
 
     protected override void OnDestroy()

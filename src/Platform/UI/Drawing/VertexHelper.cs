@@ -8,8 +8,10 @@ namespace Platform.UI;
 /// </summary>
 public sealed class VertexHelper
 {
-    readonly List<UIVertex> vertices = new();
-    readonly List<int> indices = new();
+    // Room for four quads from the start, as a draw command has: a short text (a figure) shown for the first time
+    // fills it without growing it.
+    readonly List<UIVertex> vertices = new(16);
+    readonly List<int> indices = new(24);
 
     public int CurrentVertCount => vertices.Count;
     public int CurrentIndexCount => indices.Count;

@@ -9,9 +9,10 @@ namespace Platform.UI;
 /// </summary>
 public sealed class TextLayout
 {
-    readonly List<int> codepoints = new();
-    readonly List<TextLine> lines = new();
-    readonly List<TextGlyph> glyphs = new();
+    // Room for a short text (a figure) from the start, as its mesh has.
+    readonly List<int> codepoints = new(4);
+    readonly List<TextLine> lines = new(1);
+    readonly List<TextGlyph> glyphs = new(4);
 
     public IReadOnlyList<int> Codepoints => codepoints;
     public IReadOnlyList<TextLine> Lines => lines;
