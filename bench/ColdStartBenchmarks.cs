@@ -11,13 +11,14 @@ namespace Bench;
 /// an empty data folder, so level 1) in the window (the desktop's display, or an Xvfb of its own), lets the
 /// autopilot play to the result, and reads the frame times it wrote from the play scene's first drawn frame to the
 /// result (<c>--time-first-level</c>). The cleanup prints, per launch, the worst frame and where in the level it fell
-/// (distance run and the run, a fight, the boss or the end), the frames over 16.7 and 33 ms and the methods compiled
-/// on the game's thread during the level, and then the worst of each kind.
+/// (distance run and the run, a fight, the boss or the end), the frames over 16.7 and 33 ms, each frame over 33 ms with
+/// where it fell and the methods compiled in it, and the methods compiled on the game's thread during the level, and
+/// then the worst of each kind.
 /// One operation is one round, its launches taken in turn so that the references meet the same load as the build
 /// measured: the build, the same build without its start-up warm-up (<c>--no-warm-up</c>), and, when
 /// <c>COLD_START_REFERENCE</c> names another build's CrowdRunner.dll (the code before a change), that build.
-/// <c>COLD_START_APP</c> names the build measured; by default the Release build of src/App, built first when it is
-/// missing.
+/// <c>COLD_START_APP</c> names the build measured; by default the Release build of src/App, built (brought up to date)
+/// first.
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 0, iterationCount: 5)]
 public class ColdStartBenchmarks
@@ -27,7 +28,7 @@ public class ColdStartBenchmarks
     const int TimeoutSeconds = 240;
 
     sealed record Launch(string Kind, int Frames, double WorstMs, int WorstFrame, double WorstAt, string WorstWhere,
-        int Over16, int Over33, int Jitted, double JitMs, string Problem);
+        int Over16, int Over33, int Jitted, double JitMs, string Slow, string Problem);
 
     readonly List<Launch> launches = new();
     string app = "", reference = "";
@@ -50,7 +51,6 @@ public class ColdStartBenchmarks
     {
         var root = RepoRoot();
         var dll = Path.Combine(root, "src", "App", "bin", "Release", "net10.0", "CrowdRunner.dll");
-        if (File.Exists(dll)) return dll;
         using var build = Process.Start(new ProcessStartInfo("dotnet", $"build \"{Path.Combine(root, "src", "App")}\" -c Release -nologo -v q")
             { UseShellExecute = false })!;
         build.WaitForExit();
@@ -100,7 +100,7 @@ public class ColdStartBenchmarks
         }
     }
 
-    static Launch Failed(string why) => new("", 0, 0, -1, 0, "", 0, 0, 0, 0, why);
+    static Launch Failed(string why) => new("", 0, 0, -1, 0, "", 0, 0, 0, 0, "", why);
 
     /// <summary>Lines of "frame ms travelled where jitted jit_ms gen0", after a header line.</summary>
     static Launch Read(string path)
@@ -108,6 +108,7 @@ public class ColdStartBenchmarks
         int frames = 0, worstFrame = -1, over16 = 0, over33 = 0, jitted = 0;
         double worst = 0, at = 0, jitMs = 0;
         string where = "";
+        var slow = new List<string>();
         foreach (var line in File.ReadLines(path))
         {
             if (line.StartsWith('#')) continue;
@@ -116,16 +117,22 @@ public class ColdStartBenchmarks
             double ms = double.Parse(f[1], CultureInfo.InvariantCulture);
             frames++;
             if (ms > 16.7) over16++;
-            if (ms > 33) over33++;
-            jitted += int.Parse(f[4], CultureInfo.InvariantCulture);
-            jitMs += double.Parse(f[5], CultureInfo.InvariantCulture);
+            int frameJitted = int.Parse(f[4], CultureInfo.InvariantCulture);
+            double frameJitMs = double.Parse(f[5], CultureInfo.InvariantCulture);
+            if (ms > 33)
+            {
+                over33++;
+                slow.Add(string.Create(CultureInfo.InvariantCulture, $"{f[0]} {ms:0.0} ms {f[3]} at {f[2]}, {frameJitted} compiled in {frameJitMs:0.0} ms, gen0 {f[6]}"));
+            }
+            jitted += frameJitted;
+            jitMs += frameJitMs;
             if (ms <= worst) continue;
             worst = ms;
             worstFrame = int.Parse(f[0], CultureInfo.InvariantCulture);
             at = double.Parse(f[2], CultureInfo.InvariantCulture);
             where = f[3];
         }
-        return new Launch("", frames, worst, worstFrame, at, where, over16, over33, jitted, jitMs, "");
+        return new Launch("", frames, worst, worstFrame, at, where, over16, over33, jitted, jitMs, string.Join("; ", slow), "");
     }
 
     [GlobalCleanup]
@@ -143,7 +150,7 @@ public class ColdStartBenchmarks
             n++;
             Console.WriteLine(l.Problem.Length > 0
                 ? $"// cold start {l.Kind} launch {n}: {l.Problem}"
-                : string.Create(inv, $"// cold start {l.Kind} launch {n}: {l.Frames} frames, worst {l.WorstMs:0.0} ms at frame {l.WorstFrame} ({l.WorstWhere}, {l.WorstAt:0} units run), {l.Over33} over 33 ms, {l.Over16} over 16.7 ms, {l.Jitted} methods compiled on the game's thread ({l.JitMs:0.0} ms)"));
+                : string.Create(inv, $"// cold start {l.Kind} launch {n}: {l.Frames} frames, worst {l.WorstMs:0.0} ms at frame {l.WorstFrame} ({l.WorstWhere}, {l.WorstAt:0} units run), {l.Over33} over 33 ms, {l.Over16} over 16.7 ms, {l.Jitted} methods compiled on the game's thread ({l.JitMs:0.0} ms){(l.Slow.Length > 0 ? "; over 33 ms: " + l.Slow : "")}"));
         }
         var ok = mine.Where(l => l.Problem.Length == 0).ToList();
         if (ok.Count == 0) return;

@@ -27,14 +27,18 @@ public class FightBenchmarks
     /// <summary>Frames of the level's first second, and of its first seconds for the allocation figure.</summary>
     const int FirstSecond = 60, FirstSeconds = 60 * 3;
 
-    /// <summary>One level's frames: wall milliseconds, bytes allocated on the game thread, collections started.</summary>
+    /// <summary>
+    /// One level's frames: wall milliseconds, bytes allocated on the game thread, collections started. The lists
+    /// have room for every frame from the start: grown during play, they would count in the bytes they measure.
+    /// </summary>
     sealed class LevelRecord
     {
-        public readonly List<double> Milliseconds = new();
-        public readonly List<long> Bytes = new();
-        public readonly List<int> Collections = new();
+        const int Room = MaxFrames + 600;
+        public readonly List<double> Milliseconds = new(Room);
+        public readonly List<long> Bytes = new(Room);
+        public readonly List<int> Collections = new(Room);
         /// <summary>Per frame: 0 play, 1 play that saved the currencies, 2 the level decided (its end and the result).</summary>
-        public readonly List<byte> Kinds = new();
+        public readonly List<byte> Kinds = new(Room);
         public readonly int[] Gen = new int[3];
         public string Result = "";
     }
