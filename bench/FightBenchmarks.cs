@@ -3,6 +3,7 @@ using System.Globalization;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Platform;
+using TestSupport;
 using Zorvane;
 
 namespace Bench;
@@ -10,15 +11,15 @@ namespace Bench;
 /// <summary>
 /// A stress level played whole: a crowd of 120 (the cap) through two x3 gates (about 1000 hidden members), three
 /// squads of 40, two neutral groups of 20, and a boss of 2000 hit points, until the result or 40 s of game time,
-/// headless or in the window alike. One operation is one level. Each frame's time, the bytes it allocated and the
-/// collections during it are recorded; the cleanup prints, per level and over the levels after the warm-up one, the
-/// mean, 99th percentile and worst frame (the simulated frame headless, the whole rendered frame in the window, when
-/// there is a display) of the whole level and of the level after its first second (the level is built then), the
-/// collections per generation and the peak memory. The bytes are told apart: per frame of play after the first
-/// seconds up to the frame that decides the level, with the part made by frames that saved the player's currencies
-/// (each diamond the boss pays is saved), and those of the end (the win or loss shown, and the result screen).
-/// Headless, the levels are played one after another on one host, as a player plays them (the first is the
-/// warm-up); in the window each level opens a window of its own.
+/// headless or in the window (the desktop's display, or an Xvfb of the bench's own) alike. One operation is one
+/// level. Each frame's time, the bytes it allocated and the collections during it are recorded; the cleanup prints,
+/// per level and over the levels after the warm-up one, the mean, 99th percentile and worst frame (the simulated
+/// frame headless, the whole rendered frame in the window) of the whole level and of the level after its first
+/// second (the level is built then), the collections per generation and the peak memory. The bytes are told apart:
+/// per frame of play after the first seconds up to the frame that decides the level, with the part made by frames
+/// that saved the player's currencies (each diamond the boss pays is saved), and those of the end (the win or loss
+/// shown, and the result screen). Headless, the levels are played one after another on one host, as a player plays
+/// them (the first is the warm-up); in the window each level opens a window of its own.
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 4)]
 public class FightBenchmarks
@@ -206,7 +207,12 @@ public class FightBenchmarks
     public int RenderedStressLevel()
     {
         kind = "rendered";
-        if (!DisplayCheck.HasDisplay()) return 0;
+        // The desktop's display, or an Xvfb of the bench's own.
+        if (TestDisplay.ForThisProcess == null)
+        {
+            Console.WriteLine($"// fight rendered: no display: {TestDisplay.Problem}");
+            return 0;
+        }
         var record = new LevelRecord();
         runs.Add(record);
         var host = new Host(new HostOptions { Seed = 5 });
