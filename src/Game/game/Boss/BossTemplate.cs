@@ -118,13 +118,5 @@ public static class BossTemplate
     }
 
     static Transform Part(Transform parent, string name, PrimitiveType shape, Vector3 at, Vector3 scale, Color colour)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = at;
-        go.Transform.LocalScale = scale;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Primitive = shape;
-        r.Color = colour;
-        return go.Transform;
-    }
+        => Shapes.Mesh(name, parent, shape, at, scale, colour).Transform;
 }

@@ -293,6 +293,27 @@ public static class LevelBuilder
         return go;
     }
 
+    /// <summary>The flat disc "Range" of a group, <paramref name="height"/> above its ground.</summary>
+    static GameObject RangeDisc(GameObject go, float height, Vector3 discScale, Color colour)
+    {
+        var range = Shapes.Empty("Range", go.Transform, new Vector3(0, height, 0));
+        Shapes.Mesh("Disc", range.Transform, PrimitiveType.Cylinder, Vector3.Zero, discScale, colour);
+        return range;
+    }
+
+    /// <summary>A group's head count on <paramref name="label"/>: white text over a round badge, both facing the camera, drawn on top.</summary>
+    static WorldText CountBadge(GameObject label, float size, Color badge)
+    {
+        var text = label.AddComponent<WorldText>();
+        text.Size = size;
+        text.Color = Color.White;
+        text.FaceCamera = true;
+        text.AlwaysOnTop = true;
+        Shapes.Mesh("Badge", label.Transform, PrimitiveType.Sphere, new Vector3(0, 0, 0.3f), new Vector3(1.4f, 1.4f, 0.2f), badge)
+            .AddComponent<FaceToCamera>();
+        return text;
+    }
+
     static void Gate(Transform parent, TrackLayout layout, TrackPropData d)
     {
         var go = At(parent, "Gate", layout, d.at, d.x);
@@ -468,17 +489,10 @@ public static class LevelBuilder
     {
         var go = At(parent, "EnemySquad", layout, d.at, d.x);
         // The squad scales its disc to its radius × 0.1, so the disc is 10 units in radius at scale 1.
-        var range = Shapes.Empty("Range", go.Transform, new Vector3(0, 0.03f, 0));
-        Shapes.Mesh("Disc", range.Transform, PrimitiveType.Cylinder, Vector3.Zero, new Vector3(20f, 0.05f, 20f), Palette.Enemy.WithAlpha(0.4f));
+        var range = RangeDisc(go, 0.03f, new Vector3(20f, 0.05f, 20f), Palette.Enemy.WithAlpha(0.4f));
         var label = Shapes.Empty("Count", go.Transform, new Vector3(0, 2.5f, 0));
-        var text = label.AddComponent<WorldText>();
-        text.Size = 1.4f;
-        text.Color = Color.White;
-        text.FaceCamera = true;
-        text.AlwaysOnTop = true;
+        var text = CountBadge(label, 1.4f, Palette.Enemy);
         text.Text = d.count.ToString();
-        Shapes.Mesh("Badge", label.Transform, PrimitiveType.Sphere, new Vector3(0, 0, 0.3f), new Vector3(1.4f, 1.4f, 0.2f), Palette.Enemy)
-            .AddComponent<FaceToCamera>();
         var die = Shapes.Burst("DieFx", go.Transform, Vector3.Zero, Palette.Enemy, 14, 4f);
         die.GameObject.SetActive(false);
         var squad = go.AddComponent<EnermyGroup>();
@@ -504,17 +518,10 @@ public static class LevelBuilder
     static PlayerGroupControl BuildCrowd(Transform parent, TrackLayout layout, Host host)
     {
         var go = At(parent, "PlayerGroup", layout, CrowdStartAt, 0);
-        var range = Shapes.Empty("Range", go.Transform, new Vector3(0, 0.1f, 0));
-        Shapes.Mesh("Disc", range.Transform, PrimitiveType.Cylinder, Vector3.Zero, new Vector3(5f, 0.01f, 5f), Palette.Crowd.WithAlpha(0.3f));
+        var range = RangeDisc(go, 0.1f, new Vector3(5f, 0.01f, 5f), Palette.Crowd.WithAlpha(0.3f));
         var center = Shapes.Empty("CenterTarget", go.Transform, new Vector3(0, 3, 0));
         var ui = Shapes.Empty("UIText", center.Transform, new Vector3(0, 0.6f, 0));
-        var label = ui.AddComponent<WorldText>();
-        label.Size = 1.2f;
-        label.Color = Color.White;
-        label.FaceCamera = true;
-        label.AlwaysOnTop = true;
-        var badge = Shapes.Mesh("Badge", ui.Transform, PrimitiveType.Sphere, new Vector3(0, 0, 0.3f), new Vector3(1.4f, 1.4f, 0.2f), Palette.Crowd);
-        badge.AddComponent<FaceToCamera>();
+        var label = CountBadge(ui, 1.2f, Palette.Crowd);
         var die = Shapes.Burst("DieFx", go.Transform, Vector3.Zero, Palette.Crowd, 14, 4f);
         var crowd = go.AddComponent<PlayerGroupControl>();
         crowd.range = range.Transform;
