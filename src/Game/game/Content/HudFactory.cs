@@ -52,12 +52,7 @@ public static class HudFactory
         ui.levelText = Label(level, "LevelText", Vector2.Zero, new Vector2(420, 90), "Level 1", 52, Color.White);
 
         var bar = Panel(canvasRt, "Progress", Top, new Vector2(0, -180), new Vector2(520, 44), pill, rounded);
-        var fill = RectTransform.Create("Fill", bar.Transform).Place(new Vector2(0, 0.5f), new Vector2(500, 28), new Vector2(10, 0));
-        fill.Pivot = new Vector2(0, 0.5f);
-        var fillImg = fill.GameObject.AddComponent<Image>();
-        fillImg.Color = Palette.Speed;
-        fillImg.Type = ImageType.Filled;
-        fillImg.FillMethod = FillMethod.Horizontal;
+        var fillImg = MetaUi.LeftFill(bar.Transform, new Vector2(500, 28), 10, Palette.Speed);
         fillImg.FillAmount = 0f;
         var marker = RectTransform.Create("Marker", bar.Transform).Place(new Vector2(0, 0), new Vector2(36, 36), new Vector2(4, 30));
         var markerImg = marker.GameObject.AddComponent<Image>();
@@ -75,12 +70,7 @@ public static class HudFactory
         // Boss bar (shown by the boss fight).
         // Its figure must read at a phone's size: the bar is as tall as the counters' text.
         var boss = Panel(canvasRt, "BossBlood", Top, new Vector2(0, -300), new Vector2(620, 84), new Color(0.2f, 0.05f, 0.05f, 0.8f), rounded);
-        var bossFill = RectTransform.Create("Fill", boss.Transform).Place(new Vector2(0, 0.5f), new Vector2(600, 66), new Vector2(10, 0));
-        bossFill.Pivot = new Vector2(0, 0.5f);
-        var bossImg = bossFill.GameObject.AddComponent<Image>();
-        bossImg.Color = Palette.Enemy;
-        bossImg.Type = ImageType.Filled;
-        bossImg.FillMethod = FillMethod.Horizontal;
+        var bossImg = MetaUi.LeftFill(boss.Transform, new Vector2(600, 66), 10, Palette.Enemy);
         var blood = boss.GameObject.AddComponent<BloodValueShow>();
         blood.bloodImg = bossImg;
         blood.bloodtext = Label(boss, "Value", Vector2.Zero, new Vector2(600, 84), "", 60, Color.White);

@@ -43,12 +43,7 @@ public static class LoadingScene
         trackImg.Type = ImageType.Sliced;
         trackImg.Color = LoadingArt.BarTrack;
         trackImg.RaycastTarget = false;
-        var fill = RectTransform.Create("Fill", track.Transform).Place(new Vector2(0, 0.5f), new Vector2(836, 36), new Vector2(12, 0));
-        fill.Pivot = new Vector2(0, 0.5f);
-        var fillImg = fill.GameObject.AddComponent<Image>();
-        fillImg.Color = LoadingArt.BarFill;
-        fillImg.Type = ImageType.Filled;
-        fillImg.FillMethod = FillMethod.Horizontal;
+        var fillImg = MetaUi.LeftFill(track.Transform, new Vector2(836, 36), 12, LoadingArt.BarFill);
         fillImg.FillAmount = 0f;
         fillImg.RaycastTarget = false;
         var progressTips = Label(canvasRt, "ProgressTips", new Vector2(0, -(1920 / 2f) + 230), new Vector2(1000, 70), "", 44, Color.White);

@@ -62,6 +62,18 @@ public static class MetaUi
         return b;
     }
 
+    /// <summary>A bar "Fill" that fills from the left, <paramref name="inset"/> in from its track's left edge.</summary>
+    public static Image LeftFill(Transform track, Vector2 size, float inset, Color colour)
+    {
+        var rt = Rect(track, "Fill", new Vector2(0, 0.5f), size, new Vector2(inset, 0));
+        rt.Pivot = new Vector2(0, 0.5f);
+        var img = rt.GameObject.AddComponent<Image>();
+        img.Color = colour;
+        img.Type = ImageType.Filled;
+        img.FillMethod = FillMethod.Horizontal;
+        return img;
+    }
+
     /// <summary>A full-screen dark shade that takes the pointer, so the screens below stay untouched.</summary>
     public static Image Shade(Transform parent, float alpha = 0.6f)
     {
