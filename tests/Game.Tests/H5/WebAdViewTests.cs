@@ -19,6 +19,25 @@ public class WebAdViewTests
 
     static WebAdapterView View(H5Rig rig) => rig.Root.Views.OfType<WebAdapterView>().Single();
 
+    /// <summary>A 10-second progress task, 6 seconds browsed.</summary>
+    (H5Rig Rig, WebAdapterView View) ProgressTaskSixSecondsIn()
+    {
+        var rig = Rig(", \"rewardDuration\": 10");
+        WebAdapterView.Show("levelup", Report, WebAdMode.Progress, "", "Browse 10 s");
+        var view = View(rig);
+        rig.Host.RunSeconds(0.75 + 6.0);
+        Assert.Equal(6, view.BrowseSeconds);
+        return (rig, view);
+    }
+
+    /// <summary>The view closes within a fifth of a second, having paid nothing.</summary>
+    void AssertClosedWithoutReward(H5Rig rig, WebAdapterView view)
+    {
+        rig.Host.RunSeconds(0.2);
+        Assert.True(view.IsClosed);
+        Assert.Equal(new[] { ViewStatus.ShowSuccess, ViewStatus.Destroy }, statuses);
+    }
+
     [Fact]
     public void Reward_countdown_shows_close_on_the_15th_tick_and_closing_then_pays()
     {
@@ -75,9 +94,7 @@ public class WebAdViewTests
         view.WebView.RaiseNavigation("js://close");
         rig.Host.RunSeconds(0.1);
         Assert.False(view.IsClosed);
-        rig.Host.RunSeconds(0.2);
-        Assert.True(view.IsClosed);
-        Assert.Equal(new[] { ViewStatus.ShowSuccess, ViewStatus.Destroy }, statuses);
+        AssertClosedWithoutReward(rig, view);
         Assert.Equal("3", (string?)JObject.Parse(rig.LastEvent("h5ad_view").info)["result"]);   // loaded at 0.5 s, closed at 4.3 s
     }
 
@@ -99,11 +116,7 @@ public class WebAdViewTests
     [Fact]
     public void Progress_task_dialog_pauses_the_countdown_and_give_up_ends_without_reward()
     {
-        var rig = Rig(", \"rewardDuration\": 10");
-        WebAdapterView.Show("levelup", Report, WebAdMode.Progress, "", "Browse 10 s");
-        var view = View(rig);
-        rig.Host.RunSeconds(0.75 + 6.0);
-        Assert.Equal(6, view.BrowseSeconds);
+        var (rig, view) = ProgressTaskSixSecondsIn();
         Assert.False(view.m_bottomNav!.ActiveSelf);
 
         view.OnCloseClicked();
@@ -117,18 +130,13 @@ public class WebAdViewTests
 
         view.OnCloseClicked();
         AndroidProgressDialog.receiver!.OnNeutralClicked();
-        rig.Host.RunSeconds(0.2);
-        Assert.True(view.IsClosed);
-        Assert.Equal(new[] { ViewStatus.ShowSuccess, ViewStatus.Destroy }, statuses);
+        AssertClosedWithoutReward(rig, view);
     }
 
     [Fact]
     public void The_task_dialog_is_seen_over_the_page_and_answered_by_taps()
     {
-        var rig = Rig(", \"rewardDuration\": 10");
-        WebAdapterView.Show("levelup", Report, WebAdMode.Progress, "", "Browse 10 s");
-        var view = View(rig);
-        rig.Host.RunSeconds(0.75 + 6.0);
+        var (rig, view) = ProgressTaskSixSecondsIn();
         rig.Host.Tap(view.m_topNavCloseBtn!);
         var dialogs = NativeDialogs.Of(rig.Host);
         var panel = dialogs.ProgressPanel!;
@@ -148,9 +156,7 @@ public class WebAdViewTests
 
         rig.Host.Tap(view.m_topNavCloseBtn!);
         rig.Host.Tap(dialogs.ProgressPanel!.NeutralButton!);
-        rig.Host.RunSeconds(0.2);
-        Assert.True(view.IsClosed);
-        Assert.Equal(new[] { ViewStatus.ShowSuccess, ViewStatus.Destroy }, statuses);
+        AssertClosedWithoutReward(rig, view);
     }
 
     [Fact]
