@@ -23,16 +23,23 @@ public class WholeLevelFightTests
 
     static int ResultViews() => Platform.Object.FindObjectsOfType<ResultUI>().Count;
 
-    [Fact]
-    public void Won_the_boss_pays_its_aim_the_result_comes_once_4_7_s_after_its_death_and_next_advances()
+    /// <summary>Starts the run and steers onto the route both outcomes take, past the first coins.</summary>
+    static (PlayerGroupControl Crowd, LevelControl Level, EnermyBoss Boss) StartOnTheRoute(RunRig rig)
     {
-        var rig = new RunRig(seed: 21);
-        var crowd = rig.Crowd!;
         var level = GameScene.instance!.level!;
+        var crowd = rig.Crowd!;
         var boss = level.boss!;
         rig.StartRunning();
         rig.Host.RunUntil(() => rig.Travelled > 17f, 200, "past the first coins");
         rig.SteerBy(4.5f);
+        return (crowd, level, boss);
+    }
+
+    [Fact]
+    public void Won_the_boss_pays_its_aim_the_result_comes_once_4_7_s_after_its_death_and_next_advances()
+    {
+        var rig = new RunRig(seed: 21);
+        var (crowd, level, boss) = StartOnTheRoute(rig);
         rig.Host.RunUntil(() => level.fightRecorded, 60 * 10, "the enemy squad");
         Assert.Equal(0.7f, rig.Host.Time.TimeScale);
         rig.Host.RunUntil(() => crowd.isBossFight, 60 * 10, "the end zone");
@@ -69,12 +76,7 @@ public class WholeLevelFightTests
             GameBootstrap.EnsureGameData(h);
             GameGlobals.playerData.gameData.bossDatas[0].HP = 1000f;
         });
-        var crowd = rig.Crowd!;
-        var level = GameScene.instance!.level!;
-        var boss = level.boss!;
-        rig.StartRunning();
-        rig.Host.RunUntil(() => rig.Travelled > 17f, 200, "past the first coins");
-        rig.SteerBy(4.5f);
+        var (crowd, level, boss) = StartOnTheRoute(rig);
         rig.Host.RunUntil(() => crowd.isBossFight, 60 * 30, "the end zone");
         Assert.True(crowd.GetGroupCount() > 0);
         Assert.Equal(1000f, boss.maxHP);
