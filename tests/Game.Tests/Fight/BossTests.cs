@@ -6,6 +6,15 @@ namespace Game.Tests.Fight;
 
 public class BossTests
 {
+    /// <summary>A boss of <paramref name="hp"/> hit points 80 ahead of the crowd, past its first frame.</summary>
+    static (FightRig Rig, EnermyBoss Boss) AwakeBoss(float hp = 10f, int crowdSize = 1)
+    {
+        var rig = new FightRig(crowdSize: crowdSize);
+        var boss = rig.Boss(new Vector3(0, 0, 80), hp);
+        rig.Host.RunFrame();
+        return (rig, boss);
+    }
+
     [Fact]
     public void Diamonds_add_up_to_the_aim_with_no_negative_payment_over_seeds_hit_points_and_attacks()
     {
@@ -54,9 +63,7 @@ public class BossTests
     [Fact]
     public void The_same_attack_never_plays_twice_in_a_row_and_after_winning_every_choice_is_the_dance()
     {
-        var rig = new FightRig();
-        var boss = rig.Boss(new Vector3(0, 0, 80), 10f);
-        rig.Host.RunFrame();
+        var (rig, boss) = AwakeBoss();
         var loop = boss.animationEvent!;
         var seen = new List<int>();
         for (int i = 0; i < 400; i++) { loop.RandomAtkAnimation(); seen.Add(loop.lastAttack); }
@@ -74,9 +81,7 @@ public class BossTests
     [Fact]
     public void The_attack_loop_swings_with_the_weapon_live_only_during_a_swing()
     {
-        var rig = new FightRig();
-        var boss = rig.Boss(new Vector3(0, 0, 80), 10f);
-        rig.Host.RunFrame();
+        var (rig, boss) = AwakeBoss();
         boss.StartAction(true);
         bool live = false, off = false;
         var states = new HashSet<string>();
@@ -95,9 +100,7 @@ public class BossTests
     [InlineData(2, 2)]
     public void A_swing_kills_at_most_max_kill_members(int maxKill, int dead)
     {
-        var rig = new FightRig(crowdSize: 4);
-        var boss = rig.Boss(new Vector3(0, 0, 80), 10f);
-        rig.Host.RunFrame();
+        var (rig, boss) = AwakeBoss(crowdSize: 4);
         boss.weapon!.SetMaxKill(maxKill);
         boss.animationEvent!.AttackStart();
         foreach (var m in rig.Crowd.members.ToArray()) boss.weapon.OnTriggerEnter(m.bodyCollider!);
@@ -121,9 +124,7 @@ public class BossTests
     [Fact]
     public void The_fallen_boss_plays_its_death_and_lies_down_for_good()
     {
-        var rig = new FightRig();
-        var boss = rig.Boss(new Vector3(0, 0, 80), 10f);
-        rig.Host.RunFrame();
+        var (rig, boss) = AwakeBoss();
         boss.StartAction(true);
         rig.Host.RunSeconds(0.7);
         Assert.StartsWith("Atk", boss.animator!.CurrentStateName);
@@ -140,9 +141,7 @@ public class BossTests
     [Fact]
     public void The_bars_follow_the_hit_points_and_the_boss_bar_hides_at_death()
     {
-        var rig = new FightRig();
-        var boss = rig.Boss(new Vector3(0, 0, 80), 40f);
-        rig.Host.RunFrame();
+        var (rig, boss) = AwakeBoss(hp: 40f);
         boss.Harm(10f);
         rig.Host.RunSeconds(0.4);
         Assert.Equal(0.75f, boss.valueShow!.Fill, 3);

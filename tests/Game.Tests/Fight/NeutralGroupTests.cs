@@ -24,15 +24,22 @@ public class NeutralGroupTests
         Assert.Equal(5, rig.Crowd.GetGroupCount());
     }
 
+    /// <summary>A group of <paramref name="count"/> ahead of the crowd whose member <paramref name="which"/> has died and gone back to the pool.</summary>
+    static (FightRig Rig, RoleGroup Group, RoleControl Gone) GroupLosingOne(int count, int which)
+    {
+        var rig = new FightRig();
+        var group = rig.Neutrals(new Vector3(0, 0, 60), count, 2f);
+        rig.Host.RunFrame();
+        var gone = group.members[which];
+        gone.Vanish();
+        rig.Host.RunSeconds(1.5);
+        return (rig, group, gone);
+    }
+
     [Fact]
     public void A_member_that_died_and_went_back_to_the_pool_does_not_join()
     {
-        var rig = new FightRig();
-        var group = rig.Neutrals(new Vector3(0, 0, 60), 3, 2f);
-        rig.Host.RunFrame();
-        var gone = group.members[1];
-        gone.Vanish();
-        rig.Host.RunSeconds(1.5);
+        var (rig, group, gone) = GroupLosingOne(3, 1);
         Assert.False(gone.GameObject.ActiveSelf);
         Assert.Equal(RoleType.None, gone.roleType);
 
@@ -44,12 +51,7 @@ public class NeutralGroupTests
     [Fact]
     public void A_member_recycled_into_another_group_stays_there()
     {
-        var rig = new FightRig();
-        var group = rig.Neutrals(new Vector3(0, 0, 60), 2, 2f);
-        rig.Host.RunFrame();
-        var gone = group.members[0];
-        gone.Vanish();
-        rig.Host.RunSeconds(1.5);
+        var (rig, group, gone) = GroupLosingOne(2, 0);
         var other = rig.Neutrals(new Vector3(0, 0, 90), 1, 2f);
         rig.Host.RunFrame();
         Assert.Same(gone, other.members[0]);
