@@ -95,18 +95,20 @@ public class ImageGeometryTests
         }
     }
 
-    Sprite BorderedSprite(int size, float border)
+    /// <summary>An image of <paramref name="size"/> drawing a square sprite of <paramref name="spriteSize"/> pixels with an even border.</summary>
+    Image BorderedImage(Vector2 size, int spriteSize, float border, ImageType type)
     {
-        var tex = TextureRegistry.Of(host).CreateFromPixels("nine", size, size, new byte[size * size * 4]);
-        return new Sprite(tex, border: new Vector4(border));
+        var img = MakeImage(size);
+        var tex = TextureRegistry.Of(host).CreateFromPixels("nine", spriteSize, spriteSize, new byte[spriteSize * spriteSize * 4]);
+        img.Sprite = new Sprite(tex, border: new Vector4(border));
+        img.Type = type;
+        return img;
     }
 
     [Fact]
     public void Sliced_image_is_nine_quads_on_a_four_by_four_grid()
     {
-        var img = MakeImage(new Vector2(200, 100));
-        img.Sprite = BorderedSprite(30, 10);
-        img.Type = ImageType.Sliced;
+        var img = BorderedImage(new Vector2(200, 100), 30, 10, ImageType.Sliced);
         var mesh = img.Mesh;
         Assert.Equal(36, mesh.CurrentVertCount);
         Assert.Equal(54, mesh.CurrentIndexCount);
@@ -125,9 +127,7 @@ public class ImageGeometryTests
     [Fact]
     public void Slice_borders_shrink_together_when_the_rectangle_is_smaller()
     {
-        var img = MakeImage(new Vector2(15, 100));
-        img.Sprite = BorderedSprite(30, 10);
-        img.Type = ImageType.Sliced;
+        var img = BorderedImage(new Vector2(15, 100), 30, 10, ImageType.Sliced);
         Assert.Equal(new float[] { -7.5f, 0f, 7.5f }, Positions(img.Mesh).Select(p => p.X).Distinct().OrderBy(x => x));
         // At a multiplier of 2 the borders are half as wide.
         img.RectTransform.SizeDelta = new Vector2(200, 100);
@@ -138,18 +138,14 @@ public class ImageGeometryTests
     [Fact]
     public void A_sliced_image_without_border_draws_as_simple()
     {
-        var img = MakeImage(new Vector2(200, 100));
-        img.Sprite = BorderedSprite(30, 0);
-        img.Type = ImageType.Sliced;
+        var img = BorderedImage(new Vector2(200, 100), 30, 0, ImageType.Sliced);
         Assert.Equal(new Vector2[] { new(-100, -50), new(-100, 50), new(100, 50), new(100, -50) }, Positions(img.Mesh));
     }
 
     [Fact]
     public void Tiled_image_repeats_the_sprite_and_cuts_the_last_tile()
     {
-        var img = MakeImage(new Vector2(250, 100));
-        img.Sprite = BorderedSprite(100, 0);
-        img.Type = ImageType.Tiled;
+        var img = BorderedImage(new Vector2(250, 100), 100, 0, ImageType.Tiled);
         var mesh = img.Mesh;
         Assert.Equal(12, mesh.CurrentVertCount);
         Assert.Equal(new float[] { -125, -25, 75, 125 }, Positions(mesh).Select(p => p.X).Distinct().OrderBy(x => x));
