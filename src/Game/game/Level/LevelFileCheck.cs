@@ -39,48 +39,51 @@ public static class LevelFileCheck
             if (value < 0 || value > max) problems.Add($"{what} {value} is outside 0 to {max}");
         }
 
-        Real(file.width, 0, MaxTrackWidth, "width");
-        if (file.pieces == null) problems.Add("pieces are missing");
-        else if (file.pieces.Count > MaxPieces) problems.Add($"{file.pieces.Count} pieces; at most {MaxPieces}");
-        else
-            for (int i = 0; i < file.pieces.Count; i++)
-            {
-                var p = file.pieces[i];
-                if (p == null) { problems.Add($"pieces[{i}] is empty"); continue; }
-                Real(p.length, 0, MaxPieceLength, $"pieces[{i}] ({p.kind}): length");
-                Real(p.rise, -MaxRise, MaxRise, $"pieces[{i}] ({p.kind}): rise");
-            }
-
-        if (file.props == null) problems.Add("props are missing");
-        else if (file.props.Count > MaxProps) problems.Add($"{file.props.Count} props; at most {MaxProps}");
-        else
-            for (int i = 0; i < file.props.Count; i++)
-            {
-                var d = file.props[i];
-                if (d == null) { problems.Add($"props[{i}] is empty"); continue; }
-                var at = $"props[{i}] ({d.KindName}):";
-                if (d.kind == null)
-                    problems.Add(d.KindName.Length == 0 ? $"{at} kind is missing" : $"{at} kind is not one of {string.Join(", ", KindNames)}");
-                Real(d.at, -MaxDistance, MaxDistance, $"{at} at");
-                Real(d.x, -MaxSpan, MaxSpan, $"{at} x");
-                Real(d.x2, -MaxSpan, MaxSpan, $"{at} x2");
-                Real(d.width, 0, MaxSpan, $"{at} width");
-                Real(d.length, 0, MaxSpan, $"{at} length");
-                Real(d.spacing, 0, MaxSpan, $"{at} spacing");
-                Real(d.radius, 0, MaxSpan, $"{at} radius");
-                Real(d.delay, 0, MaxSeconds, $"{at} delay");
-                Real(d.duration, 0, MaxSeconds, $"{at} duration");
-                Real(d.speed, 0, MaxSpeed, $"{at} speed");
-                Real(d.mul, -MaxSpan, MaxSpan, $"{at} mul");
-                Whole(d.factor, GameData.MaxGateFactor, $"{at} factor");
-                int maxCount = d.kind switch
+        // A list the file may leave out, hold too much of, or hold empty entries in; each entry present is checked.
+        void Each<T>(List<T>? list, string name, int max, Action<int, T> check) where T : class
+        {
+            if (list == null) problems.Add($"{name} are missing");
+            else if (list.Count > max) problems.Add($"{list.Count} {name}; at most {max}");
+            else
+                for (int i = 0; i < list.Count; i++)
                 {
-                    PropKind.Coins => MaxCoinRow,
-                    PropKind.Spikes => MaxSpikeRows,
-                    _ => GameData.MaxGroupSize,
-                };
-                Whole(d.count, maxCount, $"{at} count");
-            }
+                    if (list[i] is { } entry) check(i, entry);
+                    else problems.Add($"{name}[{i}] is empty");
+                }
+        }
+
+        Real(file.width, 0, MaxTrackWidth, "width");
+        Each(file.pieces, "pieces", MaxPieces, (i, p) =>
+        {
+            Real(p.length, 0, MaxPieceLength, $"pieces[{i}] ({p.kind}): length");
+            Real(p.rise, -MaxRise, MaxRise, $"pieces[{i}] ({p.kind}): rise");
+        });
+
+        Each(file.props, "props", MaxProps, (i, d) =>
+        {
+            var at = $"props[{i}] ({d.KindName}):";
+            if (d.kind == null)
+                problems.Add(d.KindName.Length == 0 ? $"{at} kind is missing" : $"{at} kind is not one of {string.Join(", ", KindNames)}");
+            Real(d.at, -MaxDistance, MaxDistance, $"{at} at");
+            Real(d.x, -MaxSpan, MaxSpan, $"{at} x");
+            Real(d.x2, -MaxSpan, MaxSpan, $"{at} x2");
+            Real(d.width, 0, MaxSpan, $"{at} width");
+            Real(d.length, 0, MaxSpan, $"{at} length");
+            Real(d.spacing, 0, MaxSpan, $"{at} spacing");
+            Real(d.radius, 0, MaxSpan, $"{at} radius");
+            Real(d.delay, 0, MaxSeconds, $"{at} delay");
+            Real(d.duration, 0, MaxSeconds, $"{at} duration");
+            Real(d.speed, 0, MaxSpeed, $"{at} speed");
+            Real(d.mul, -MaxSpan, MaxSpan, $"{at} mul");
+            Whole(d.factor, GameData.MaxGateFactor, $"{at} factor");
+            int maxCount = d.kind switch
+            {
+                PropKind.Coins => MaxCoinRow,
+                PropKind.Spikes => MaxSpikeRows,
+                _ => GameData.MaxGroupSize,
+            };
+            Whole(d.count, maxCount, $"{at} count");
+        });
         return problems;
     }
 
