@@ -22,12 +22,7 @@ public sealed class FirstOpenTipsView : ZoView<FirstOpenTipsView>
     {
         if (bound) return;
         bound = true;
-        var b = GetComponent<PrefabBinder>();
-        if (b == null)
-        {
-            Log.Error("FirstOpenTipsView: the template has no PrefabBinder");
-            return;
-        }
+        if (PrefabBinder.OfTemplate(this) is not { } b) return;
         b.SetButton(Keys.ButtonYes, OnFirstOpenYes);
         var game = GameServices.Current.CashOut.TargetGame;
         if (b.GetObj<Image>(Keys.ImageCurrencyIcon) is { } icon)

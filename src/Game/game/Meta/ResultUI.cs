@@ -54,12 +54,7 @@ public sealed class ResultUI : ZoView<ResultUI>
     {
         if (bound) return;
         bound = true;
-        var b = GetComponent<PrefabBinder>();
-        if (b == null)
-        {
-            Log.Error("ResultUI: the template has no PrefabBinder");
-            return;
-        }
+        if (PrefabBinder.OfTemplate(this) is not { } b) return;
         canvasGroup = b.GetObj<CanvasGroup>(Keys.CanvasGroupResultUI);
         successPanel = b.GetObj<GameObject>(Keys.SuccessPanel);
         failPanel = b.GetObj<GameObject>(Keys.FailPanel);

@@ -30,12 +30,7 @@ public sealed class SettingsUI : ZoView<SettingsUI>
     {
         if (bound) return;
         bound = true;
-        var b = GetComponent<PrefabBinder>();
-        if (b == null)
-        {
-            Log.Error("SettingsUI: the template has no PrefabBinder");
-            return;
-        }
+        if (PrefabBinder.OfTemplate(this) is not { } b) return;
         b.SetButton(Keys.HideButton, Close);
         b.SetButton(Keys.PrivacyPolicyBtn, OpenPrivacyPolicy);
         b.SetButton(Keys.UserTermsBtn, OpenUserTerms);

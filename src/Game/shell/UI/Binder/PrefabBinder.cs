@@ -28,6 +28,14 @@ public sealed partial class PrefabBinder : Component
         items = null;
     }
 
+    /// <summary>The binder of <paramref name="view"/>'s template; null, with the error logged, when the template has none.</summary>
+    public static PrefabBinder? OfTemplate(Component view)
+    {
+        var b = view.GetComponent<PrefabBinder>();
+        if (b == null) Log.Error($"{view.GetType().Name}: the template has no PrefabBinder");
+        return b;
+    }
+
     public Object? GetObj(string? name)
     {
         if (string.IsNullOrEmpty(name)) return null;
