@@ -40,13 +40,7 @@ public sealed partial class GameManager : Component
 
     protected override void Awake()
     {
-        var slot = InstanceSlot<GameManager>.Of(Host);
-        if (slot.Value != null && slot.Value != this)
-        {
-            Object.Destroy(GameObject);
-            return;
-        }
-        slot.Value = this;
+        if (!InstanceSlot<GameManager>.Claim(this)) return;
         gp = GameState.Prepare;
         // A level left while an enemy fight had slowed the game must not start slow.
         Time.TimeScale = 1f;
@@ -89,8 +83,7 @@ public sealed partial class GameManager : Component
         // Flights still in the air are credited now (their kill pays), not lost with the scene or at quit.
         Platform.Tweens.TweenManager.Of(Host).KillTweensOf(this);
         CreditCurvesInFlight();
-        var slot = InstanceSlot<GameManager>.Of(Host);
-        if (slot.Value == this) slot.Value = null;
+        InstanceSlot<GameManager>.Release(this);
     }
 
     // Flow

@@ -19,13 +19,7 @@ public sealed class AudioManager : Component
 
     protected override void Awake()
     {
-        var slot = InstanceSlot<AudioManager>.Of(Host);
-        if (slot.Value != null && slot.Value != this)
-        {
-            Object.Destroy(GameObject);
-            return;
-        }
-        slot.Value = this;
+        if (!InstanceSlot<AudioManager>.Claim(this)) return;
         var a = AudioSystem.Of(Host);
         tap = a.Clip("tap"); pick = a.Clip("pick"); tab = a.Clip("tab"); ticking = a.Clip("ticking");
         dead = a.Clip("dead"); equip = a.Clip("equip"); hit = a.Clip("hit"); gold = a.Clip("gold");
@@ -46,8 +40,7 @@ public sealed class AudioManager : Component
 
     protected override void OnDestroy()
     {
-        var slot = InstanceSlot<AudioManager>.Of(Host);
-        if (slot.Value == this) slot.Value = null;
+        InstanceSlot<AudioManager>.Release(this);
     }
 
     bool SoundOn => Host.Prefs.GetInt(GameGlobals.Audio, 1) != 0;

@@ -39,8 +39,7 @@ public sealed class GameScene : Component
 
     protected override void OnDestroy()
     {
-        var slot = InstanceSlot<GameScene>.Of(Host);
-        if (slot.Value == this) slot.Value = null;
+        InstanceSlot<GameScene>.Release(this);
     }
 
     void RegisterPools() => RegisterPools(Host);
