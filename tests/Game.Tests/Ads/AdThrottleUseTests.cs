@@ -14,6 +14,18 @@ public class AdThrottleUseTests
     static void AddControlUnits(string extra) =>
         Ad.StartThrottle($"{{\"configs\":[{{\"videoID\":\"v1\",\"insID\":\"i1\",{Controlled}{extra}}}]}}");
 
+    /// <summary>A started rig whose "v1" earns 0.05 a show, under a control unit with <paramref name="rules"/>, two frames on.</summary>
+    static AdRig ControlledRig(string rules, Action<AdRig>? before = null)
+    {
+        var rig = new AdRig();
+        rig.Sdk.Script("v1").Revenue = 0.05;
+        before?.Invoke(rig);
+        rig.Start();
+        AddControlUnits(rules);
+        rig.Host.RunFrames(2);
+        return rig;
+    }
+
     static RewardedAdUnit V1 => Ad.rewardedUnits.Cast<RewardedAdUnit>().Single(u => u.GetAdInfo()!.unitID == "v1");
 
     [Fact]
@@ -31,11 +43,7 @@ public class AdThrottleUseTests
     [Fact]
     public void Shows_and_clicks_of_a_controlled_network_are_counted_and_stop_the_unit_at_the_click_rate()
     {
-        var rig = new AdRig();
-        rig.Sdk.Script("v1").Revenue = 0.05;
-        rig.Start();
-        AddControlUnits(",\"illegalClickRate\":\"1#100\",\"illegalMultiClick\":\"9999#9999\"");
-        rig.Host.RunFrames(2);
+        var rig = ControlledRig(",\"illegalClickRate\":\"1#100\",\"illegalMultiClick\":\"9999#9999\"");
 
         Ad.ShowVideo("level", null, null);
         Assert.Equal("v1", rig.Sdk.Overlay!.UnitId);
@@ -66,12 +74,8 @@ public class AdThrottleUseTests
     [InlineData(",\"illegalClickRate\":\"9999#100\"", "no multi-click rule")]
     public void A_rule_that_cannot_be_read_throttles_nothing_and_is_logged_once(string extra, string logged)
     {
-        var rig = new AdRig();
-        rig.Sdk.Script("v1").Revenue = 0.05;
-        rig.Start();
         using var log = Log.Capture();
-        AddControlUnits(extra);
-        rig.Host.RunFrames(2);
+        var rig = ControlledRig(extra);
         for (int ad = 0; ad < 3; ad++)
         {
             Ad.ShowVideo("level", null, null);
@@ -90,11 +94,7 @@ public class AdThrottleUseTests
     [Fact]
     public void A_click_on_the_next_ad_counts_from_one_again()
     {
-        var rig = new AdRig();
-        rig.Sdk.Script("v1").Revenue = 0.05;
-        rig.Start();
-        AddControlUnits(",\"illegalClickRate\":\"9999#100\",\"illegalMultiClick\":\"9999#9999\"");
-        rig.Host.RunFrames(2);
+        var rig = ControlledRig(",\"illegalClickRate\":\"9999#100\",\"illegalMultiClick\":\"9999#9999\"");
         Ad.ShowVideo("level", null, null);
         rig.Sdk.ClickOverlay();
         rig.Sdk.ClickOverlay();
@@ -107,12 +107,8 @@ public class AdThrottleUseTests
     [Fact]
     public void Clicks_of_an_uncontrolled_network_are_not_counted()
     {
-        var rig = new AdRig();
-        rig.Sdk.Script("v1").Revenue = 0.05;
-        rig.Sdk.Script("v1").NetworkName = "OtherNetwork";
-        rig.Start();
-        AddControlUnits(",\"illegalClickRate\":\"1#100\",\"illegalMultiClick\":\"9999#9999\"");
-        rig.Host.RunFrames(2);
+        var rig = ControlledRig(",\"illegalClickRate\":\"1#100\",\"illegalMultiClick\":\"9999#9999\"",
+            r => r.Sdk.Script("v1").NetworkName = "OtherNetwork");
         Ad.ShowVideo("level", null, null);
         rig.Sdk.ClickOverlay();
         rig.WatchToEnd();
@@ -123,12 +119,8 @@ public class AdThrottleUseTests
     [Fact]
     public void A_controlled_network_with_show_loading_counts_down_on_game_time_before_the_ad()
     {
-        var rig = new AdRig();
-        GameBootstrap.RegisterTemplates(rig.Host);
-        rig.Sdk.Script("v1").Revenue = 0.05;
-        rig.Start();
-        AddControlUnits(",\"showLoading\":2,\"illegalClickRate\":\"9999#100\",\"illegalMultiClick\":\"9999#9999\"");
-        rig.Host.RunFrames(2);
+        var rig = ControlledRig(",\"showLoading\":2,\"illegalClickRate\":\"9999#100\",\"illegalMultiClick\":\"9999#9999\"",
+            r => GameBootstrap.RegisterTemplates(r.Host));
         var paid = new List<string>();
         Ad.ShowVideo("level", () => paid.Add("paid"), () => paid.Add("failed"));
         Assert.Null(rig.Sdk.Overlay);
@@ -144,11 +136,7 @@ public class AdThrottleUseTests
     [Fact]
     public void A_placement_outside_the_ad_scenes_passes_the_unit_over()
     {
-        var rig = new AdRig();
-        rig.Sdk.Script("v1").Revenue = 0.05;
-        rig.Start();
-        AddControlUnits(",\"adSceneStr\":\"shop#result\",\"illegalClickRate\":\"9999#100\",\"illegalMultiClick\":\"9999#9999\"");
-        rig.Host.RunFrames(2);
+        var rig = ControlledRig(",\"adSceneStr\":\"shop#result\",\"illegalClickRate\":\"9999#100\",\"illegalMultiClick\":\"9999#9999\"");
         Assert.Equal((-1.0, 0.05), (V1.GetAdRevenue("level"), V1.GetAdRevenue("result")));
         Ad.ShowVideo("level", null, null);
         Assert.Equal("video", rig.Sdk.Overlay!.UnitId);
