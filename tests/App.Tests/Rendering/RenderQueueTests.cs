@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform;
+using TestSupport;
 
 namespace App.Tests.Rendering;
 
@@ -111,7 +112,7 @@ public class RenderQueueTests
         var q = new RenderQueue();
         var world = RenderWorld.Of(host);
         q.Collect(world, View, 1000, -1);
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = AllocationCount.Start();
         for (int i = 0; i < 10; i++) q.Collect(world, View, 1000, -1);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }

@@ -107,7 +107,9 @@ public class SettingsDocumentTests
             rig.Host.RunSeconds(0.5);
             Assert.DoesNotContain(SettingsUI.PageNotOpened, MetaTestExtensions.Toasts());
             later.SetResult("the opener ended with code 4");
-            for (int i = 0; i < 500 && rig.Host.MainThread.Pending == 0; i++) await Task.Delay(10);
+            // Its answer crosses the thread pool, which a loaded parallel run can keep waiting for seconds.
+            var deadline = DateTime.UtcNow.AddSeconds(30);
+            while (rig.Host.MainThread.Pending == 0 && DateTime.UtcNow < deadline) await Task.Delay(10);
         }
         rig.Host.RunFrames(3);
         bool failed = opening != Opening.Opens;

@@ -1,6 +1,7 @@
 using GameTestSupport;
 using Platform;
 using Platform.UI;
+using TestSupport;
 using Zorvane;
 
 namespace Game.Tests.Run;
@@ -9,7 +10,7 @@ namespace Game.Tests.Run;
 /// A frame of play in its steady state makes no garbage, so the collector never runs during a run. Allocation counts
 /// are exact and the same on every machine, unlike times: each case warms up first (first calls, lazily made
 /// singletons, list growth), then counts the managed bytes of this thread over many frames, from a count started
-/// by <see cref="StartCount"/>.
+/// with its allocation block closed (<see cref="AllocationCount.Start"/>).
 /// </summary>
 public class SteadyFrameAllocationTests
 {
@@ -25,21 +26,9 @@ public class SteadyFrameAllocationTests
         for (int i = 0; i < cameras.Count; i++) queue.Collect(RenderWorld.Of(host), cameras[i].ViewMatrix, cameras[i].FarClipPlane, cameras[i].CullingMask);
     }
 
-    /// <summary>
-    /// This thread's allocated bytes, read with no allocation block of the thread open. A collection started by any
-    /// thread (the tests running beside this one) retires the block this thread is filling, and the counter then takes
-    /// the block's unused rest, up to 8 KB, as allocated: a frame that allocates nothing would count it. A collection
-    /// here first closes the block, so the count grows only by what the frames themselves allocate.
-    /// </summary>
-    static long StartCount()
-    {
-        GC.Collect(0);
-        return GC.GetAllocatedBytesForCurrentThread();
-    }
-
     static long BytesOver(int frames, Action frame)
     {
-        long before = StartCount();
+        long before = AllocationCount.Start();
         for (int i = 0; i < frames; i++) frame();
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }
@@ -115,12 +104,12 @@ public class SteadyFrameAllocationTests
         var level = GameScene.instance!.level!;
         var allocating = new List<(int, long)>();
         int frame = 0, measured = 0;
-        // Whether this thread may have an allocation block open (see StartCount): through the warm-up, and after a frame that allocated.
+        // Whether this thread may have an allocation block open (see AllocationCount.Start): through the warm-up, and after a frame that allocated.
         bool blockOpen = true;
         while (rig.Game.LastResult == null)
         {
             if (++frame > 60 * 60) throw new TimeoutException("no result after a minute of play");
-            long before = frame > WarmUpFrames && blockOpen && !level.isFinished ? StartCount() : GC.GetAllocatedBytesForCurrentThread();
+            long before = frame > WarmUpFrames && blockOpen && !level.isFinished ? AllocationCount.Start() : GC.GetAllocatedBytesForCurrentThread();
             FrameWithDrawing(rig.Host, queue);
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             blockOpen = frame <= WarmUpFrames || bytes > 0;
