@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Runtime.InteropServices;
 
 namespace TestSupport;
@@ -11,7 +10,7 @@ public static partial class TestDisplay
 {
     static readonly Lazy<string?> display = new(Find, LazyThreadSafetyMode.ExecutionAndPublication);
     static readonly Lazy<string?> own = new(MakeOwn, LazyThreadSafetyMode.ExecutionAndPublication);
-    static Process? xvfb;
+    static XvfbServer? xvfb;
 
     /// <summary>The DISPLAY value to give a child process, or null when none can be had.</summary>
     public static string? Display => display.Value;
@@ -35,6 +34,9 @@ public static partial class TestDisplay
         return FindOnPath("Xvfb") == null ? NoXvfb : null;
     }
 
+    /// <summary>Whether a private display can be started here.</summary>
+    public static bool XvfbInstalled => FindOnPath("Xvfb") != null;
+
     const string NoXvfb = "no DISPLAY and Xvfb is not installed (apt-get install xvfb)";
 
     static string? Find()
@@ -45,21 +47,11 @@ public static partial class TestDisplay
         if (exe == null) { Problem = NoXvfb; return null; }
         try
         {
-            // -displayfd makes Xvfb pick a free display and print its number once it is ready.
-            var psi = new ProcessStartInfo(exe, "-displayfd 1 -screen 0 1280x1024x24 -nolisten tcp")
-            { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            xvfb = Process.Start(psi)!;
-            xvfb.ErrorDataReceived += (_, _) => { };
-            xvfb.BeginErrorReadLine();
-            var line = xvfb.StandardOutput.ReadLineAsync();
-            if (!line.Wait(TimeSpan.FromSeconds(20)) || string.IsNullOrWhiteSpace(line.Result))
-            {
-                Problem = "Xvfb did not report a display within 20 s";
-                try { xvfb.Kill(); } catch (InvalidOperationException) { }
-                return null;
-            }
-            AppDomain.CurrentDomain.ProcessExit += (_, _) => { try { xvfb?.Kill(); } catch (InvalidOperationException) { } };
-            return ":" + line.Result.Trim();
+            var server = XvfbServer.Start(exe, out var problem);
+            if (server == null) { Problem = problem; return null; }
+            xvfb = server;
+            AppDomain.CurrentDomain.ProcessExit += (_, _) => xvfb?.Stop();
+            return server.Display;
         }
         catch (Exception e)
         {
@@ -67,6 +59,9 @@ public static partial class TestDisplay
             return null;
         }
     }
+
+    /// <summary>Process id of the Xvfb this process started, or null when it started none (or it is not up yet).</summary>
+    public static int? ServerProcessId => xvfb?.ProcessId;
 
     static string? MakeOwn()
     {
