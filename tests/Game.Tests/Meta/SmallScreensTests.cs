@@ -1,6 +1,7 @@
 using Platform;
 using Platform.UI;
 using Platform.WebView;
+using TestSupport;
 using Zorvane;
 using Game.Tests.Run;
 
@@ -107,9 +108,7 @@ public class SettingsDocumentTests
             rig.Host.RunSeconds(0.5);
             Assert.DoesNotContain(SettingsUI.PageNotOpened, MetaTestExtensions.Toasts());
             later.SetResult("the opener ended with code 4");
-            // Its answer crosses the thread pool, which a loaded parallel run can keep waiting for seconds.
-            var deadline = DateTime.UtcNow.AddSeconds(30);
-            while (rig.Host.MainThread.Pending == 0 && DateTime.UtcNow < deadline) await Task.Delay(10);
+            Assert.True(await RealTime.Until(() => rig.Host.MainThread.Pending > 0), "the opener's answer never reached the game's thread");
         }
         rig.Host.RunFrames(3);
         bool failed = opening != Opening.Opens;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Platform.WebView;
+using TestSupport;
 
 namespace Platform.Tests.WebView;
 
@@ -38,7 +39,7 @@ public class ExternalBrowserTests
                 if (launch == Launch.FailsLater) later.SetResult("the opener ended with code 3");
                 else later.SetException(new IOException("pipe closed"));
             });
-            for (int i = 0; i < 500 && host.MainThread.Pending == 0; i++) await Task.Delay(10);
+            Assert.True(await RealTime.Until(() => host.MainThread.Pending > 0), "the opener's answer never reached the game's thread");
             Assert.Equal(0, failed);
         }
         host.RunFrames(3);

@@ -29,7 +29,7 @@ public sealed class GifPlaybackTests : IDisposable
         rt.GameObject.AddComponent<Image>();
         var web = rt.GameObject.AddComponent<WebImage>();
         web.SetUrl(server.Url("/g.gif"), false);
-        host.RunUntil(() => { Thread.Sleep(1); return web.FrameCount == delaysCs.Length; }, 3000, "decode");
+        host.RunUntil(() => web.FrameCount == delaysCs.Length, ImageServer.AnswerLimit, "decode");
         return web;
     }
 
