@@ -38,7 +38,9 @@ sealed partial class XvfbServer
         {
             RedirectStandardInput = true, RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false,
         };
-        foreach (var a in new[] { "-c", Guard, "xvfb-guard", exe, "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" })
+        // -noreset: an X server resets when its last client leaves and refuses new clients meanwhile, so a window
+        // opened right after another closed could not reach it.
+        foreach (var a in new[] { "-c", Guard, "xvfb-guard", exe, "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", "-noreset" })
             psi.ArgumentList.Add(a);
         CloseInheritedOnExec();
         var server = new XvfbServer(Process.Start(psi)!);

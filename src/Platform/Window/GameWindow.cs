@@ -38,9 +38,17 @@ public sealed class GameWindow
             Console.Error.WriteLine("No display: set DISPLAY or WAYLAND_DISPLAY (for example run under xvfb-run) to open the game window.");
             return WindowExit.NoDisplay;
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (options.Resizable) Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        using (var connection = DisplayConnection.Open(out var problem))
+        {
+            if (problem != null)
+            {
+                Console.Error.WriteLine(problem);
+                return WindowExit.NoDisplay;
+            }
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            if (options.Resizable) Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+            Raylib.InitWindow(options.Width, options.Height, options.Title);
+        }
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("The game window could not be opened (no usable display or OpenGL driver).");

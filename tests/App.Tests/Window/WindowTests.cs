@@ -28,7 +28,7 @@ public class WindowTests(ITestOutputHelper output)
 
     static bool HasDisplay() => TestDisplay.Display != null || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    internal static ProcessStartInfo StartInfo(string args, bool hideDisplay = false, string? dataHome = null)
+    internal static ProcessStartInfo StartInfo(string args, bool hideDisplay = false, string? dataHome = null, string? display = null)
     {
         var psi = new ProcessStartInfo("dotnet", $"\"{AppDll()}\" {args}")
         {
@@ -36,15 +36,15 @@ public class WindowTests(ITestOutputHelper output)
             WorkingDirectory = AppContext.BaseDirectory,
         };
         if (hideDisplay) { psi.Environment.Remove("DISPLAY"); psi.Environment.Remove("WAYLAND_DISPLAY"); }
-        else if (TestDisplay.Display is { } d) psi.Environment["DISPLAY"] = d;
+        else if ((display ?? TestDisplay.Display) is { } d) psi.Environment["DISPLAY"] = d;
         // Keep the player's real data folder out of test runs.
         psi.Environment["XDG_DATA_HOME"] = dataHome ?? Path.Combine(Path.GetTempPath(), $"cr-window-test-data-{Guid.NewGuid():N}");
         return psi;
     }
 
-    internal static (int Code, string Out, string Err) Run(string args, bool hideDisplay = false, string? dataHome = null)
+    internal static (int Code, string Out, string Err) Run(string args, bool hideDisplay = false, string? dataHome = null, string? display = null)
     {
-        using var p = Process.Start(StartInfo(args, hideDisplay, dataHome))!;
+        using var p = Process.Start(StartInfo(args, hideDisplay, dataHome, display))!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
         if (!p.WaitForExit(120_000)) { p.Kill(true); throw new TimeoutException($"CrowdRunner {args} did not finish within 120 s"); }
@@ -57,6 +57,22 @@ public class WindowTests(ITestOutputHelper output)
         var (code, _, err) = Run("--frames 5", hideDisplay: true);
         Assert.Equal(2, code);
         Assert.Contains("No display", err);
+    }
+
+    [Fact]
+    public void A_display_no_server_answers_is_told_and_exits_with_code_2_without_a_crash()
+    {
+        var (code, _, err) = Run("--frames 5", display: UnservedDisplay());
+        Assert.True(code == 2, $"exit {code}\n{err}");
+        Assert.Contains("could not be opened: no X server answers there", err);
+    }
+
+    /// <summary>A display number no X server listens on, by the sockets the system knows.</summary>
+    static string UnservedDisplay()
+    {
+        var sockets = File.ReadAllText("/proc/net/unix");
+        for (int n = 700; ; n++)
+            if (!sockets.Contains($"/tmp/.X11-unix/X{n}\n", StringComparison.Ordinal) && !File.Exists($"/tmp/.X11-unix/X{n}")) return ":" + n;
     }
 
     [Fact]

@@ -29,6 +29,25 @@ public class PrivateDisplayTests
         finally { if (!probe.HasExited) probe.Kill(entireProcessTree: true); }
     }
 
+    [Fact]
+    public void Clients_one_after_another_all_reach_the_display()
+    {
+        // A server that resets when its last client leaves refuses, now and then, the client that comes next: a window
+        // opened right after another closed. Hundreds in a row show it.
+        if (TestDisplay.Display is not { } display)
+        {
+            if (TestDisplay.InCI) Assert.Fail($"No display: {TestDisplay.Problem}");
+            return;
+        }
+        var refused = new List<string>();
+        for (int i = 0; i < 300; i++)
+        {
+            using var connection = DisplayConnection.Open(display, out var problem);
+            if (connection == null) refused.Add($"{i}: {problem}");
+        }
+        Assert.Empty(refused);
+    }
+
     static async Task EndsWithItsServer(Process probe, string ending)
     {
         var report = await Within(probe.StandardOutput.ReadLineAsync(), "the probe reported no display");
