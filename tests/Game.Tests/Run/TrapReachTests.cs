@@ -5,8 +5,8 @@ using Zorvane;
 namespace Game.Tests.Run;
 
 /// <summary>
-/// Moving traps kill a member only when the drawn blade or plate reaches its body: the trap's trigger, measured
-/// along the way the trap moves, may not stand out of what is drawn.
+/// Moving traps kill a member only where what is drawn of them reaches its body: no part of a trap's trigger may
+/// stand out of the trap's drawn meshes by more than a hair.
 /// </summary>
 public class TrapReachTests
 {
@@ -14,7 +14,7 @@ public class TrapReachTests
     {
         // trap, the crowd's sideways offset
         { "gear", -2f }, { "gear", -3f }, { "gear", -4f },
-        { "spring", 4.5f }, { "spring", 5.5f },
+        { "spring", 4.5f }, { "spring", 5.5f }, { "spring", 6.5f },
     };
 
     [Theory]
@@ -28,12 +28,10 @@ public class TrapReachTests
         rig.GrowTo(15);
         var crowd = rig.Crowd;
         crowd.Transform.LocalPosition = new Vector3(offset, 0, 0);
-        // The part that moves and kills, and the axis it moves along in its own space.
-        var mover = trap == "gear"
-            ? rig.Level.GetComponentInChildren<GearControl>()!.gear!.Transform
-            : rig.Level.GetComponentsInChildren<Transform>().Single(t => t.GameObject.Name == "Pusher");
-        var axis = trap == "gear" ? Vector3.UnitX : Vector3.UnitZ;
-        float reach = DrawnReach(mover, axis);
+        var meshes = rig.Level.GetComponentsInChildren<MeshRenderer>()
+            .Where(r => r.Transform.GetComponentInParentOf<GearControl>() != null || r.Transform.GetComponentInParentOf<ObstacleSpring>() != null)
+            .Select(r => r.Transform).ToList();
+        Assert.NotEmpty(meshes);
 
         var watched = new List<RoleControl>(crowd.members);
         var misses = new List<string>();
@@ -41,18 +39,17 @@ public class TrapReachTests
         crowd.TouchStart();
         while (crowd.travelled < 50f && crowd.members.Count > 0)
         {
-            // The trap stands for this frame's physics step where the last frame left (and drew) it.
-            var toMover = mover.WorldToLocalMatrix;
+            // This frame's physics step finds the trap where the last frame left (and drew) it.
+            var drawn = meshes.Where(t => t.GameObject.ActiveInHierarchy).Select(t => t.LocalToWorldMatrix).ToList();
+            // The step finds a member where it stood, then may push a squeezed one aside: either place counts.
+            var before = watched.ToDictionary(m => m, m => m.Transform.Position);
             rig.Host.RunFrame();
             foreach (var m in watched.Where(m => m.isDead).ToList())
             {
                 watched.Remove(m);
                 deaths++;
-                // The body's nearest point to the trap along its axis, against the farthest drawn point.
-                float along = Vector3.Dot(Vector3.Transform(m.Transform.Position, toMover), axis);
-                float body = m.bodyCollider!.Radius;
-                float gap = (trap == "gear" ? MathF.Abs(along) : along) - body - reach;
-                if (gap > 0.05f) misses.Add($"{m.GameObject.Name} died {gap:0.00} clear of the drawn {trap}");
+                float gap = MathF.Min(Gap(m, m.Transform.Position, drawn), Gap(m, before[m], drawn));
+                if (gap > 0.05f) misses.Add($"a member died {gap:0.00} clear of the drawn {trap}, at {m.Transform.Position}");
             }
             Assert.True(rig.Host.Time.TimeSinceStart < 10, "the crowd passes the trap");
         }
@@ -60,19 +57,23 @@ public class TrapReachTests
         Assert.Empty(misses);
     }
 
-    /// <summary>How far along <paramref name="axis"/> (in the mover's space) its drawn meshes reach, on the far side.</summary>
-    static float DrawnReach(Transform mover, Vector3 axis)
+    /// <summary>How far the member's body stays from the nearest drawn box (every primitive counted as its box).</summary>
+    static float Gap(RoleControl m, Vector3 at, List<Matrix4x4> drawn)
     {
-        float reach = float.MinValue;
-        foreach (var r in mover.GameObject.GetComponentsInChildren<MeshRenderer>())
+        var c = m.bodyCollider!;
+        var foot = at + c.Center - new Vector3(0, c.Height / 2 - c.Radius, 0);
+        var head = foot + new Vector3(0, c.Height - 2 * c.Radius, 0);
+        float best = float.MaxValue;
+        foreach (var box in drawn)
         {
-            var toMover = r.Transform.LocalToWorldMatrix * mover.WorldToLocalMatrix;
-            for (int i = 0; i < 8; i++)
+            Matrix4x4.Invert(box, out var toBox);
+            for (int i = 0; i <= 10; i++)
             {
-                var corner = new Vector3((i & 1) - 0.5f, ((i >> 1) & 1) - 0.5f, ((i >> 2) & 1) - 0.5f);
-                reach = MathF.Max(reach, Vector3.Dot(Vector3.Transform(corner, toMover), axis));
+                var p = Vector3.Lerp(foot, head, i / 10f);
+                var inside = Vector3.Clamp(Vector3.Transform(p, toBox), new Vector3(-0.5f), new Vector3(0.5f));
+                best = MathF.Min(best, Vector3.Distance(p, Vector3.Transform(inside, box)));
             }
         }
-        return reach;
+        return best - c.Radius;
     }
 }

@@ -376,8 +376,8 @@ public static class LevelBuilder
         anim.Controller = SpringPose.Controller();
         arm.AddComponent<SpringPose>();
         var pusher = Shapes.Empty("Pusher", arm.Transform, new Vector3(0, 0.3f, 0));
-        // From the coil to the plate's face: nothing ahead of the face kills.
-        Shapes.Trigger(pusher, new Vector3(2.2f, 1.6f, 0.85f), new Vector3(0, 0.5f, 0.225f), Tags.Trap);
+        // The plate is what hits: neither the air ahead of its face nor the room beside the coil kills.
+        Shapes.Trigger(pusher, new Vector3(2.2f, 1.4f, 0.3f), new Vector3(0, 0.5f, 0.5f), Tags.Trap);
         Shapes.Mesh("Plate", pusher.Transform, PrimitiveType.Box, new Vector3(0, 0.5f, 0.5f), new Vector3(2.2f, 1.4f, 0.3f), Palette.Enemy);
         Shapes.Mesh("Coil", pusher.Transform, PrimitiveType.Cylinder, new Vector3(0, 0.5f, -0.6f), new Vector3(0.5f, 0.8f, 0.5f), Palette.Metal)
             .Transform.LocalRotation = MathX.Euler(90, 0, 0);
@@ -407,8 +407,8 @@ public static class LevelBuilder
         var p1 = Shapes.Empty("Point1", go.Transform, new Vector3(d.x, 0, 0));
         var p2 = Shapes.Empty("Point2", go.Transform, new Vector3(d.x2, 0, 0));
         var gear = Shapes.Empty("Wheel", go.Transform, new Vector3(d.x2, 0, 0));
-        // As thick as the drawn blade (teeth included): it sweeps across the track, so its sides are what meets members.
-        Shapes.Trigger(gear, new Vector3(0.25f, 3f, 3f), new Vector3(0, 1.2f, 0), Tags.Trap);
+        // The blade's own box, as thick as its teeth: it sweeps across the track, so its sides are what meets members.
+        Shapes.Trigger(gear, new Vector3(0.25f, 2.6f, 2.6f), new Vector3(0, 1.3f, 0), Tags.Trap);
         var disc = Shapes.Mesh("Disc", gear.Transform, PrimitiveType.Cylinder, new Vector3(0, 1.3f, 0), new Vector3(2.6f, 0.2f, 2.6f), Palette.Trap);
         disc.Transform.LocalRotation = MathX.Euler(0, 0, 90);
         for (int k = 0; k < 4; k++)
