@@ -9,17 +9,7 @@ public sealed partial class WebImageManager
 
     public void LoadGif(string url, Action<byte[]?>? onLoaded, GameObject? context)
     {
-        if (string.IsNullOrEmpty(url))
-        {
-            Answer(onLoaded, null, "");
-            return;
-        }
-        if (!IsWebAddress(url))
-        {
-            Log.Error($"GIF address refused, not http or https: {url}");
-            Answer(onLoaded, null, url);
-            return;
-        }
+        if (Refused(url, onLoaded, "GIF")) return;
         gifTasks.Add(new GifTask { Url = url, callback = onLoaded, context = context });
         StartNextGifDownload();
     }

@@ -13,17 +13,7 @@ public sealed partial class WebImageManager
 
     public void LoadImage(string url, Action<Sprite?>? completeAction, GameObject? context)
     {
-        if (string.IsNullOrEmpty(url))
-        {
-            Answer(completeAction, null, "");
-            return;
-        }
-        if (!IsWebAddress(url))
-        {
-            Log.Error($"Picture address refused, not http or https: {url}");
-            Answer(completeAction, null, url);
-            return;
-        }
+        if (Refused(url, completeAction, "Picture")) return;
         // Only a file that is really there can serve; a sprite held without its file is found again after the download.
         var task = new Task { Url = url, callback = completeAction, context = context };
         var cached = PicturePath(url);

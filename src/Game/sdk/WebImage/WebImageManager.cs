@@ -91,6 +91,23 @@ public sealed partial class WebImageManager : Component
 
     static bool Answerable(GameObject? context) => context is null || IsAlive(context);
 
+    /// <summary>
+    /// Answers null at once for an empty address, or for one that is not http or https (logged with
+    /// <paramref name="what"/>): true when it did, and nothing is to be fetched.
+    /// </summary>
+    static bool Refused<T>(string url, Action<T?>? callback, string what) where T : class
+    {
+        if (string.IsNullOrEmpty(url))
+        {
+            Answer(callback, null, "");
+            return true;
+        }
+        if (IsWebAddress(url)) return false;
+        Log.Error($"{what} address refused, not http or https: {url}");
+        Answer(callback, null, url);
+        return true;
+    }
+
     static void Answer<T>(Action<T?>? callback, T? value, string url) where T : class
     {
         if (callback == null) return;
