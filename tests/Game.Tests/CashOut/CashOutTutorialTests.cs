@@ -10,12 +10,19 @@ public class CashOutTutorialTests
     static GameObject? Tip(MonetisationRig rig) => rig.RootObject.Transform.Children.Select(c => c.GameObject)
         .FirstOrDefault(g => g.Name.StartsWith("Guide") && g.ActiveSelf && !g.IsDestroyed);
 
+    /// <summary>A cash-out entrance button under the rig's root.</summary>
+    static Button Entrance(MonetisationRig rig)
+    {
+        var icon = RewardArt.Button(rig.RootObject.Transform, "WithdrawEntrance", "$", new System.Numerics.Vector2(140, 140), new(-400, 700));
+        icon.GameObject.AddComponent<WithdrawEntrance>();
+        return icon;
+    }
+
     [Fact]
     public void The_entrance_leaves_when_a_run_starts_and_comes_back_on_the_upgrade_screen()
     {
         var rig = new MonetisationRig();
-        var icon = RewardArt.Button(rig.RootObject.Transform, "WithdrawEntrance", "$", new System.Numerics.Vector2(140, 140), new(-400, 700));
-        icon.GameObject.AddComponent<WithdrawEntrance>();
+        var icon = Entrance(rig);
         rig.Host.RunFrame();
         Assert.True(icon.GameObject.ActiveSelf);
         EventDispatcher.TriggerEvent(GameEvents.GameStarted);
@@ -29,8 +36,7 @@ public class CashOutTutorialTests
     {
         var rig = new MonetisationRig(rewardSdk: true);
         GameGlobals.playerData.withdrawConfig = new WithdrawConfig { taskList = new() { new() { taskType = 1, taskTime = 5, currency = 1 } } };
-        var icon = RewardArt.Button(rig.RootObject.Transform, "WithdrawEntrance", "$", new System.Numerics.Vector2(140, 140), new(-400, 700));
-        icon.GameObject.AddComponent<WithdrawEntrance>();
+        var icon = Entrance(rig);
         rig.Host.RunFrame();
 
         // The game-ID dialog closes: step 0 on the entrance.
@@ -72,8 +78,7 @@ public class CashOutTutorialTests
     public void Step_0_raised_twice_shows_one_tip()
     {
         var rig = new MonetisationRig();
-        var icon = RewardArt.Button(rig.RootObject.Transform, "WithdrawEntrance", "$", new System.Numerics.Vector2(140, 140), new(-400, 700));
-        icon.GameObject.AddComponent<WithdrawEntrance>();
+        var icon = Entrance(rig);
         rig.Host.RunFrame();
         EventDispatcher.TriggerEvent(GameEvents.CashOutGuideStep0);
         EventDispatcher.TriggerEvent(GameEvents.CashOutGuideStep0);
