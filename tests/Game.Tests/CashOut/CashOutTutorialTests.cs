@@ -35,7 +35,7 @@ public class CashOutTutorialTests
     public void The_first_run_path_walks_the_four_steps_to_guide_complete()
     {
         var rig = new MonetisationRig(rewardSdk: true);
-        GameGlobals.playerData.withdrawConfig = new WithdrawConfig { taskList = new() { new() { taskType = 1, taskTime = 5, currency = 1 } } };
+        GameGlobals.playerData.withdrawConfig = OneTask();
         var icon = Entrance(rig);
         rig.Host.RunFrame();
 
@@ -91,6 +91,18 @@ public class CashOutTutorialTests
         return page;
     }
 
+    /// <summary>A cash-out configuration of one task, for the tutorial to point at.</summary>
+    static WithdrawConfig OneTask() => new() { taskList = new() { new() { taskType = 1, taskTime = 5, currency = 1 } } };
+
+    /// <summary>A rig past the tutorial's step 0, cashing out by <paramref name="config"/>, with the cash-out page open.</summary>
+    static (MonetisationRig Rig, WithdrawView Page) PageAfterStep0(WithdrawConfig config)
+    {
+        var rig = new MonetisationRig(rewardSdk: true);
+        GameGlobals.playerData.withdrawConfig = config;
+        PlayerDataCenter.SetWithdrawGuideDone(0, true);
+        return (rig, OpenPage(rig));
+    }
+
     static Button Back(WithdrawView page) => page.Binder!.GetObj<Button>("Button_Back")!;
 
     /// <summary>Whether the tip's mask darkens the middle of a widget (a triangle of its mesh holds that point).</summary>
@@ -117,10 +129,7 @@ public class CashOutTutorialTests
     [Fact]
     public void An_empty_task_list_starts_no_tutorial_and_the_page_is_left_with_a_tap()
     {
-        var rig = new MonetisationRig(rewardSdk: true);
-        GameGlobals.playerData.withdrawConfig = new WithdrawConfig { taskList = new() };
-        PlayerDataCenter.SetWithdrawGuideDone(0, true);
-        var page = OpenPage(rig);
+        var (rig, page) = PageAfterStep0(new WithdrawConfig { taskList = new() });
         Assert.Null(Tip(rig));
         rig.Tap(Back(page));
         rig.Host.RunFrame();
@@ -128,7 +137,7 @@ public class CashOutTutorialTests
         Assert.False(PlayerDataCenter.IsWithdrawGuideDone(1));
 
         // With a task to point at, the step starts at the next opening.
-        GameGlobals.playerData.withdrawConfig = new WithdrawConfig { taskList = new() { new() { taskType = 1, taskTime = 5, currency = 1 } } };
+        GameGlobals.playerData.withdrawConfig = OneTask();
         OpenPage(rig);
         Assert.NotNull(Tip(rig));
     }
@@ -136,10 +145,7 @@ public class CashOutTutorialTests
     [Fact]
     public void Under_the_tutorial_mask_the_back_button_still_leaves_and_the_step_comes_again()
     {
-        var rig = new MonetisationRig(rewardSdk: true);
-        GameGlobals.playerData.withdrawConfig = new WithdrawConfig { taskList = new() { new() { taskType = 1, taskTime = 5, currency = 1 } } };
-        PlayerDataCenter.SetWithdrawGuideDone(0, true);
-        var page = OpenPage(rig);
+        var (rig, page) = PageAfterStep0(OneTask());
         Assert.NotNull(Tip(rig));
         // The way out is left bright; a tap elsewhere is caught by the mask.
         rig.Host.RunSeconds(1.1f);
@@ -169,10 +175,7 @@ public class CashOutTutorialTests
     [Fact]
     public void The_finger_points_from_beside_the_target_and_leaves_its_text_uncovered()
     {
-        var rig = new MonetisationRig(rewardSdk: true);
-        GameGlobals.playerData.withdrawConfig = new WithdrawConfig { taskList = new() { new() { taskType = 1, taskTime = 5, currency = 1 } } };
-        PlayerDataCenter.SetWithdrawGuideDone(0, true);
-        var page = OpenPage(rig);
+        var (rig, page) = PageAfterStep0(OneTask());
         var tasks = page.Binder!.GetObj<RectTransform>("RecTrans_Tasks")!;
         var gift = page.Binder.GetObj<Button>("Button_OpenDailyGift")!.GetComponent<RectTransform>()!;
         foreach (var target in new[] { tasks, gift })
