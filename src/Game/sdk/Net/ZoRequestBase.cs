@@ -51,6 +51,14 @@ public abstract partial class ZoRequestBase<T> : Component where T : ZoRequestBa
         headers.Add(new(name, value));
     }
 
+    /// <summary>Sends to the service at <paramref name="url"/> as the client <paramref name="client"/>, authorised by the settings.</summary>
+    protected void UseService(string url, string client)
+    {
+        baseUrl = url;
+        SetClientHeader(ServiceTexts.ClientHeader, client);
+        AddAuthorizationHeader();
+    }
+
     /// <summary>The authorisation header of the settings' app key and secret.</summary>
     protected void AddAuthorizationHeader()
     {

@@ -8,10 +8,7 @@ public sealed class GameNet : ZoRequestBase<GameNet>, IRequest
 {
     public void Init()
     {
-        var config = ZoConfig.Instance;
-        baseUrl = config.serverUrl;
-        SetClientHeader(ServiceTexts.ClientHeader, ServiceTexts.GameClient);
-        AddAuthorizationHeader();
+        UseService(ZoConfig.Instance.serverUrl, ServiceTexts.GameClient);
         SetClientHeader(SdkTexts.AppVersionHeader, PhoneInfoWrapper.AppVersion());
         SetClientHeader(ServiceTexts.GameExtraHeader, "");
     }

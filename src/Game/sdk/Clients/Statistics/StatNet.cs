@@ -10,9 +10,7 @@ public sealed class StatNet : ZoRequestBase<StatNet>, IRequest
     {
         var config = ZoConfig.Instance;
         var stat = (config.statUrl ?? "").Trim();
-        baseUrl = config.debug || stat.Length == 0 ? config.serverUrl : stat;
-        SetClientHeader(ServiceTexts.ClientHeader, ServiceTexts.StatClient);
-        AddAuthorizationHeader();
+        UseService(config.debug || stat.Length == 0 ? config.serverUrl : stat, ServiceTexts.StatClient);
     }
 
     public string? Encrypt(string input) => ZoCrypto.EntryData(input, baseUrl, EntryType.AES);

@@ -10,10 +10,7 @@ public sealed class StrategyNet : ZoRequestBase<StrategyNet>, IRequest
 
     public void Init()
     {
-        var config = ZoConfig.Instance;
-        baseUrl = config.serverUrl;
-        SetClientHeader(ServiceTexts.ClientHeader, ServiceTexts.StrategyClient);
-        AddAuthorizationHeader();
+        UseService(ZoConfig.Instance.serverUrl, ServiceTexts.StrategyClient);
     }
 
     public string? Encrypt(string input) => ZoCrypto.EntryData(input, ZoConfig.Instance.serverUrl, EntryType.AES);

@@ -32,10 +32,7 @@ public sealed partial class VrelNet : ZoRequestBase<VrelNet>, IRequest
 
     public void Init()
     {
-        var config = ZoConfig.Instance;
-        baseUrl = config.serverUrl;
-        SetClientHeader(ServiceTexts.ClientHeader, ServiceTexts.UserCentreClient);
-        AddAuthorizationHeader();
+        UseService(ZoConfig.Instance.serverUrl, ServiceTexts.UserCentreClient);
         SetClientHeader(SdkTexts.AppVersionHeader, PhoneInfoWrapper.AppVersion());
     }
 
