@@ -1,6 +1,6 @@
 using Platform.Gif;
-using TestSupport;
 using Platform.UI;
+using TestSupport;
 
 namespace Platform.Tests.Gif;
 
@@ -16,7 +16,8 @@ public class GifWorkerTests
 
     static void WaitForWorker(GifWorker worker)
     {
-        var until = DateTime.UtcNow.AddSeconds(10);
+        // The decoder runs below normal priority: a loaded machine can keep it waiting for seconds.
+        var until = DateTime.UtcNow + RealTime.AnswerLimit;
         while (worker.Pending > 0 && DateTime.UtcNow < until) Thread.Sleep(5);
         Assert.Equal(0, worker.Pending);
     }
