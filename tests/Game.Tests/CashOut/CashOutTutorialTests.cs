@@ -105,26 +105,9 @@ public class CashOutTutorialTests
 
     static Button Back(WithdrawView page) => page.Binder!.GetObj<Button>("Button_Back")!;
 
-    /// <summary>Whether the tip's mask darkens the middle of a widget (a triangle of its mesh holds that point).</summary>
-    static bool Darkened(GameObject tip, Component widget)
-    {
-        var mask = tip.GetComponentInChildren<GuideMask>()!;
-        var screen = widget.GetComponent<RectTransform>()!.ScreenRect.Center;
-        Assert.True(System.Numerics.Matrix3x2.Invert(mask.RectTransform.LocalToScreenMatrix, out var toLocal));
-        var p = System.Numerics.Vector2.Transform(screen, toLocal);
-        var mesh = mask.Mesh;
-        for (int i = 0; i + 2 < mesh.Indices.Count; i += 3)
-        {
-            var a = mesh.Vertices[mesh.Indices[i]].Position;
-            var b = mesh.Vertices[mesh.Indices[i + 1]].Position;
-            var c = mesh.Vertices[mesh.Indices[i + 2]].Position;
-            static float Cross(System.Numerics.Vector2 o, System.Numerics.Vector2 u, System.Numerics.Vector2 v) => (u.X - o.X) * (v.Y - o.Y) - (u.Y - o.Y) * (v.X - o.X);
-            float d1 = Cross(a, b, p), d2 = Cross(b, c, p), d3 = Cross(c, a, p);
-            bool neg = d1 < 0 || d2 < 0 || d3 < 0, pos = d1 > 0 || d2 > 0 || d3 > 0;
-            if (!(neg && pos)) return true;
-        }
-        return false;
-    }
+    /// <summary>Whether the tip's mask darkens the middle of a widget.</summary>
+    static bool Darkened(GameObject tip, Component widget) =>
+        Guide.MaskCover.Covers(tip.GetComponentInChildren<GuideMask>()!, widget.GetComponent<RectTransform>()!.ScreenRect.Center);
 
     [Fact]
     public void An_empty_task_list_starts_no_tutorial_and_the_page_is_left_with_a_tap()
