@@ -77,7 +77,7 @@ public sealed partial class PlayerGroupControl
                 if (p.Wait <= 1e-6f)
                 {
                     var slot = FindFormationSlot(RangeCentre, 0.8f, 5, pointsPerRing, true);
-                    SpawnRisingMember(new Vector3(slot.X, RangeCentre.Y, slot.Z), 0.5f);
+                    RoleControl.SpawnRising(this, new Vector3(slot.X, RangeCentre.Y, slot.Z), 0.5f);
                     p.Left--;
                     p.Wait = 0.05f;
                     p.FromFrame = Time.FrameCount;
@@ -86,20 +86,6 @@ public sealed partial class PlayerGroupControl
             if (p.Left > 0) pendingCopies[kept++] = p;
         }
         pendingCopies.RemoveRange(kept, pendingCopies.Count - kept);
-    }
-
-    /// <summary>A pooled character joins with the join cue, spread around a point, and rises out of the ground.</summary>
-    public RoleControl? SpawnRisingMember(Vector3 localPosition, float spread)
-    {
-        var go = PoolManager.Of(Host).SpawnPooled(GameGlobals.RolePool, new Vector3(0, -2, 0), Vector3.Zero, 0);
-        var m = go?.GetComponent<RoleControl>();
-        if (m == null) return null;
-        m.isLead = false;
-        AddNewMember(m, false);
-        var r = Host.Random;
-        m.Transform.LocalPosition = new Vector3(localPosition.X + r.Range(-spread, spread), localPosition.Y, localPosition.Z + r.Range(-spread, spread));
-        m.StartUpAnimation();
-        return m;
     }
 
     /// <summary>Start-of-level members and attack from the upgrade levels; after an upgrade, new members rise and the body-slam plays.</summary>
@@ -120,7 +106,7 @@ public sealed partial class PlayerGroupControl
                 AddNewMember(m, true);
                 m.Transform.LocalPosition = FindFormationSlot(RangeCentre, 0.8f, 5, pointsPerRing, true);
             }
-            else if (role != null) SpawnRisingMember(FindFormationSlot(RangeCentre, 0.8f, 4, pointsPerRing, true), 0.2f);
+            else if (role != null) role.MultipleRole(FindFormationSlot(RangeCentre, 0.8f, 4, pointsPerRing, true), 0.2f);
         }
         UpdateRange(members.Count);
         float atk = data?.upgradeData?.GetAttackLevel(attackLevel).atk ?? 1f;
@@ -140,7 +126,7 @@ public sealed partial class PlayerGroupControl
     public void AddRoleGM()
     {
         if (role == null) return;
-        SpawnRisingMember(FindFormationSlot(RangeCentre, 0.8f, 4, pointsPerRing, true), 0.2f);
+        role.MultipleRole(FindFormationSlot(RangeCentre, 0.8f, 4, pointsPerRing, true), 0.2f);
         UpdateRange(members.Count);
     }
 }

@@ -170,15 +170,18 @@ public sealed partial class RoleControl
     // Spawning copies
 
     /// <summary>A new member from "RolePool" joins this character's group near <paramref name="position"/> and rises out of the ground.</summary>
-    public RoleControl? MultipleRole(Vector3 position, float spread)
+    public RoleControl? MultipleRole(Vector3 position, float spread) => group == null ? null : SpawnRising(group, position, spread);
+
+    /// <summary>A new member from "RolePool" joins <paramref name="group"/> with the join cue, spread around a point, and rises out of the ground.</summary>
+    public static RoleControl? SpawnRising(GroupControlBase group, Vector3 position, float spread)
     {
-        if (group == null) return null;
-        var go = PoolManager.Of(Host).SpawnPooled(GameGlobals.RolePool, new Vector3(0, -2, 0), Vector3.Zero, 0);
+        var host = group.Host;
+        var go = PoolManager.Of(host).SpawnPooled(GameGlobals.RolePool, new Vector3(0, -2, 0), Vector3.Zero, 0);
         var role = go?.GetComponent<RoleControl>();
         if (role == null) return null;
         role.isLead = false;
         group.AddNewMember(role, false);
-        var r = Host.Random;
+        var r = host.Random;
         role.Transform.LocalPosition = new Vector3(position.X + r.Range(-spread, spread), position.Y, position.Z + r.Range(-spread, spread));
         role.StartUpAnimation();
         return role;
