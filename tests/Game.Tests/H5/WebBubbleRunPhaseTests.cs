@@ -1,0 +1,65 @@
+using Platform;
+using Zorvane;
+
+namespace Game.Tests.H5;
+
+/// <summary>The floating web bubbles across a run: gone while it lasts, back where their clock stood after the reload.</summary>
+public class WebBubbleRunPhaseTests
+{
+    static readonly DateTime Noon = new(2026, 5, 4, 12, 0, 0);
+
+    static H5Rig Rig() => new("{\"urls\": [" + H5Rig.Page("https://a.example/") + "], \"float\": "
+        + "{\"beginSeconds\": 2, \"interval\": 3, \"max\": 2, \"h5Switch\": 0, \"maxClick\": 3}}", Noon);
+
+    static WebFloatBubbleView Bubbles()
+    {
+        var go = new GameObject("WebBubbles");
+        go.AddComponent<Platform.UI.RectTransform>();
+        var view = go.AddComponent<WebFloatBubbleView>();
+        var ori = new GameObject("Bubble", go.Transform);
+        ori.AddComponent<Platform.UI.RectTransform>();
+        view.m_ori = ori.AddComponent<FloatBubble>();
+        ori.SetActive(false);
+        return view;
+    }
+
+    static List<FloatBubble> Copies(WebFloatBubbleView v) => v.GetComponentsInChildren<FloatBubble>(true).Where(b => b != v.m_ori).ToList();
+
+    [Fact]
+    public void A_run_hides_the_bubbles_and_stops_their_clock_and_the_reload_brings_both_back()
+    {
+        var rig = Rig();
+        var v = Bubbles();
+        rig.Host.RunSeconds(3.5);                   // the first at 2 s; 1 s towards the next
+        Assert.Equal(1, v.BubbleCount);
+
+        EventDispatcher.TriggerEvent(GameEvents.GameStarted);
+        Assert.False(v.GameObject.ActiveSelf);
+        rig.Host.RunSeconds(10);
+        Assert.Equal(1, v.BubbleCount);
+
+        EventDispatcher.TriggerEvent(GameEvents.LevelReloaded);
+        Assert.True(v.GameObject.ActiveSelf);
+        rig.Host.RunSeconds(1.5);
+        Assert.Equal(1, v.BubbleCount);
+        rig.Host.RunSeconds(1.0);                   // the interval's third second, counted across the run
+        Assert.Equal(2, v.BubbleCount);
+    }
+
+    [Fact]
+    public void A_tapped_bubble_is_the_one_that_comes_next()
+    {
+        var rig = Rig();
+        var v = Bubbles();
+        rig.Host.RunSeconds(2.5);
+        var first = Copies(v).Single();
+        first.OnBubbleClick();
+        Assert.Equal((0, 1), (v.BubbleCount, v.IdleCount));
+        Assert.False(first.GameObject.ActiveSelf);
+
+        rig.Host.RunSeconds(3.0);
+        Assert.Equal((1, 0), (v.BubbleCount, v.IdleCount));
+        Assert.Same(first, Copies(v).Single());
+        Assert.True(first.GameObject.ActiveSelf);
+    }
+}
