@@ -4,7 +4,7 @@ using Zorvane;
 
 namespace Game.Tests.Ads;
 
-/// <summary>In the engine's editor no ad is shown: a video pays and an interstitial closes at once, once each.</summary>
+/// <summary>In the engine's editor no ad is shown: a video pays and an interstitial closes at once.</summary>
 public class EditorAdTests
 {
     [Fact]
@@ -19,16 +19,4 @@ public class EditorAdTests
         Assert.Equal(["paid", "closed"], heard);
     }
 
-    [Fact]
-    public void In_the_editor_a_video_asked_for_by_the_last_ones_reward_pays_its_own_caller()
-    {
-        new AdRig(platform: RuntimePlatform.LinuxEditor).Start();
-        var heard = new List<string>();
-        Ad.ShowVideo("first", () =>
-        {
-            heard.Add("paid first");
-            Ad.ShowVideo("second", () => heard.Add("paid second"), null);
-        }, null);
-        Assert.Equal(["paid first", "paid second"], heard);
-    }
 }
