@@ -18,5 +18,4 @@ public class EditorAdTests
         rig.Host.RunSeconds(2);
         Assert.Equal(["paid", "closed"], heard);
     }
-
 }
