@@ -50,7 +50,8 @@ public sealed class WithdrawGameData
         string text;
         try { text = File.ReadAllText(path); }
         catch (IOException) { text = ""; }
-        if (Json.TryDeserialize<WithdrawGameData>(text, out var data, AssetName) && data?.infos != null) return data;
+        // A record without a single game would leave the cash-out page with nothing to show.
+        if (Json.TryDeserialize<WithdrawGameData>(text, out var data, AssetName) && data?.infos is { Count: > 0 }) return data;
         Log.Error("资源丢失 WithdrawGameData");
         return BuiltIn();
     }
