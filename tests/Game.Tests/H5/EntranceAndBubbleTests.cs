@@ -81,7 +81,8 @@ public class EntranceAndBubbleTests
         Assert.Equal(0, WebFloatBubbleView.ClickCount);
     }
 
-    static WebFloatBubbleView Bubbles()
+    /// <summary>A bubble view with its hidden bubble template, as the main screen holds it.</summary>
+    internal static WebFloatBubbleView Bubbles()
     {
         var go = new GameObject("WebBubbles");
         go.AddComponent<Platform.UI.RectTransform>();

@@ -11,17 +11,7 @@ public class WebBubbleRunPhaseTests
     static H5Rig Rig() => new("{\"urls\": [" + H5Rig.Page("https://a.example/") + "], \"float\": "
         + "{\"beginSeconds\": 2, \"interval\": 3, \"max\": 2, \"h5Switch\": 0, \"maxClick\": 3}}", Noon);
 
-    static WebFloatBubbleView Bubbles()
-    {
-        var go = new GameObject("WebBubbles");
-        go.AddComponent<Platform.UI.RectTransform>();
-        var view = go.AddComponent<WebFloatBubbleView>();
-        var ori = new GameObject("Bubble", go.Transform);
-        ori.AddComponent<Platform.UI.RectTransform>();
-        view.m_ori = ori.AddComponent<FloatBubble>();
-        ori.SetActive(false);
-        return view;
-    }
+    static WebFloatBubbleView Bubbles() => EntranceAndBubbleTests.Bubbles();
 
     static List<FloatBubble> Copies(WebFloatBubbleView v) => v.GetComponentsInChildren<FloatBubble>(true).Where(b => b != v.m_ori).ToList();
 
