@@ -1,33 +1,33 @@
 namespace Zorvane;
 
-/// <summary>The user-event record, fields in record order.</summary>
+/// <summary>The user-event record, fields in record order. Every text is required: one the reporter forgot would go out empty unseen.</summary>
 public sealed class ODS_User_Event
 {
-    public string log_time = "";
-    public string create_date = "";
-    public string sdk_version_code = "";
-    public string sdk_version_name = "";
-    public string product_version_code = "";
-    public string product_version_name = "";
+    public required string log_time;
+    public required string create_date;
+    public required string sdk_version_code;
+    public required string sdk_version_name;
+    public required string product_version_code;
+    public required string product_version_name;
     public int service_version = 13;
     public int data_version = 13;
-    public string imei_id = "";
-    public string android_id = "";
-    public string google_id = "";
-    public string bat_id = "";
-    public string appkey = "";
+    public required string imei_id;
+    public required string android_id;
+    public required string google_id;
+    public required string bat_id;
+    public required string appkey;
     public string? conf_version_id;
-    public string event_name = "";
-    public string event_info = "";
-    public string event_value = "";
+    public required string event_name;
+    public required string event_info;
+    public required string event_value;
     public int event_status;
-    public string error_msg = "";
+    public required string error_msg;
     public int event_id;
-    public string request_id = "";
-    public string od_id = "";
+    public required string request_id;
+    public required string od_id;
     public string? user_id;
-    public string idfa = "";
-    public string idfv = "";
+    public required string idfa;
+    public required string idfv;
 
     internal string ToRecord() => new RecordText()
         .Text(log_time).Text(create_date).Text(sdk_version_code).Text(sdk_version_name)

@@ -1,49 +1,49 @@
 namespace Zorvane;
 
-/// <summary>The base-event record (device and install profile), fields in record order.</summary>
+/// <summary>The base-event record (device and install profile), fields in record order. Every text is required: one the reporter forgot would go out empty unseen.</summary>
 public sealed class ODS_User_Info
 {
-    public string log_time = "";
-    public string create_date = "";
-    public string sdk_version_code = "";
-    public string sdk_version_name = "";
-    public string product_version_code = "";
-    public string product_version_name = "";
+    public required string log_time;
+    public required string create_date;
+    public required string sdk_version_code;
+    public required string sdk_version_name;
+    public required string product_version_code;
+    public required string product_version_name;
     public int service_sersion = 15;
     public int data_version = 15;
-    public string imei_id = "";
-    public string android_id = "";
-    public string google_id = "";
-    public string bat_id = "";
-    public string appkey = "";
+    public required string imei_id;
+    public required string android_id;
+    public required string google_id;
+    public required string bat_id;
+    public required string appkey;
     public string? usr_id;
-    public string channel_code = "";
-    public string country_code_client = "";
+    public required string channel_code;
+    public required string country_code_client;
     public string? province;
     public string? city;
     public string? longitude;
     public string? latitude;
-    public string languange = "";
-    public string brand = "";
-    public string model = "";
+    public required string languange;
+    public required string brand;
+    public required string model;
     public int model_type = 1;
-    public string network_type = "";
-    public string resolution = "";
-    public string operators = "";
+    public required string network_type;
+    public required string resolution;
+    public required string operators;
     public int platform = 2;
-    public string os_version_code = "";
-    public string os_version_name = "";
+    public required string os_version_code;
+    public required string os_version_name;
     public string? biz_sdk_version;
     public string? fb_install;
-    public string oa_id = "";
-    public string request_id = "";
+    public required string oa_id;
+    public required string request_id;
     public string? user_id;
-    public string installer = "";
-    public string mac = "";
-    public string idfa = "";
-    public string idfv = "";
-    public string agency = "";
-    public string extend_data = "";
+    public required string installer;
+    public required string mac;
+    public required string idfa;
+    public required string idfv;
+    public required string agency;
+    public required string extend_data;
 
     internal string ToRecord() => new RecordText()
         .Text(log_time).Text(create_date).Text(sdk_version_code).Text(sdk_version_name)

@@ -2,7 +2,7 @@ namespace Zorvane;
 
 public sealed class BaseInfo
 {
-    public string productversionname { get; set; } = "";
-    public string productversioncode { get; set; } = "";
-    public string qudao { get; set; } = "";
+    public required string productversionname { get; set; }
+    public required string productversioncode { get; set; }
+    public required string qudao { get; set; }
 }

@@ -2,7 +2,7 @@ namespace Zorvane;
 
 public sealed class GameConfigRequestBean
 {
-    public string productversionname { get; set; } = "";
-    public string qudao { get; set; } = "";
-    public string biz_codes { get; set; } = "";
+    public required string productversionname { get; set; }
+    public required string qudao { get; set; }
+    public required string biz_codes { get; set; }
 }

@@ -2,5 +2,5 @@ namespace Zorvane;
 
 public sealed class PushNotificationCancelRequestBean
 {
-    public string taskId { get; set; } = "";
+    public required string taskId { get; set; }
 }

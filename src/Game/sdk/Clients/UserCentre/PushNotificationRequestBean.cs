@@ -2,11 +2,11 @@ namespace Zorvane;
 
 public sealed class PushNotificationRequestBean
 {
-    public string appid { get; set; } = "";
-    public string token { get; set; } = "";
+    public required string appid { get; set; }
+    public required string token { get; set; }
     public float delay { get; set; }
-    public string body { get; set; } = "";
-    public string data { get; set; } = "";
-    public string title { get; set; } = "";
-    public string id { get; set; } = "";
+    public required string body { get; set; }
+    public required string data { get; set; }
+    public required string title { get; set; }
+    public required string id { get; set; }
 }

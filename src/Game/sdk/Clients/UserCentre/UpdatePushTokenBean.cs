@@ -2,5 +2,5 @@ namespace Zorvane;
 
 public sealed class UpdatePushTokenBean
 {
-    public string gfbtoken { get; set; } = "";
+    public required string gfbtoken { get; set; }
 }
