@@ -208,8 +208,36 @@ public class RequestLayerTests : IDisposable
         if (outcome == "absent data") Assert.Null(record.data);
         bool sent = outcome is not ("offline" or "no server address" or "encryption throws");
         Assert.Equal(sent ? 1 : 0, rig.Backend.Requests.Count);
-        // No report for a request that never got going; one for every other.
+        // No report for a request that never got going; one for every other, with the code and the outcome.
         Assert.Equal(outcome is "offline" or "no server address" ? 0 : 1, reports.Reports.Count);
+        if (reports.Reports.Count == 1)
+            Assert.Equal((code.ToString(CultureInfo.InvariantCulture), ok ? "success" : "fail"), (reports.Reports[0]["code"], reports.Reports[0]["status"]));
+    }
+
+    [Fact]
+    public void A_client_never_given_its_server_address_sends_nothing_and_fails_as_offline()
+    {
+        var bare = rig.AddClient<TestNet>();
+        var calls = new Calls<BaseResponseBean>();
+        bare.StartRequest(new SampleRecord(), "/api/bare", calls.Callback, "POST", 10);
+        rig.Settle(50);
+        var (ok, r) = Assert.Single(calls.Seen);
+        Assert.Equal((false, -1, "Network not reachable"), (ok, r.code, r.msg));
+        Assert.Empty(rig.Backend.Requests);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_request_without_a_record_goes_without_a_body_and_with_an_empty_signature(bool jsonForm)
+    {
+        var calls = new Calls<BaseResponseBean>();
+        if (jsonForm) net.StartRequest((JObject?)null, "/api/none", calls.Callback, "POST", 10);
+        else net.StartRequest((object?)null, "/api/none", calls.Callback, "POST", 10);
+        rig.RunUntil(() => calls.Any);
+        var r = Assert.Single(rig.Backend.Requests);
+        Assert.Equal(("POST", "/api/none", 0, ""), (r.Method, r.Target, r.RawBody.Length, r.Header("X-Sign")));
+        Assert.True(Assert.Single(calls.Seen).Ok);
     }
 
     sealed class ReportSink : QualityReportDelegate
@@ -234,7 +262,7 @@ public class RequestLayerTests : IDisposable
         Assert.Equal("success", report["status"]);
         Assert.Equal(rig.Backend.Requests[0].Header("X-Nonce"), report["header"]);
         Assert.DoesNotContain(report.Values, v => v.Contains("tok-secret") || v.Contains("dGVzdC1rZXk6"));
-        Assert.True(double.Parse(report["duration"], CultureInfo.InvariantCulture) >= 0);
+        Assert.Matches(@"^[0-9]+(\.[0-9]{1,3})?$", report["duration"]);
     }
 
     [Fact]
@@ -273,11 +301,32 @@ public class RequestLayerTests : IDisposable
     [InlineData("not json")]
     public void Raw_request_text_that_is_not_an_object_fails_before_sending(string text)
     {
-        var got = new List<int>();
-        using (Log.Capture()) net.Get(text, "/api/raw", (_, _, code, _) => got.Add(code));
+        var got = new List<(bool Ok, string Msg, int Code, string Data)>();
+        using (Log.Capture()) net.Get(text, "/api/raw", (ok, msg, code, data) => got.Add((ok, msg, code, data)));
         rig.Settle(50);
-        Assert.Equal([-1], got);
+        var (ok, msg, code, data) = Assert.Single(got);
+        Assert.Equal((false, -1, ""), (ok, code, data));
+        Assert.StartsWith("Malformed server answer: ", msg);
+        Assert.True(msg.Length > "Malformed server answer: ".Length, msg);
         Assert.Empty(rig.Backend.Requests);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("  ")]
+    public void An_empty_raw_request_sends_only_the_random_property_and_an_answer_without_data_gives_an_empty_text(string? text)
+    {
+        rig.Backend.Script("/api/raw", BackendAnswer.Code(0, "fine"));
+        var got = new List<(bool, string, int, string)>();
+        net.Get(text, "/api/raw", (ok, msg, code, data) => got.Add((ok, msg, code, data)));
+        rig.RunUntil(() => got.Count > 0);
+
+        var r = Assert.Single(rig.Backend.Requests);
+        Assert.Empty(r.Problems);
+        Assert.Equal("GET", r.Method);
+        Assert.Matches("^random=[0-9]{1,6}&$", r.Plain);
+        Assert.Equal((true, "fine", 0, ""), Assert.Single(got));
     }
 
     [Fact]

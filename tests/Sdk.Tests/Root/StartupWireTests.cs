@@ -92,7 +92,7 @@ public class StartupWireTests : IDisposable
         Assert.True(NonceNumber(device, login.Header("X-Nonce")!) >= 0, "nonce is not md5(device id + n)");
     }
 
-    static int NonceNumber(string device, string nonce)
+    internal static int NonceNumber(string device, string nonce)
     {
         for (int n = 0; n < 999999; n++)
         {

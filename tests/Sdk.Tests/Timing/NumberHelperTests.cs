@@ -40,6 +40,8 @@ public class NumberHelperTests
     [InlineData("1.2", 2, "1.2")]
     [InlineData("12", 2, "12")]
     [InlineData("3.999", 0, "3.")]
+    [InlineData(".999", 2, ".99")]            // a point at the start
+    [InlineData("1.", 2, "1.")]
     public void A_fraction_is_cut_not_rounded(string value, int digits, string expected) => Assert.Equal(expected, Utils.CombineFloatTemp(value, digits));
 
     [Theory]

@@ -1,0 +1,89 @@
+using Platform;
+using Platform.Native;
+using Sdk.Tests.Backend;
+using Zorvane;
+
+namespace Sdk.Tests.Root;
+
+/// <summary>What a start-up sends and raises besides the strategy and the login: the base event, the conversion event, the nonce.</summary>
+public class StartupDetailTests : IDisposable
+{
+    const string StrategyPath = "/v1/strategy/fetch";
+    const string LoginPath = "/user/login";
+    const string LoginOk = "{\"code\":0,\"msg\":\"\",\"data\":{\"access_token\":\"tok-1\",\"uk\":\"u-42\",\"now\":\"2024-05-06 15:08:09\"}}";
+
+    readonly SdkRig rig = new(new BackendExpectations());
+    readonly List<UserInfo> reported = new();
+    int conversions;
+
+    public StartupDetailTests()
+    {
+        rig.Config.afDevKey = "af-dev";
+        rig.Config.enablePush = false;
+        Attribution.ConversionDelaySeconds = 0.3;
+        Zorvane.Events.onConversionDataFinish += _ => conversions++;
+    }
+
+    public void Dispose() => rig.Dispose();
+
+    DesktopAttributionSdk Attribution => (DesktopAttributionSdk)NativeServices.Of(rig.Host).Attribution;
+    List<RecordedRequest> BaseEvents() => rig.Backend.Requests.Where(r => (string?)r.Json?["tb"] == "ods_user_info").ToList();
+
+    void Phone(string gaid, string bid)
+    {
+        NativeServices.Of(rig.Host).Platform = RuntimePlatform.Android;
+        rig.Host.Prefs.SetString("zo_unique_id", new UniqueIDData { GAID = gaid, BID = bid }.ToJson());
+    }
+
+    [Fact]
+    public void A_full_start_on_the_stored_record_sends_the_base_event()
+    {
+        rig.Backend.Script(LoginPath, BackendAnswer.Ok(LoginOk));
+        ZoBase.Login(reported.Add);
+        rig.RunUntil(() => reported.Count > 0 && BaseEvents().Count > 0, what: "user and base event");
+        Assert.Single(BaseEvents());
+        Assert.True(conversions >= 1);
+    }
+
+    [Fact]
+    public void An_attribution_only_start_raises_the_stored_conversion_once()
+    {
+        rig.Config.appKey = "";
+        Attribution.ConversionDelaySeconds = 3600;
+        ZoBase.Login(reported.Add);
+        rig.Settle(300);
+        Assert.Single(reported);
+        Assert.Equal(1, conversions);
+    }
+
+    [Fact]
+    public void An_attribution_answer_before_the_bound_leaves_the_bound_without_a_second_strategy_fetch()
+    {
+        Phone("gaid-1", "bid-1");
+        rig.Backend.Script(StrategyPath, BackendAnswer.Ok("{\"code\":0,\"msg\":\"\",\"data\":[]}"));
+        rig.Backend.Script(LoginPath, BackendAnswer.Ok(LoginOk));
+        ZoBase.Login(reported.Add);
+        rig.RunUntil(() => reported.Count > 0, what: "user reported");
+        rig.Host.RunSeconds(16);
+        rig.Settle(200);
+        Assert.Single(rig.Backend.Requests, r => r.Path == StrategyPath);
+    }
+
+    [Theory]
+    [InlineData("gaid-1", "bid-1", "gaid-1")]
+    [InlineData("", "bid-1", "bid-1")]
+    public void The_nonce_is_made_of_the_advertising_id_or_without_one_the_stored_id(string gaid, string bid, string device)
+    {
+        rig.Backend.Script(LoginPath, BackendAnswer.Ok(LoginOk));
+        ZoBase.Login(reported.Add);
+        rig.RunUntil(() => reported.Count > 0, what: "user reported");
+        rig.Settle(300);
+        (DeviceIdentity.Instance.gaid, DeviceIdentity.Instance.batid) = (gaid, bid);
+        int before = rig.Backend.Requests.Count;
+        var configs = new List<bool>();
+        AdSession.Of(rig.Host).FetchConfig!("ADThrottle", (ok, _) => configs.Add(ok));
+        rig.RunUntil(() => configs.Count > 0, what: "config fetch");
+        var fetch = rig.Backend.Requests.Skip(before).Single(r => r.Path == "/game/config");
+        Assert.True(StartupWireTests.NonceNumber(device, fetch.Header("X-Nonce")!) >= 0, $"nonce is not md5({device} + n)");
+    }
+}
