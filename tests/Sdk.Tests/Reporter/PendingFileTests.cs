@@ -80,4 +80,22 @@ public class PendingFileTests : IDisposable
         r.SavePending();
         Assert.Equal(kept.Append("later"), rig.FileRecords().Select(p => p.logs));
     }
+
+    [Fact]
+    public void A_corrupt_file_moved_aside_in_the_same_second_as_earlier_ones_takes_the_next_free_name()
+    {
+        using var rig = new ReporterRig(data, online: false);
+        var path = Path.Combine(data, "zorvane", "bi_pending.dat");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var stamp = rig.Clock.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        File.WriteAllText($"{path}.corrupt-{stamp}", "first");
+        File.WriteAllText($"{path}.corrupt-{stamp}-1", "second");
+        File.WriteAllText(path, "third");
+
+        using (Log.Capture()) _ = rig.Reporter;
+
+        Assert.Equal(("first", "second", "third"),
+            (File.ReadAllText($"{path}.corrupt-{stamp}"), File.ReadAllText($"{path}.corrupt-{stamp}-1"), File.ReadAllText($"{path}.corrupt-{stamp}-2")));
+        Assert.Equal(3, Directory.GetFiles(Path.GetDirectoryName(path)!, "bi_pending.dat.corrupt-*").Length);
+    }
 }

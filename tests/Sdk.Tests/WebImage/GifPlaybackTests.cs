@@ -62,6 +62,53 @@ public sealed class GifPlaybackTests : IDisposable
     }
 
     [Fact]
+    public void A_speed_set_before_the_first_frame_shortens_the_first_frame_too()
+    {
+        server.Serve("/g.gif", TestImages.Gif(2, 2, 40, 40));
+        var rt = RectTransform.Create("Gif");
+        var image = rt.GameObject.AddComponent<Image>();
+        var web = rt.GameObject.AddComponent<WebImage>();
+        web.playbackSpeed = 2f;
+        web.SetUrl(server.Url("/g.gif"), false);
+        host.RunUntil(() => { Thread.Sleep(1); return image.Sprite != null; }, 3000, "first frame");
+        double shown = host.Time.RealtimeSinceStartup;
+        Near(shown + 0.2, NextChange(web));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Every_frame_reaches_the_image_through_the_shared_texture_or_its_own_sprite(bool optimize)
+    {
+        server.Serve("/g.gif", TestImages.Gif(2, 2, 10, 10, 10));
+        var rt = RectTransform.Create("Gif");
+        var image = rt.GameObject.AddComponent<Image>();
+        var web = rt.GameObject.AddComponent<WebImage>();
+        web.optimizeMemoryUsage = optimize;
+        web.SetUrl(server.Url("/g.gif"), false);
+        host.RunUntil(() => { Thread.Sleep(1); return web.FrameCount == 3; }, 3000, "decode");
+        var shown = new List<Sprite?>();
+        for (int i = 0; i < 2; i++)
+        {
+            NextChange(web);
+            shown.Add(image.Sprite);
+        }
+        Assert.All(shown, s => Assert.NotNull(s));
+        if (optimize)
+        {
+            // One texture, drawn over with each frame.
+            Assert.Equal(shown[0]!.Texture, shown[1]!.Texture);
+            Assert.Same(shown[1], web.CurrentSprite);
+            Assert.Equal(shown[1]!.Texture, web.SharedTexture);
+        }
+        else
+        {
+            Assert.NotEqual(shown[0]!.Texture, shown[1]!.Texture);
+            Assert.Null(web.CurrentSprite);
+        }
+    }
+
+    [Fact]
     public void A_speed_that_is_not_a_number_is_taken_as_the_floor()
     {
         var web = Playing(10, 10);
