@@ -83,6 +83,17 @@ public class ZoConfigTests : SettingsFolder
         Assert.Single(log.Errors);
     }
 
+    [Fact]
+    public void A_host_reads_its_settings_from_the_config_folder_of_its_assets()
+    {
+        Directory.CreateDirectory(Path.Combine(dir, "config"));
+        File.WriteAllText(Path.Combine(dir, "config", ZoConfig.FileName),
+            $"{{\"serverUrl\":\"{SdkRig.ServerUrl}\",\"appKey\":\"key-from-assets\",\"appSecret\":\"s\"}}");
+        new HeadlessHost(new HostOptions { AssetsPath = dir });
+        var c = ZoConfig.Instance;
+        Assert.Equal(("key-from-assets", false), (c.appKey, c.IsFallback));
+    }
+
     /// <summary>Earlier settings files could rename wire texts; such a member is named in a warning and never reaches a request.</summary>
     [Fact]
     public void A_settings_file_cannot_change_the_wire_texts()
