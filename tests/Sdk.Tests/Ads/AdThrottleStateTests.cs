@@ -57,6 +57,13 @@ public class AdThrottleStateTests
         Assert.Equal(stopped, t.CheckThrottle("Home_reward"));
     }
 
+    [Fact]
+    public void A_remote_rule_that_leaves_out_its_ids_and_lists_reads_them_as_empty()
+    {
+        var rules = Json.Deserialize<ThrottleConfig>("{}")!;
+        Assert.Equal(("", "", "", "", "", null), (rules.videoID, rules.insID, rules.banID, rules.adSceneStr, rules.invalidChannelStr, rules.networkNames));
+    }
+
     [Theory]
     [InlineData("", false, false)]
     [InlineData("""{"illegalClickRate":"5#30"}""", true, false)]

@@ -12,15 +12,15 @@ public class EventWireTests : IDisposable
 
     public void Dispose() => rig.Dispose();
 
-    /// <summary>What happens, then each event it reports: name, id, value, info keys.</summary>
+    /// <summary>What happens, then each event it reports: name, id, value, status, message, info keys.</summary>
     public static TheoryData<string, string[]> Cases => new()
     {
-        { "launch", ["sdk_launch|4|launch|strategy_id,uuid"] },
-        { "session start", ["sdk_session_start|8|session_start|strategy_id,uuid"] },
-        { "session end", ["sdk_session_end|9|session_end|end_time,enter_time,strategy_id,uuid"] },
-        { "quality report", ["sdk_request_quality|404|\\N|strategy_id,url"] },
-        { "conversion data", ["af_conversion_data|0|\\N|media_source,strategy_id", "af_conversion_channel|0|\\N|channel,strategy_id"] },
-        { "conversion failure", ["af_conversion_fail|0|\\N|error,strategy_id"] },
+        { "launch", ["sdk_launch|4|launch|1|\\N|strategy_id,uuid"] },
+        { "session start", ["sdk_session_start|8|session_start|1|\\N|strategy_id,uuid"] },
+        { "session end", ["sdk_session_end|9|session_end|1|\\N|end_time,enter_time,strategy_id,uuid"] },
+        { "quality report", ["sdk_request_quality|404|\\N|1|\\N|strategy_id,url"] },
+        { "conversion data", ["af_conversion_data|0|\\N|1|\\N|media_source,strategy_id", "af_conversion_channel|0|\\N|1|\\N|channel,strategy_id"] },
+        { "conversion failure", ["af_conversion_fail|0|\\N|1|\\N|error,strategy_id"] },
     };
 
     static void Raise(string what)
@@ -47,7 +47,7 @@ public class EventWireTests : IDisposable
         {
             var f = ReporterRig.Fields(record);
             var info = JObject.Parse(f[15]).Properties().Select(p => p.Name).Order(StringComparer.Ordinal);
-            return $"{f[14]}|{f[19]}|{f[16]}|{string.Join(",", info)}";
+            return $"{f[14]}|{f[19]}|{f[16]}|{f[17]}|{f[18]}|{string.Join(",", info)}";
         });
         Assert.Equal(expected, got);
     }

@@ -87,3 +87,33 @@ public class StartupDetailTests : IDisposable
         Assert.True(StartupWireTests.NonceNumber(device, fetch.Header("X-Nonce")!) >= 0, $"nonce is not md5({device} + n)");
     }
 }
+
+/// <summary>The session's start time: taken once at application load, by the start-up itself when nothing loaded the SDK first.</summary>
+public class SessionStartTests : IDisposable
+{
+    static readonly DateTime Load = new(2024, 5, 6, 12, 0, 0, DateTimeKind.Utc);
+    readonly ManualWallClock clock = new(Load);
+    readonly SdkRig rig;
+
+    public SessionStartTests()
+    {
+        rig = new SdkRig(new BackendExpectations(), clock: clock);
+        rig.Config.afDevKey = "";
+        rig.Config.enablePush = false;
+    }
+
+    public void Dispose() => rig.Dispose();
+
+    static string Millis(DateTime t) => ((long)(t - DateTime.UnixEpoch).TotalMilliseconds).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_session_starts_at_the_load_or_without_one_at_the_start_up(bool loaded)
+    {
+        if (loaded) ZoBase.AutoInit();
+        clock.Advance(TimeSpan.FromSeconds(5));
+        ZoBase.Login(null);
+        Assert.Equal(Millis(loaded ? Load : Load.AddSeconds(5)), ZoBase.SessionStartTime);
+    }
+}
