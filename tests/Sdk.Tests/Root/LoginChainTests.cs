@@ -173,6 +173,8 @@ public class LoginChainTests : IDisposable
         Assert.Empty(second);
         var root = GameObject.Find("ZoSdkRoot")!;
         Assert.Single(root.GetComponents<VrelNet>());
+        Assert.Same(root, Assert.Single(rig.Host.World.FindObjectsOfType<ZoBase>(true)).GameObject);
+        Assert.Single(rig.Host.World.FindObjectsOfType<VrelNet>(true));
         Assert.Single(To(LoginPath));
     }
 
