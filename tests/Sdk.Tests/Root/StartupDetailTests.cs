@@ -69,6 +69,21 @@ public class StartupDetailTests : IDisposable
         Assert.Single(rig.Backend.Requests, r => r.Path == StrategyPath);
     }
 
+    [Fact]
+    public void The_ad_rules_get_the_game_services_entries_without_the_null_ones_and_an_absent_id_as_empty()
+    {
+        rig.Backend.Script(LoginPath, BackendAnswer.Ok(LoginOk));
+        ZoBase.Login(reported.Add);
+        rig.RunUntil(() => reported.Count > 0, what: "user reported");
+        rig.Settle(300);
+        rig.Backend.Script("/game/config", BackendAnswer.Ok(
+            "{\"code\":0,\"msg\":\"\",\"data\":{\"list\":[null,{\"config\":1},{\"id\":null,\"config\":2},{\"id\":\"A\",\"config\":{\"k\":3}}]}}"));
+        List<RemoteConfigEntry>? got = null;
+        AdSession.Of(rig.Host).FetchConfig!("ADThrottle", (ok, list) => got = ok ? list : []);
+        rig.RunUntil(() => got != null, what: "config fetch");
+        Assert.Equal(["|1", "|2", "A|{\"k\":3}"], got!.Select(e => $"{e.id}|{e.config?.ToString(Newtonsoft.Json.Formatting.None)}"));
+    }
+
     [Theory]
     [InlineData("gaid-1", "bid-1", "gaid-1")]
     [InlineData("", "bid-1", "bid-1")]
