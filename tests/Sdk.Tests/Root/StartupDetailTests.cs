@@ -12,6 +12,8 @@ public class StartupDetailTests : IDisposable
     const string LoginPath = "/user/login";
     const string LoginOk = "{\"code\":0,\"msg\":\"\",\"data\":{\"access_token\":\"tok-1\",\"uk\":\"u-42\",\"now\":\"2024-05-06 15:08:09\"}}";
 
+    const string NoStrategy = "{\"code\":0,\"msg\":\"\",\"data\":[]}";
+
     readonly SdkRig rig = new(new BackendExpectations());
     readonly List<UserInfo> reported = new();
     int conversions;
@@ -60,7 +62,7 @@ public class StartupDetailTests : IDisposable
     public void An_attribution_answer_before_the_bound_leaves_the_bound_without_a_second_strategy_fetch()
     {
         Phone("gaid-1", "bid-1");
-        rig.Backend.Script(StrategyPath, BackendAnswer.Ok("{\"code\":0,\"msg\":\"\",\"data\":[]}"));
+        rig.Backend.Script(StrategyPath, BackendAnswer.Ok(NoStrategy));
         rig.Backend.Script(LoginPath, BackendAnswer.Ok(LoginOk));
         ZoBase.Login(reported.Add);
         rig.RunUntil(() => reported.Count > 0, what: "user reported");
@@ -82,6 +84,23 @@ public class StartupDetailTests : IDisposable
         AdSession.Of(rig.Host).FetchConfig!("ADThrottle", (ok, list) => got = ok ? list : []);
         rig.RunUntil(() => got != null, what: "config fetch");
         Assert.Equal(["|1", "|2", "A|{\"k\":3}"], got!.Select(e => $"{e.id}|{e.config?.ToString(Newtonsoft.Json.Formatting.None)}"));
+    }
+
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("af-dev", false)]
+    public void A_phone_without_an_attribution_key_or_offline_goes_on_at_once(string afDevKey, bool online)
+    {
+        Phone("gaid-1", "bid-1");
+        Attribution.ConversionDelaySeconds = 3600;
+        rig.Config.afDevKey = afDevKey;
+        if (!online) rig.Config.serverUrl = "";
+        rig.Backend.Script(StrategyPath, BackendAnswer.Ok(NoStrategy));
+        rig.Backend.Script(LoginPath, BackendAnswer.Ok(LoginOk));
+        ZoBase.Login(reported.Add);
+        rig.RunUntil(() => reported.Count > 0, seconds: 5, what: "user reported");
+        Assert.True(rig.Host.Time.TimeSinceStart < 2, $"reported after {rig.Host.Time.TimeSinceStart} s");
+        Assert.Equal(online ? 1 : 0, rig.Backend.Requests.Count(r => r.Path == StrategyPath));
     }
 
     [Theory]
