@@ -103,6 +103,17 @@ public class StartupDetailTests : IDisposable
         Assert.Equal(online ? 1 : 0, rig.Backend.Requests.Count(r => r.Path == StrategyPath));
     }
 
+    [Fact]
+    public void A_root_destroyed_before_the_attribution_answer_still_reports_the_user_without_a_key()
+    {
+        Phone("gaid-1", "bid-1");
+        ZoBase.Login(reported.Add);
+        Platform.Object.Destroy(GameObject.Find("ZoSdkRoot")!);
+        using (Log.Capture()) rig.RunUntil(() => reported.Count > 0, what: "user reported");
+        Assert.Equal("", Assert.Single(reported).uk);
+        Assert.DoesNotContain(rig.Backend.Requests, r => r.Path is StrategyPath or LoginPath);
+    }
+
     [Theory]
     [InlineData("gaid-1", "bid-1", "gaid-1")]
     [InlineData("", "bid-1", "bid-1")]
