@@ -85,6 +85,7 @@ public class LoginBranchTests : IDisposable
         { "{\"active_days\":\"4\",\"register_days\":5,\"create_time\":\"1714000001\"}", 4, 5, 1714000001 },
         { "{}", 0, 0, 0 },
         { "{\"active_days\":\"many\",\"register_days\":1.5,\"create_time\":null}", 0, 0, 0 },
+        { "{\"active_days\":[3],\"register_days\":{\"n\":5},\"create_time\":true}", 0, 0, 0 },
     };
 
     [Theory]
