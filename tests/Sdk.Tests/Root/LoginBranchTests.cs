@@ -59,6 +59,11 @@ public class LoginBranchTests : IDisposable
         { Strategy(("v-1", new[] { Field("LTVThresholds", "[1,\\\"x\\\"]") })), false, null, "", null, null, "0", null },
         // The strategy id is the vid of the record that carried the local value text.
         { Strategy(("v-1", new[] { Field("ADThrottle", "{}") }), ("v-2", new[] { Field("LocalValueConfig", "H4sI2") })), false, "H4sI2", "", "{}", null, "v-2", null },
+        // A null value is an empty one; a null vid gives an empty strategy id.
+        {
+            "{\"code\":0,\"msg\":\"\",\"data\":[{\"vid\":null,\"biz\":\"sdk_base\",\"fields\":[{\"fkey\":\"LocalValueConfig\",\"fvalue\":\"H4sI3\"},{\"fkey\":\"ADThrottle\",\"fvalue\":null}]}]}",
+            false, "H4sI3", "", null, null, "", null
+        },
         // No data: a failed fetch (after its retries) leaves everything as it was and still logs in.
         { "{\"code\":0,\"msg\":\"\"}", false, null, "", null, null, "0", null },
     };
@@ -99,6 +104,13 @@ public class LoginBranchTests : IDisposable
         Assert.True(user.serverTimeStamp > 1714000000);
         var attribution = (DesktopAttributionSdk)NativeServices.Of(rig.Host).Attribution;
         Assert.Contains(attribution.InAppEvents, e => e.Name == $"register_day_{register}");
+    }
+
+    [Fact]
+    public void A_login_answer_with_null_texts_fills_them_as_empty()
+    {
+        var user = Start(Strategy(("v", Array.Empty<string>())), "{\"code\":0,\"msg\":\"\",\"data\":{\"access_token\":\"t\",\"uk\":null,\"now\":null,\"country\":null}}");
+        Assert.Equal(("", "", ""), (user.uk, user.now, user.country));
     }
 
     [Theory]
