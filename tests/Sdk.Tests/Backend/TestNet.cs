@@ -10,6 +10,7 @@ public sealed class TestNet : ZoRequestBase<TestNet>, IRequest
     public const string AppVersion = "1.2.3";
 
     public bool FailEncrypt { get; set; }
+    public bool EmptyCipher { get; set; }
 
     public void Init()
     {
@@ -22,7 +23,8 @@ public sealed class TestNet : ZoRequestBase<TestNet>, IRequest
     public void SetHeader(string name, string value) => SetClientHeader(name, value);
 
     public string? Encrypt(string input) =>
-        FailEncrypt ? throw new InvalidOperationException("cipher broken") : ZoCrypto.EntryData(input, ZoConfig.Instance.serverUrl, EntryType.AES);
+        FailEncrypt ? throw new InvalidOperationException("cipher broken")
+        : EmptyCipher ? "" : ZoCrypto.EntryData(input, ZoConfig.Instance.serverUrl, EntryType.AES);
 
     public string? Decrypt(string input) =>
         StringCategory.IsBase64String(input) ? ZoCrypto.DecrypData(input, ZoConfig.Instance.serverUrl, EntryType.AES) : input;

@@ -155,6 +155,7 @@ public class RequestLayerTests : IDisposable
         { "empty 200", -1, "Malformed server answer", false },
         { "absent data", 0, "", true },
         { "encryption throws", -1, "Request could not be encrypted", false },
+        { "cipher gives nothing", -1, "Request could not be encrypted: cipher gave no text", false },
         { "gzip answer", 7, "packed", false },
         { "gzip answer inflating past the bound", -1, $"larger than {WebAccessOptions.DefaultMaxBodyBytes} bytes", false },
     };
@@ -183,6 +184,7 @@ public class RequestLayerTests : IDisposable
             case "empty 200": b.Script(api, BackendAnswer.Raw(200, "")); break;
             case "absent data": b.Script(api, BackendAnswer.Ok("{\"code\":0,\"msg\":\"\"}")); break;
             case "encryption throws": net.FailEncrypt = true; break;
+            case "cipher gives nothing": net.EmptyCipher = true; break;
             case "gzip answer": b.Script(api, BackendAnswer.Code(7, "packed") with { Gzip = true }); break;
             case "gzip answer inflating past the bound":
                 // About 8 KB on the wire.
@@ -206,7 +208,7 @@ public class RequestLayerTests : IDisposable
         Assert.Contains(msgPart, record.msg);
         if (outcome == "connection reset") Assert.NotEmpty(record.msg);
         if (outcome == "absent data") Assert.Null(record.data);
-        bool sent = outcome is not ("offline" or "no server address" or "encryption throws");
+        bool sent = outcome is not ("offline" or "no server address" or "encryption throws" or "cipher gives nothing");
         Assert.Equal(sent ? 1 : 0, rig.Backend.Requests.Count);
         // No report for a request that never got going; one for every other, with the code and the outcome.
         Assert.Equal(outcome is "offline" or "no server address" ? 0 : 1, reports.Reports.Count);
