@@ -62,6 +62,31 @@ public sealed class GifPlaybackTests : IDisposable
     }
 
     [Fact]
+    public void A_second_speed_change_stretches_what_the_first_left()
+    {
+        var web = Playing(40, 40);
+        double shown = NextChange(web);
+        host.RunSeconds(0.1);
+        web.playbackSpeed = 2f;            // 0.3 s left at speed 1: 0.15 s at speed 2
+        host.RunSeconds(0.05);
+        web.playbackSpeed = 4f;            // 0.1 s left at speed 2: 0.05 s at speed 4
+        Near(shown + 0.2, NextChange(web));
+    }
+
+    [Fact]
+    public void A_speed_change_while_paused_past_the_frames_end_plays_on_at_the_new_pace()
+    {
+        var web = Playing(40, 40, 40);
+        NextChange(web);
+        web.Pause();
+        host.RunSeconds(1);
+        web.playbackSpeed = 2f;
+        web.Resume();
+        double first = NextChange(web);
+        Near(first + 0.2, NextChange(web));
+    }
+
+    [Fact]
     public void A_speed_set_before_the_first_frame_shortens_the_first_frame_too()
     {
         server.Serve("/g.gif", TestImages.Gif(2, 2, 40, 40));
