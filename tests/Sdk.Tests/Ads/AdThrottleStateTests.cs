@@ -64,20 +64,23 @@ public class AdThrottleStateTests
         Assert.Equal(("", "", "", "", "", null), (rules.videoID, rules.insID, rules.banID, rules.adSceneStr, rules.invalidChannelStr, rules.networkNames));
     }
 
+    // Rules set, then whether each rule is reported missing: a rule whose text was rejected was logged when read.
     [Theory]
-    [InlineData("", false, false)]
-    [InlineData("""{"illegalClickRate":"5#30"}""", true, false)]
-    [InlineData("""{"illegalMultiClick":"2#3"}""", false, true)]
-    [InlineData("""{"illegalClickRate":"5-30","illegalMultiClick":"2#3"}""", false, true)]
-    public void A_rule_never_given_is_reported_once_and_a_rejected_one_only_where_it_was_read(string json, bool rateSet, bool multiSet)
+    [InlineData("", false, false, true, true)]
+    [InlineData("""{"illegalClickRate":"5#30"}""", true, false, false, true)]
+    [InlineData("""{"illegalMultiClick":"2#3"}""", false, true, true, false)]
+    [InlineData("""{"illegalClickRate":"5-30","illegalMultiClick":"2#3"}""", false, true, false, false)]
+    [InlineData("""{"illegalClickRate":"5#30","illegalMultiClick":"2#x"}""", true, false, false, false)]
+    public void A_rule_never_given_is_reported_once_and_a_rejected_one_only_where_it_was_read(string json, bool rateSet, bool multiSet, bool rateMissing, bool multiMissing)
     {
         new HeadlessHost(new HostOptions { Seed = 1 });
-        var rules = json == "" ? new ThrottleConfig() : Json.Deserialize<ThrottleConfig>(json)!;
+        ThrottleConfig rules;
+        using (Log.Capture()) rules = json == "" ? new ThrottleConfig() : Json.Deserialize<ThrottleConfig>(json)!;
         using var log = Log.Capture();
         rules.ReportAbsentRules();
         rules.ReportAbsentRules();
-        Assert.Equal(rateSet || rules.ClickRateTextRejected ? 0 : 1, log.Warnings.Count(w => w.Contains("no click-rate rule")));
-        Assert.Equal(multiSet || rules.MultiClickTextRejected ? 0 : 1, log.Warnings.Count(w => w.Contains("no multi-click rule")));
+        Assert.Equal(rateMissing ? 1 : 0, log.Warnings.Count(w => w.Contains("no click-rate rule")));
+        Assert.Equal(multiMissing ? 1 : 0, log.Warnings.Count(w => w.Contains("no multi-click rule")));
         Assert.Equal((rateSet, multiSet), (rules.ClickRateRuleSet, rules.MultiClickRuleSet));
     }
 
