@@ -15,6 +15,7 @@ public class ZoConfigTests : SettingsFolder
     {
         var shipped = Path.Combine(Host.FindAssets(), "config", ZoConfig.FileName);
         Assert.True(ZoConfig.TryLoad(shipped, NoEnvironment, out var c, out var error), error);
+        Assert.Equal("", error);
         Assert.True(c.IsOffline);
         Assert.False(c.debug);
         Assert.Equal("", c.appKey);
