@@ -48,6 +48,14 @@ public class RequestLayerTests : IDisposable
     }
 
     [Fact]
+    public void Each_record_draws_its_own_random_text()
+    {
+        var texts = Enumerable.Range(0, 5).Select(_ => new SampleRecord().random).ToList();
+        Assert.Equal(5, texts.Distinct().Count());
+        Assert.All(texts, t => Assert.InRange(int.Parse(t, CultureInfo.InvariantCulture), 0, 999998));
+    }
+
+    [Fact]
     public void Query_form_puts_the_enciphered_parameter_text_into_the_address()
     {
         var saved = CultureInfo.CurrentCulture;
