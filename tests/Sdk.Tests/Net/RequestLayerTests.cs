@@ -215,7 +215,7 @@ public class RequestLayerTests : IDisposable
         Assert.Equal(code, record.code);
         Assert.Contains(msgPart, record.msg);
         if (outcome == "connection reset") Assert.NotEmpty(record.msg);
-        if (outcome == "absent data") Assert.Null(record.data);
+        if (outcome == "absent data") Assert.Equal((null, ""), (record.data, record.msgDetail));
         bool sent = outcome is not ("offline" or "no server address" or "encryption throws" or "cipher gives nothing");
         Assert.Equal(sent ? 1 : 0, rig.Backend.Requests.Count);
         // No report for a request that never got going; one for every other, with the code and the outcome.
