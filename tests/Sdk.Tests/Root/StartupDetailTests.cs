@@ -119,10 +119,13 @@ public class StartupDetailTests : IDisposable
     [InlineData("", "bid-1", "bid-1")]
     public void The_nonce_is_made_of_the_advertising_id_or_without_one_the_stored_id(string gaid, string bid, string device)
     {
+        // No attribution answer during the test: it would read the device's ids anew.
+        Attribution.ConversionDelaySeconds = 3600;
         rig.Backend.Script(LoginPath, BackendAnswer.Ok(LoginOk));
         ZoBase.Login(reported.Add);
         rig.RunUntil(() => reported.Count > 0, what: "user reported");
         rig.Settle(300);
+        // A desktop always has an advertising id of its own; a phone may have none.
         (DeviceIdentity.Instance.gaid, DeviceIdentity.Instance.batid) = (gaid, bid);
         int before = rig.Backend.Requests.Count;
         var configs = new List<bool>();
