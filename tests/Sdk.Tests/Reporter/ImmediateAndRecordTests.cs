@@ -90,13 +90,17 @@ public class ImmediateAndRecordTests : IDisposable
         Assert.NotEqual(first[33], second[33]);
     }
 
-    [Fact]
-    public void Without_any_device_id_no_base_event_goes_out()
+    [Theory]
+    [InlineData("", "", false)]
+    [InlineData("g", "", true)]
+    [InlineData("", "b", true)]
+    public void The_base_event_goes_out_with_either_device_id_and_never_without_one(string gaid, string batid, bool sent)
     {
-        DeviceIdentity.Instance.gaid = "";
-        DeviceIdentity.Instance.batid = "";
+        DeviceIdentity.Instance.gaid = gaid;
+        DeviceIdentity.Instance.batid = batid;
         rig.Reporter.SendBaseEvent("");
+        if (sent) rig.Sdk.WaitFor(() => rig.Uploads("ods_user_info").Count == 1);
         rig.Sdk.Settle();
-        Assert.Empty(rig.Backend.Requests);
+        Assert.Equal(sent ? 1 : 0, rig.Backend.Requests.Count);
     }
 }

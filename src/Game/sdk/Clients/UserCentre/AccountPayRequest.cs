@@ -3,7 +3,7 @@ namespace Zorvane;
 /// <summary>An account transaction; the event code and event are the configured texts.</summary>
 public sealed class AccountPayRequest
 {
-    public string currency { get; set; } = "";
+    public required string currency { get; set; }
     public string shijianbianma { get; set; } = ServiceTexts.AccountEventCode;
     public string shijian { get; set; } = ServiceTexts.AccountEvent;
     public double total { get; set; }

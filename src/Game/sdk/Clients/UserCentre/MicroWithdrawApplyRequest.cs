@@ -2,7 +2,7 @@ namespace Zorvane;
 
 public sealed class MicroWithdrawApplyRequest
 {
-    public string zhifufangshi { get; set; } = "";
-    public string shoukuanzhanghao { get; set; } = "";
+    public required string zhifufangshi { get; set; }
+    public required string shoukuanzhanghao { get; set; }
     public int tixianleixing { get; set; }
 }

@@ -5,8 +5,8 @@ public sealed class WithdrawApplyRequest
 {
     public int zichanleixing { get; set; }
     public double total { get; set; }
-    public string zhifufangshi { get; set; } = "";
-    public string shoukuanzhanghao { get; set; } = "";
-    public string shoukuanren { get; set; } = "";
+    public required string zhifufangshi { get; set; }
+    public required string shoukuanzhanghao { get; set; }
+    public required string shoukuanren { get; set; }
     public int tixianleixing { get; set; }
 }
