@@ -51,4 +51,13 @@ public class EventWireTests : IDisposable
         });
         Assert.Equal(expected, got);
     }
+
+    [Theory]
+    [InlineData("conversion data")]
+    [InlineData("conversion failure")]
+    public void An_attribution_answer_either_way_sends_the_base_event(string what)
+    {
+        using (Log.Capture()) Raise(what);
+        rig.Sdk.WaitFor(() => rig.Uploads("ods_user_info").Count == 1, what: "base event");
+    }
 }
