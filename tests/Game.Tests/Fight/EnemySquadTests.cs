@@ -7,13 +7,20 @@ namespace Game.Tests.Fight;
 
 public class EnemySquadTests
 {
+    /// <summary>A crowd of <paramref name="crowd"/> set running at a squad of <paramref name="squad"/> standing <paramref name="squadAt"/> ahead.</summary>
+    static (FightRig Rig, EnermyGroup Squad) RunAtSquad(int crowd, float squadAt, int squad)
+    {
+        var rig = new FightRig(crowdSize: crowd);
+        var group = rig.Squad(new Vector3(0, 0, squadAt), squad);
+        rig.Host.RunFrame();
+        rig.Crowd.TouchStart();
+        return (rig, group);
+    }
+
     [Fact]
     public void Entering_twice_starts_the_fight_once_and_the_slow_down_lasts_0_3_s_of_game_time()
     {
-        var rig = new FightRig(crowdSize: 8);
-        var squad = rig.Squad(new Vector3(0, 0, 30), 3);
-        rig.Host.RunFrame();
-        rig.Crowd.TouchStart();
+        var (rig, squad) = RunAtSquad(crowd: 8, squadAt: 30, squad: 3);
         // Game time from the start of the frame in which the crowd entered.
         double start = 0;
         for (int i = 0; i < 200 && !squad.isFighting; i++)
@@ -38,10 +45,7 @@ public class EnemySquadTests
     [Fact]
     public void Members_charge_the_crowd_and_each_contact_costs_a_life_on_both_sides()
     {
-        var rig = new FightRig(crowdSize: 6);
-        var squad = rig.Squad(new Vector3(0, 0, 25), 4);
-        rig.Host.RunFrame();
-        rig.Crowd.TouchStart();
+        var (rig, squad) = RunAtSquad(crowd: 6, squadAt: 25, squad: 4);
         rig.Host.RunUntil(() => squad.members.Count == 0, 600, "the squad is beaten");
         Assert.Equal(2, rig.Crowd.GetGroupCount());
         Assert.False(squad.numbers?.GameObject.ActiveSelf ?? false);
