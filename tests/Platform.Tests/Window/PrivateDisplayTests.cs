@@ -12,6 +12,8 @@ public class PrivateDisplayTests
 {
     // Ample for a loaded machine: only a server that never goes waits it out.
     static readonly TimeSpan Limit = TimeSpan.FromSeconds(30);
+    // The probe reports once its server is up or has not come up within its own minute.
+    static readonly TimeSpan ReportLimit = TimeSpan.FromSeconds(90);
 
     [Theory]
     [InlineData("exit")]
@@ -50,7 +52,7 @@ public class PrivateDisplayTests
 
     static async Task EndsWithItsServer(Process probe, string ending)
     {
-        var report = await Within(probe.StandardOutput.ReadLineAsync(), "the probe reported no display");
+        var report = await Within(probe.StandardOutput.ReadLineAsync(), "the probe reported no display", ReportLimit);
         var parts = (report ?? "").Split(' ', 3);
         Assert.True(parts.Length >= 2 && int.TryParse(parts[1], out _), $"the probe started no server: {report}");
         int server = int.Parse(parts[1]);
@@ -74,10 +76,11 @@ public class PrivateDisplayTests
         await Within(probe.StandardOutput.ReadToEndAsync(), "something still holds the probe's output pipe");
     }
 
-    static async Task<T> Within<T>(Task<T> task, string failure)
+    static async Task<T> Within<T>(Task<T> task, string failure, TimeSpan? limit = null)
     {
-        try { return await task.WaitAsync(Limit); }
-        catch (TimeoutException) { Assert.Fail($"{failure} within {Limit.TotalSeconds:0} s"); throw; }
+        var bound = limit ?? Limit;
+        try { return await task.WaitAsync(bound); }
+        catch (TimeoutException) { Assert.Fail($"{failure} within {bound.TotalSeconds:0} s"); throw; }
     }
 
     static Process StartProbe()
