@@ -150,13 +150,15 @@ public class AdHelpDialogTests
         Assert.Single(Native.CallsTo(NativeDialogNames.InitAdHelpDialog));
     }
 
-    [Fact]
-    public void A_rule_text_that_does_not_read_is_logged_and_keeps_the_rules_in_force()
+    [Theory]
+    [InlineData("{\"channels\": [oops", 1)]
+    [InlineData("null", 0)]
+    public void A_rule_text_that_does_not_read_as_rules_keeps_the_rules_in_force(string text, int errors)
     {
         InitWith(Rules);
         using var log = Log.Capture();
-        InitWith("{\"channels\": [oops");
-        Assert.Single(log.Errors);
+        InitWith(text);
+        Assert.Equal(errors, log.Errors.Count());
         Assert.Equal(60, AdHelpDialog.helpConfig!.rate);
         Assert.Single(Native.CallsTo(NativeDialogNames.InitAdHelpDialog));
     }

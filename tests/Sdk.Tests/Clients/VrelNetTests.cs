@@ -133,13 +133,15 @@ public class VrelNetTests : IDisposable
         Assert.Empty(rig.Backend.Requests);
     }
 
-    [Fact]
-    public void Adding_and_removing_a_notification_send_the_same_id()
+    [Theory]
+    [InlineData(null, "")]
+    [InlineData("{\"k\":1}", "{\"k\":1}")]
+    public void Adding_and_removing_a_notification_send_the_same_id(string? data, string sentData)
     {
         net.pushToken = "push-1";
         rig.Config.appId = "app-7";
         var seen = new List<(bool, string)>();
-        net.AddNotification("daily", 3.5f, "Title", "Body", null!, (ok, msg) => seen.Add((ok, msg)));
+        net.AddNotification("daily", 3.5f, "Title", "Body", data!, (ok, msg) => seen.Add((ok, msg)));
         net.RemoveNotification("daily", (ok, msg) => seen.Add((ok, msg)));
         rig.RunUntil(() => seen.Count == 2);
         rig.Settle();
@@ -151,7 +153,8 @@ public class VrelNetTests : IDisposable
         Assert.Equal(expectedId, (string)add["id"]!);
         Assert.Equal(expectedId, (string)remove["taskId"]!);
         Assert.Equal(["appid", "token", "delay", "body", "data", "title", "id"], add.Properties().Select(p => p.Name));
-        Assert.Equal(("app-7", "push-1", 3.5f, ""), ((string)add["appid"]!, (string)add["token"]!, (float)add["delay"]!, (string)add["data"]!));
+        Assert.Equal(("app-7", "push-1", 3.5f, sentData, "Title", "Body"),
+            ((string)add["appid"]!, (string)add["token"]!, (float)add["delay"]!, (string)add["data"]!, (string)add["title"]!, (string)add["body"]!));
     }
 
     [Fact]

@@ -72,16 +72,19 @@ public class ReporterLifetimeTests : IDisposable
         rig.Sdk.RunUntil(() => rig.Uploads("ods_user_info").Count == 1, what: "the device profile");
     }
 
-    // Bytes of record text kept at most: exactly the bound keeps both records, one byte over drops the older.
+    // Bytes of record text kept at most: exactly the bound keeps both records, one byte over drops the older;
+    // an older record on top of exactly the bound goes alone.
     [Theory]
-    [InlineData(0, new[] { "big", "small" })]
-    [InlineData(1, new[] { "small" })]
-    public void The_pending_file_is_bound_in_bytes_the_oldest_going_first(int over, string[] kept)
+    [InlineData(0, false, new[] { "big", "small" })]
+    [InlineData(1, false, new[] { "small" })]
+    [InlineData(0, true, new[] { "big", "small" })]
+    public void The_pending_file_is_bound_in_bytes_the_oldest_going_first(int over, bool olderOne, string[] kept)
     {
         const string date = "2024-05-06T11:00:00Z";
         var small = new uploadData { logs = "small", createDate = date };
         int bigLogs = BiEventReporter.PendingByteLimit - small.logs.Length - date.Length - date.Length + over;
-        var records = new[] { new uploadData { logs = new string('x', bigLogs), createDate = date }, small };
+        var records = new[] { new uploadData { logs = "old", createDate = date }, new uploadData { logs = new string('x', bigLogs), createDate = date }, small }
+            .Skip(olderOne ? 0 : 1).ToArray();
         var path = Path.Combine(data, "zorvane", "bi_pending.dat");
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllText(path, ReporterRig.Seal(Newtonsoft.Json.JsonConvert.SerializeObject(records)));
