@@ -52,4 +52,19 @@ public class WebBubbleRunPhaseTests
         Assert.Same(first, Copies(v).Single());
         Assert.True(first.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void With_the_web_ad_switch_on_a_failed_web_ad_opens_no_pop_up_and_says_so()
+    {
+        var rig = new H5Rig("{\"urls\": [" + H5Rig.Page("https://a.example/") + "], \"float\": "
+            + "{\"beginSeconds\": 1, \"interval\": 100, \"max\": 1, \"h5Switch\": 1, \"maxClick\": 5}}", Noon);
+        rig.Online = false;                         // the web ad falls back to the interstitial, which fails
+        rig.InterstitialAnswer = (_, failed) => failed!();
+        var v = Bubbles();
+        rig.Host.RunSeconds(1.5);
+        Copies(v).Single(b => b.GameObject.ActiveSelf).OnBubbleClick();
+        Assert.Equal(new[] { "float" }, rig.Interstitials);
+        Assert.Empty(rig.Bonus);
+        Assert.Contains(rig.Root.GameObject.Transform.Children, c => c.GameObject.GetComponent<Toast>() != null);
+    }
 }
