@@ -1,9 +1,7 @@
-using Platform;
 using Platform.Ads;
 using Platform.Native;
 using Platform.UI;
 using Game.Tests.Reward;
-using Zorvane;
 
 namespace Game.Tests.Ads;
 

@@ -1,6 +1,3 @@
-using Platform;
-using Zorvane;
-
 namespace Game.Tests.Ads;
 
 /// <summary>The ad counters a killed process leaves on disk: each written last, with nothing after it saving by the way.</summary>

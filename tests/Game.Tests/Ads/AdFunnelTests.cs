@@ -1,6 +1,4 @@
-using Platform;
 using Platform.Ads;
-using Zorvane;
 
 namespace Game.Tests.Ads;
 

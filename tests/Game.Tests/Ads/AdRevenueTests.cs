@@ -1,7 +1,5 @@
 using System.Globalization;
-using Platform;
 using Platform.Ads;
-using Zorvane;
 
 namespace Game.Tests.Ads;
 

@@ -1,8 +1,6 @@
 using Newtonsoft.Json.Linq;
-using Platform;
 using Platform.Ads;
 using Platform.Native;
-using Zorvane;
 
 namespace Game.Tests.Ads;
 

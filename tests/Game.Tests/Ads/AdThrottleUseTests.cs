@@ -1,6 +1,3 @@
-using Platform;
-using Zorvane;
-
 namespace Game.Tests.Ads;
 
 /// <summary>How the units consult and feed their throttle: a control unit for "v1"/"i1" whose network rules cover the stand-in.</summary>

@@ -1,6 +1,3 @@
-using Platform;
-using Zorvane;
-
 namespace Game.Tests.Ads;
 
 /// <summary>The stored ad values are plain numbers: what is not one is neither written nor read as one.</summary>

@@ -1,7 +1,5 @@
-using Platform;
 using Platform.UI;
 using Game.Tests.Reward;
-using Zorvane;
 
 namespace Game.Tests.CashOut;
 

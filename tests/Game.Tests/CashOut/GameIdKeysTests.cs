@@ -1,9 +1,7 @@
-using Platform;
 using Platform.Native;
 using Platform.UI;
 using Game.Tests.Meta;
 using Game.Tests.Run;
-using Zorvane;
 
 namespace Game.Tests.CashOut;
 

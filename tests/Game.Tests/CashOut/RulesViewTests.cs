@@ -1,8 +1,6 @@
 using System.Numerics;
-using Platform;
 using Platform.UI;
 using Game.Tests.Reward;
-using Zorvane;
 
 namespace Game.Tests.CashOut;
 

@@ -1,6 +1,3 @@
-using Platform;
-using Zorvane;
-
 namespace Game.Tests.CashOut;
 
 /// <summary>The target games' record: an asset file replaces the shipped one, a broken file leaves the shipped one in place.</summary>

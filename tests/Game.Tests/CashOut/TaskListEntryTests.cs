@@ -1,6 +1,5 @@
 using Platform.UI;
 using Game.Tests.Reward;
-using Zorvane;
 
 namespace Game.Tests.CashOut;
 

@@ -1,7 +1,5 @@
 using Newtonsoft.Json.Linq;
-using Platform;
 using Tessel;
-using Zorvane;
 
 namespace Game.Tests.Config;
 

@@ -1,6 +1,4 @@
 using System.Security.Cryptography;
-using Platform;
-using Zorvane;
 using Game.Tests.Run;
 
 namespace Game.Tests.Cut;

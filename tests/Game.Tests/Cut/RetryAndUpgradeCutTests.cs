@@ -1,5 +1,3 @@
-using Platform;
-using Zorvane;
 using Game.Tests.Run;
 
 namespace Game.Tests.Cut;

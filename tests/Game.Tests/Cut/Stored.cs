@@ -1,6 +1,3 @@
-using Platform;
-using Zorvane;
-
 namespace Game.Tests.Cut;
 
 /// <summary>What a restart must find of the player's progress and earnings.</summary>

@@ -1,6 +1,4 @@
-using Platform;
 using Tessel;
-using Zorvane;
 
 namespace Game.Tests.Data;
 

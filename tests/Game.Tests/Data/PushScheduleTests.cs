@@ -1,7 +1,5 @@
 using System.Globalization;
-using Platform;
 using Tessel;
-using Zorvane;
 
 namespace Game.Tests.Data;
 

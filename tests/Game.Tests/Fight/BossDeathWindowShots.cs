@@ -1,7 +1,6 @@
 using System.Numerics;
 using Game.Tests.Run;
 using TestSupport;
-using Zorvane;
 
 namespace Game.Tests.Fight;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using TestSupport;
-using Zorvane;
 
 namespace Game.Tests.Fight;
 

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Platform;
-using Zorvane;
 using Zorvane.Fight;
 
 namespace Game.Tests.Fight;

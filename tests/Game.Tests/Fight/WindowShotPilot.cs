@@ -1,8 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using Platform;
 using TestSupport;
-using Zorvane;
 
 namespace Game.Tests.Fight;
 

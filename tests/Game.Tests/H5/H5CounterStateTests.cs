@@ -1,6 +1,3 @@
-using Platform;
-using Zorvane;
-
 namespace Game.Tests.H5;
 
 /// <summary>The H5 counters a killed process leaves on disk: each written last, then a fresh game on the same folder.</summary>

@@ -1,8 +1,6 @@
 using System.Globalization;
-using Platform;
 using Platform.WebView;
 using Tessel;
-using Zorvane;
 
 namespace Game.Tests.H5;
 

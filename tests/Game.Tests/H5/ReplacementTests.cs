@@ -1,5 +1,3 @@
-using Zorvane;
-
 namespace Game.Tests.H5;
 
 public class ReplacementTests

@@ -1,7 +1,5 @@
-using Platform;
 using Platform.Native;
 using TestSupport;
-using Zorvane;
 
 namespace Game.Tests.H5;
 

@@ -1,5 +1,4 @@
 using Newtonsoft.Json.Linq;
-using Zorvane;
 
 namespace Game.Tests.H5;
 

@@ -1,8 +1,6 @@
 using Newtonsoft.Json.Linq;
-using Platform;
 using Platform.Native;
 using Platform.WebView;
-using Zorvane;
 
 namespace Game.Tests.H5;
 

@@ -1,6 +1,3 @@
-using Platform;
-using Zorvane;
-
 namespace Game.Tests.H5;
 
 /// <summary>The floating web bubbles across a run: gone while it lasts, back where their clock stood after the reload.</summary>

@@ -1,6 +1,4 @@
-using Platform;
 using Platform.Native;
-using Zorvane;
 
 namespace Game.Tests.Loading;
 

@@ -1,5 +1,3 @@
-using Zorvane;
-
 namespace Game.Tests.Loading;
 
 /// <summary>Records what the start-up chain asks of the ad service, into a shared step list.</summary>

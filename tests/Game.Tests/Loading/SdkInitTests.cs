@@ -1,7 +1,5 @@
-using Platform;
 using ServerMgr = Tessel.ServerMgr;
 using UserInfo = Zorvane.UserInfo;
-using Zorvane;
 
 namespace Game.Tests.Loading;
 

@@ -1,7 +1,5 @@
-using Platform;
 using Platform.Ads;
 using Platform.UI;
-using Zorvane;
 
 namespace Game.Tests.Meta;
 

@@ -1,8 +1,6 @@
-using Platform;
 using Platform.UI;
 using Platform.WebView;
 using Tessel;
-using Zorvane;
 using Game.Tests.Run;
 using Game.Tests.Services;
 

@@ -1,7 +1,5 @@
-using Platform;
 using Platform.UI;
 using TestSupport;
-using Zorvane;
 
 namespace Game.Tests.Meta;
 

@@ -1,6 +1,4 @@
-using Platform;
 using Tessel;
-using Zorvane;
 using Game.Tests.Run;
 
 namespace Game.Tests.Meta;

@@ -1,6 +1,4 @@
-using Platform;
 using TestSupport;
-using Zorvane;
 using Game.Tests.Services;
 
 namespace Game.Tests.Meta;

@@ -1,9 +1,7 @@
 using System.Runtime.CompilerServices;
-using Platform;
 using Platform.Ads;
 using Platform.UI;
 using TestSupport;
-using Zorvane;
 
 namespace Game.Tests.Meta;
 

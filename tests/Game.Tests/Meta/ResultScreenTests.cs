@@ -1,6 +1,4 @@
-using Platform;
 using Platform.UI;
-using Zorvane;
 using Game.Tests.Run;
 
 namespace Game.Tests.Meta;

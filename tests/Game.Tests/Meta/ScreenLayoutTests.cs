@@ -1,9 +1,7 @@
 using System.Numerics;
-using Platform;
 using Platform.Ads;
 using Platform.Native;
 using Platform.UI;
-using Zorvane;
 using Game.Tests.Run;
 
 namespace Game.Tests.Meta;

@@ -1,8 +1,6 @@
-using Platform;
 using Platform.UI;
 using Platform.WebView;
 using TestSupport;
-using Zorvane;
 using Game.Tests.Run;
 
 namespace Game.Tests.Meta;

@@ -1,8 +1,6 @@
 using System.Runtime.CompilerServices;
-using Platform;
 using Platform.UI;
 using TestSupport;
-using Zorvane;
 
 namespace Game.Tests.Meta;
 

@@ -1,7 +1,5 @@
-using Platform;
 using Platform.UI;
 using Tessel;
-using Zorvane;
 
 namespace Game.Tests.Reward;
 

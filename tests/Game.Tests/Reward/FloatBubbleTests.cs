@@ -1,6 +1,4 @@
-using Platform;
 using Platform.UI;
-using Zorvane;
 using Object = Platform.Object;
 using Game.Tests.Services;
 

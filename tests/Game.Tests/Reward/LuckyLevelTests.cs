@@ -1,6 +1,4 @@
-using Platform;
 using Platform.UI;
-using Zorvane;
 using Game.Tests.Meta;
 using Game.Tests.Run;
 

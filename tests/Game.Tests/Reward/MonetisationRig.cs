@@ -1,9 +1,7 @@
 using System.Numerics;
 using Newtonsoft.Json.Linq;
-using Platform;
 using Platform.UI;
 using Tessel;
-using Zorvane;
 using Game.Tests.Services;
 
 namespace Game.Tests.Reward;

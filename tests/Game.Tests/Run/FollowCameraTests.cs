@@ -1,7 +1,5 @@
 using System.Numerics;
-using Platform;
 using Platform.UI;
-using Zorvane;
 using Game.Tests.Meta;
 
 namespace Game.Tests.Run;

@@ -1,6 +1,4 @@
-using Platform;
 using Platform.UI;
-using Zorvane;
 
 namespace Game.Tests.Run;
 

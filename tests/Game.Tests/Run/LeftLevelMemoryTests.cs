@@ -1,6 +1,4 @@
 using System.Runtime.CompilerServices;
-using Platform;
-using Zorvane;
 
 namespace Game.Tests.Run;
 

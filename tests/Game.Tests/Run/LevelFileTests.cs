@@ -1,6 +1,3 @@
-using Platform;
-using Zorvane;
-
 namespace Game.Tests.Run;
 
 /// <summary>Level files as the loader reads them: a bad one is logged with its fault and gives the empty level.</summary>

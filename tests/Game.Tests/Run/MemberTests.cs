@@ -1,6 +1,4 @@
-using Platform;
 using Platform.Physics;
-using Zorvane;
 
 namespace Game.Tests.Run;
 

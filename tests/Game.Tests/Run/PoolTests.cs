@@ -1,7 +1,5 @@
 using System.Numerics;
-using Platform;
 using Object = Platform.Object;
-using Zorvane;
 
 namespace Game.Tests.Run;
 

@@ -1,7 +1,5 @@
 using System.Numerics;
-using Platform;
 using Platform.Physics;
-using Zorvane;
 
 namespace Game.Tests.Run;
 

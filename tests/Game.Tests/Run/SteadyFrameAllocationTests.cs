@@ -1,8 +1,6 @@
 using GameTestSupport;
-using Platform;
 using Platform.UI;
 using TestSupport;
-using Zorvane;
 
 namespace Game.Tests.Run;
 

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Platform;
-using Zorvane;
 
 namespace Game.Tests.Run;
 

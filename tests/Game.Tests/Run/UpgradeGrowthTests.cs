@@ -1,6 +1,3 @@
-using Platform;
-using Zorvane;
-
 namespace Game.Tests.Run;
 
 /// <summary>An upgrade of the starting crowd taken on the panel, as the player takes it: tapped, its ad watched.</summary>

@@ -1,7 +1,5 @@
 using System.Numerics;
-using Platform;
 using TestSupport;
-using Zorvane;
 
 namespace Game.Tests.Run;
 

@@ -1,6 +1,4 @@
 using Game.Tests.Run;
-using Platform;
-using Zorvane;
 
 namespace Game.Tests.Sdk;
 

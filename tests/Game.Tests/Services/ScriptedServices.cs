@@ -1,5 +1,4 @@
 using Tessel;
-using Zorvane;
 
 namespace Game.Tests.Services;
 

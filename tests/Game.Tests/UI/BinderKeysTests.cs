@@ -1,6 +1,4 @@
 using System.Reflection;
-using Platform;
-using Zorvane;
 
 namespace Game.Tests.UI;
 

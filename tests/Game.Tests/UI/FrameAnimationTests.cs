@@ -1,8 +1,6 @@
 using System.Numerics;
-using Platform;
 using Platform.Animation;
 using Platform.UI;
-using Zorvane;
 
 namespace Game.Tests.UI;
 

@@ -1,9 +1,7 @@
 using System.Numerics;
-using Platform;
 using Platform.Localization;
 using Platform.UI;
 using Tessel;
-using Zorvane;
 
 namespace Game.Tests.UI;
 

@@ -1,7 +1,5 @@
 using System.Numerics;
-using Platform;
 using Platform.UI;
-using Zorvane;
 
 namespace Game.Tests.UI;
 

@@ -1,6 +1,3 @@
-using Platform;
-using Zorvane;
-
 namespace Sdk.Tests.Ads;
 
 /// <summary>The throttle's counters after a killed process, and its rules read every way the remote record gives them.</summary>

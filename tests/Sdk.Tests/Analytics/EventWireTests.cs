@@ -1,7 +1,5 @@
 using Newtonsoft.Json.Linq;
-using Platform;
 using Sdk.Tests.Reporter;
-using Zorvane;
 
 namespace Sdk.Tests.Analytics;
 

@@ -1,6 +1,3 @@
-using Platform;
-using Zorvane;
-
 namespace Sdk.Tests.Analytics;
 
 /// <summary>Every way of tracking an event, and what each hands the reporter when the caller gives no value, message or id.</summary>

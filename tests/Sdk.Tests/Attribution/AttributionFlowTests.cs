@@ -1,7 +1,5 @@
-using Platform;
 using Platform.Native;
 using Sdk.Tests.Device;
-using Zorvane;
 
 namespace Sdk.Tests.Attribution;
 

@@ -1,5 +1,3 @@
-using Zorvane;
-
 namespace Sdk.Tests.Backend;
 
 /// <summary>A minimal client of the request layer, keyed on the settings' server address like the real clients.</summary>

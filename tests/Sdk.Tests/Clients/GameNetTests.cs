@@ -1,5 +1,4 @@
 using Sdk.Tests.Backend;
-using Zorvane;
 
 namespace Sdk.Tests.Clients;
 

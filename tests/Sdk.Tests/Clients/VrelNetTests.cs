@@ -1,8 +1,6 @@
 using Newtonsoft.Json.Linq;
-using Platform;
 using Sdk.Tests.Backend;
 using Sdk.Tests.Net;
-using Zorvane;
 
 namespace Sdk.Tests.Clients;
 

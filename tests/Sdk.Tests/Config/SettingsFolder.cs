@@ -1,5 +1,3 @@
-using Platform;
-
 namespace Sdk.Tests.Config;
 
 /// <summary>A folder of its own for one test's settings files, deleted after it.</summary>

@@ -1,6 +1,4 @@
 using Newtonsoft.Json.Linq;
-using Platform;
-using Zorvane;
 
 namespace Sdk.Tests.Config;
 

@@ -1,6 +1,3 @@
-using Platform;
-using Zorvane;
-
 namespace Sdk.Tests.Crypto;
 
 /// <summary>Vectors computed with openssl (md5, aes-128-cbc), not with our code.</summary>

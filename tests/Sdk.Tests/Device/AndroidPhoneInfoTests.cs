@@ -1,7 +1,5 @@
 using Newtonsoft.Json.Linq;
-using Platform;
 using Platform.Native;
-using Zorvane;
 
 namespace Sdk.Tests.Device;
 

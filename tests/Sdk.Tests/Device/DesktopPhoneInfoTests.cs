@@ -1,7 +1,5 @@
 using System.Text.RegularExpressions;
-using Platform;
 using Platform.Native;
-using Zorvane;
 
 namespace Sdk.Tests.Device;
 

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Platform;
 using Platform.Native;
 using Platform.UI;
-using Zorvane;
 
 namespace Sdk.Tests.Dialogs;
 

@@ -1,7 +1,5 @@
-using Platform;
 using Sdk.Tests.Reporter;
 using Sdk.Tests.WebImages;
-using Zorvane;
 
 namespace Sdk.Tests.Files;
 

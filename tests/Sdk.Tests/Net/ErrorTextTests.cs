@@ -1,5 +1,3 @@
-using Zorvane;
-
 namespace Sdk.Tests.Net;
 
 /// <summary>The bound on error texts at its edge: a text of the bound kept whole, one longer cut, a pair never split.</summary>

@@ -1,5 +1,3 @@
-using Zorvane;
-
 namespace Sdk.Tests.Net;
 
 public sealed class SampleRecord : BaseRequestBean

@@ -1,8 +1,6 @@
-using Platform;
 using Platform.UI;
 using Sdk.Tests.Backend;
 using Sdk.Tests.WebImages;
-using Zorvane;
 
 namespace Sdk.Tests.Net;
 

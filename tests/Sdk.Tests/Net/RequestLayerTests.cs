@@ -1,8 +1,6 @@
 using System.Globalization;
 using Newtonsoft.Json.Linq;
-using Platform;
 using Sdk.Tests.Backend;
-using Zorvane;
 
 namespace Sdk.Tests.Net;
 

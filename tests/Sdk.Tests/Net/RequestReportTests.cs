@@ -1,7 +1,5 @@
 using System.Globalization;
-using Platform;
 using Sdk.Tests.Backend;
-using Zorvane;
 
 namespace Sdk.Tests.Net;
 

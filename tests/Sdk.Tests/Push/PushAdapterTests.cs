@@ -1,7 +1,5 @@
-using Platform;
 using Platform.Native;
 using Sdk.Tests.Device;
-using Zorvane;
 using SdkEvents = Zorvane.Events;
 
 namespace Sdk.Tests.Push;

@@ -1,5 +1,3 @@
-using Zorvane;
-
 namespace Sdk.Tests.Reporter;
 
 public class BatchTimingTests : IDisposable

@@ -1,7 +1,5 @@
 using Newtonsoft.Json.Linq;
-using Platform;
 using Sdk.Tests.Backend;
-using Zorvane;
 
 namespace Sdk.Tests.Reporter;
 

@@ -1,6 +1,4 @@
-using Platform;
 using Sdk.Tests.Backend;
-using Zorvane;
 
 namespace Sdk.Tests.Reporter;
 

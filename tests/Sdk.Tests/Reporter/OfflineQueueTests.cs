@@ -1,6 +1,3 @@
-using Platform;
-using Zorvane;
-
 namespace Sdk.Tests.Reporter;
 
 public class OfflineQueueTests : IDisposable

@@ -1,6 +1,3 @@
-using Platform;
-using Zorvane;
-
 namespace Sdk.Tests.Reporter;
 
 /// <summary>The pending records across a killed process (no pause, no quit) and across a good batch.</summary>

@@ -1,6 +1,3 @@
-using Platform;
-using Zorvane;
-
 namespace Sdk.Tests.Reporter;
 
 /// <summary>The reporter across scene loads and its own shutdown, its fixed-name events and the byte bound of its file.</summary>

@@ -1,8 +1,6 @@
 using Newtonsoft.Json;
-using Platform;
 using Sdk.Tests.Backend;
 using Sdk.Tests.Clients;
-using Zorvane;
 
 namespace Sdk.Tests.Reporter;
 

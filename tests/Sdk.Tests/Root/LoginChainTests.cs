@@ -1,7 +1,5 @@
-using Platform;
 using Platform.Native;
 using Sdk.Tests.Backend;
-using Zorvane;
 
 namespace Sdk.Tests.Root;
 

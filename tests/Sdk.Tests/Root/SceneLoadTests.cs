@@ -1,8 +1,6 @@
 using Kuna;
-using Platform;
 using Platform.Native;
 using Sdk.Tests.Backend;
-using Zorvane;
 using ZTimer = Zorvane.Timer;
 
 namespace Sdk.Tests.Root;

@@ -1,9 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
-using Platform;
 using Platform.Native;
 using Sdk.Tests.Backend;
-using Zorvane;
 
 namespace Sdk.Tests.Root;
 

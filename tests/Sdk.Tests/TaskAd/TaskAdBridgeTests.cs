@@ -1,5 +1,4 @@
 using Kuna;
-using Platform;
 using Platform.Native;
 using Sdk.Tests.Device;
 

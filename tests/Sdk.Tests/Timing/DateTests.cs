@@ -1,9 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
-using Platform;
 using Sdk.Tests.Backend;
 using Sdk.Tests.Reporter;
-using Zorvane;
 
 namespace Sdk.Tests.Timing;
 

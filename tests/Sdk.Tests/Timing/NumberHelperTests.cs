@@ -1,6 +1,3 @@
-using Platform;
-using Zorvane;
-
 namespace Sdk.Tests.Timing;
 
 /// <summary>The number helpers behind the short number texts, each at its edges.</summary>

@@ -1,6 +1,4 @@
 using System.Globalization;
-using Platform;
-using Zorvane;
 
 namespace Sdk.Tests.Timing;
 

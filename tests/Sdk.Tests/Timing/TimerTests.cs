@@ -1,5 +1,3 @@
-using Platform;
-using Zorvane;
 using ZTimer = Zorvane.Timer;
 
 namespace Sdk.Tests.Timing;

@@ -1,5 +1,4 @@
 using Xunit.Abstractions;
-using Zorvane;
 
 namespace Game.Tests.Run;
 

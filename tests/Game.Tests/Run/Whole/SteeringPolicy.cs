@@ -1,5 +1,3 @@
-using Zorvane;
-
 namespace Game.Tests.Run;
 
 /// <summary>

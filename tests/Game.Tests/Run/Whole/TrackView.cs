@@ -1,5 +1,4 @@
 using System.Numerics;
-using Zorvane;
 
 namespace Game.Tests.Run;
 
