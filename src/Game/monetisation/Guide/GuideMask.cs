@@ -13,12 +13,12 @@ public sealed class GuideMask : Graphic
     const int CircleSegments = 48;
 
     GuideMaskMaterial? material;
-    int drawnVersion = -1;
+    int drawnVersion;
 
     public GuideMaskMaterial? Material
     {
         get => material;
-        set { material = value; drawnVersion = -1; SetVerticesDirty(); }
+        set { material = value; SetVerticesDirty(); }
     }
 
     protected override void LateUpdate()
@@ -63,7 +63,11 @@ public sealed class GuideMask : Graphic
             return;
         }
         if (material!.Shape == GuideShape.Circle) AddAroundCircle(vh, rect, c, radius);
-        else if (PassThroughHoles() is { Count: > 0 } exits) AddAroundRects(vh, rect, exits.Prepend(Rect.MinMax(c - half, c + half)).ToList());
+        else if (PassThroughHoles() is { Count: > 0 } holes)
+        {
+            holes.Add(Rect.MinMax(c - half, c + half));
+            AddAroundRects(vh, rect, holes);
+        }
         else AddAroundRect(vh, rect, c - half, c + half);
     }
 

@@ -20,7 +20,6 @@ public static class GuideTipPresenter
         var host = Host.Current;
         var tip = host.Templates.Instantiate(GuideTemplate.Path, parent.Transform);
         if (tip == null) return null;
-        tip.SetActive(true);
         SetInfo(tip, data, target);
         return tip;
     }
@@ -76,13 +75,12 @@ public static class GuideTipPresenter
 
         var controller = binder.GetObj<GuideController>(GuideTemplate.Keys.GuideControllerImageGuideMask);
         if (controller == null) return;
-        if (!data.showMask)
+        if (data.showMask)
         {
-            controller.GameObject.SetActive(false);
-            return;
+            controller.Guide(data.canvas, target, data.shape, MaskScale, MaskDuration);
+            if (data.maskClickCompletes) completion.ListenToMask(controller.GameObject.GetOrAddComponent<Button>());
         }
-        controller.Guide(data.canvas, target, data.shape, MaskScale, MaskDuration);
-        if (data.maskClickCompletes) completion.ListenToMask(controller.GameObject.GetOrAddComponent<Button>());
+        else controller.GameObject.SetActive(false);
     }
 
     /// <summary>With no offset the element sits on the target; otherwise its local position is the offset.</summary>

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Platform.UI;
+using Game.Tests.Reward;
+
+namespace Game.Tests.Mon26b;
+
+/// <summary>
+/// A main UI root at the 1080 × 1920 reference with a 200 × 100 button 150 right of and 300 above its centre, the
+/// tips' usual target; the UI is drawn after every frame as the window draws it.
+/// </summary>
+sealed class TipFixture
+{
+    public readonly MonetisationRig Rig = new();
+    public readonly RectTransform Parent;
+    public readonly Button TargetButton;
+    public readonly Drawing Drawn;
+
+    public TipFixture()
+    {
+        Parent = Rig.RootObject.GetComponent<RectTransform>()!;
+        TargetButton = RewardArt.Button(Parent.Transform, "Target", "Go", new Vector2(200, 100), new Vector2(150, 300));
+        Drawn = new Drawing(Rig.Host);
+        Rig.Host.AddSystem(Drawn);
+        Rig.Host.RunFrame();
+    }
+
+    public HeadlessHost Host => Rig.Host;
+    public RectTransform Target => TargetButton.GetComponent<RectTransform>()!;
+    public Canvas Canvas => Rig.RootObject.GetComponent<Canvas>()!;
+
+    public GuideTipData Data(GuideShape shape = GuideShape.Rect, GuideTrigger trigger = GuideTrigger.ButtonClick) => new()
+    {
+        canvas = Canvas,
+        showMask = true,
+        shape = shape,
+        trigger = trigger,
+    };
+
+    public static T W<T>(GameObject tip, string key) where T : class => tip.GetComponent<PrefabBinder>()!.GetObj<T>(key)!;
+
+    public static GuideMask Mask(GameObject tip) => W<GuideController>(tip, GuideTemplate.Keys.GuideControllerImageGuideMask).maskImage!;
+
+    public static Vector2 Pivot(RectTransform rt) => Vector2.Transform(Vector2.Zero, rt.LocalToCanvasMatrix);
+
+    /// <summary>The UI's draw list built in each frame's drawing step, as the window builds it; notes which frames drew a tip's mask.</summary>
+    public sealed class Drawing(Host host) : IFrameSystem
+    {
+        public readonly List<bool> MaskDrawn = new();
+
+        public void OnFrame(FramePhase phase)
+        {
+            if (phase != FramePhase.Draw) return;
+            var list = UISystem.Of(host).BuildDrawList();
+            MaskDrawn.Add(list.Commands.Any(c => c.Source is GuideMask));
+        }
+    }
+}
