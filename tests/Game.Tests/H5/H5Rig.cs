@@ -21,6 +21,8 @@ sealed class H5Rig
     public readonly List<string> Interstitials = new();
     public Action<Action?, Action?>? InterstitialAnswer;
     public readonly List<string> Bonus = new();
+    /// <summary>The titles the pop-up was opened with, beside <see cref="Bonus"/>'s scenes.</summary>
+    public readonly List<string> BonusTitles = new();
 
     /// <param name="machine">The machine's clock; given, no server time is set.</param>
     public H5Rig(string h5Json, DateTime utc, IPreferences? prefs = null, IWallClock? machine = null)
@@ -75,7 +77,11 @@ sealed class H5Rig
 
     sealed class RigPopUp(H5Rig rig) : BonusPopUp
     {
-        public override void Open(string scene, string title) => rig.Bonus.Add(scene);
+        public override void Open(string scene, string title)
+        {
+            rig.Bonus.Add(scene);
+            rig.BonusTitles.Add(title);
+        }
     }
 
     sealed class ClosedPanel : IOfflinePanel { public bool IsOpen => false; }

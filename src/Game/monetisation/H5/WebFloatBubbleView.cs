@@ -48,12 +48,8 @@ public sealed class WebFloatBubbleView : Component
         config = SDK.GetConfigFromExtra<WebFloatBubbleConfig>(H5Texts.Module, H5Texts.FloatKey) ?? new WebFloatBubbleConfig();
         listeners = RunPhaseListeners.Listen(OnLevelReload, OnGameStart, OnShowUpgrade);
         // The day's taps are stored: a restart on a day whose cap is reached must not bring the bubbles back.
-        if (CapReached())
-        {
-            GameObject.SetActive(false);
-            return;
-        }
-        if (!services.OfflinePanel.IsOpen) StartTimer();
+        if (CapReached()) GameObject.SetActive(false);
+        else if (!services.OfflinePanel.IsOpen) StartTimer();
     }
 
     bool CapReached() => ClickCount >= config.maxClick;
@@ -151,8 +147,7 @@ public sealed class WebFloatBubbleView : Component
             return;
         }
         GameObject.SetActive(true);
-        if (tickTimer != null) tickTimer.Start();
-        else StartTimer();
+        StartTimer();
     }
 
     void OnShowUpgrade() => StartTimer();
