@@ -12,10 +12,27 @@ sealed class CrowdTrack
     public readonly TrackRig Rig;
 
     public CrowdTrack(TrackPropData[] props, int seed = 5, int startMembers = 5, float length = 120)
+        : this(new[] { TrackRig.Straight(length) }, props, seed, startMembers) { }
+
+    public CrowdTrack(TrackPieceData[] pieces, TrackPropData[] props, int seed = 5, int startMembers = 5)
     {
-        Rig = new TrackRig(new[] { TrackRig.Straight(length) }, props, seed, startMembers);
+        Rig = new TrackRig(pieces, props, seed, startMembers);
         new GameObject("Audio").AddComponent<AudioManager>();
         Host.RunFrame();
+    }
+
+    /// <summary>The in-level HUD, under a game manager that builds nothing else, for the crowd's cues.</summary>
+    public PlayUI Hud()
+    {
+        var hud = HudFactory.Build();
+        var gm = new GameObject("GM");
+        gm.SetActive(false);
+        var manager = gm.AddComponent<GameManager>();
+        manager.playUI = hud;
+        gm.SetActive(true);
+        // The manager's first frame would build the map; only its HUD link is wanted here.
+        manager.Enabled = false;
+        return hud;
     }
 
     public HeadlessHost Host => Rig.Host;
