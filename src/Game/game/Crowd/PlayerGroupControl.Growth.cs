@@ -28,11 +28,8 @@ public sealed partial class PlayerGroupControl
             for (int j = 0; j < members.Count; j++)
             {
                 if (j < plan.FullMembers) MultiplyMemberRoutine(members[j], plan.CopiesEach + 1);
-                else if (j == plan.FullMembers)
-                {
-                    // The last to spawn makes what still fits, and shows nothing when that is none.
-                    if (plan.PartialCopies > 0) MultiplyMemberRoutine(members[j], plan.PartialCopies + 1);
-                }
+                // The last to spawn makes what still fits, and shows nothing when that is none.
+                else if (j == plan.FullMembers) MultiplyMemberRoutine(members[j], plan.PartialCopies + 1);
                 else members[j].ShowSmokeFx();
             }
         }
@@ -108,7 +105,7 @@ public sealed partial class PlayerGroupControl
             }
             else if (role != null) role.MultipleRole(FindFormationSlot(RangeCentre, 0.8f, 4, pointsPerRing, true), 0.2f);
         }
-        UpdateRange(members.Count);
+        // Each join has set the formation's radius for the count.
         float atk = data?.upgradeData?.GetAttackLevel(attackLevel).atk ?? 1f;
         if (atk == memberAttack) return;
         foreach (var m in members) m.attack = atk;
@@ -123,10 +120,6 @@ public sealed partial class PlayerGroupControl
         }
     }
 
-    public void AddRoleGM()
-    {
-        if (role == null) return;
-        role.MultipleRole(FindFormationSlot(RangeCentre, 0.8f, 4, pointsPerRing, true), 0.2f);
-        UpdateRange(members.Count);
-    }
+    /// <summary>The debug panel's extra member; its join sets the formation's radius.</summary>
+    public void AddRoleGM() => role?.MultipleRole(FindFormationSlot(RangeCentre, 0.8f, 4, pointsPerRing, true), 0.2f);
 }

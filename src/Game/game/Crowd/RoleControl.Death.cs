@@ -155,7 +155,8 @@ public sealed partial class RoleControl
         shieldTimer = 0f;
         fightTarget = null;
         pullCentre = formationSlot = null;
-        EndRise();
+        // A rise cut short ends here; the collider is switched on below.
+        riseElapsed = -1f;
         leader = null;
         boss = null;
         finalMoveSpeed = 23f;
@@ -179,7 +180,7 @@ public sealed partial class RoleControl
         var go = PoolManager.Of(host).SpawnPooled(GameGlobals.RolePool, new Vector3(0, -2, 0), Vector3.Zero, 0);
         var role = go?.GetComponent<RoleControl>();
         if (role == null) return null;
-        role.isLead = false;
+        // Joining makes it a member, not the lead.
         group.AddNewMember(role, false);
         var r = host.Random;
         role.Transform.LocalPosition = new Vector3(position.X + r.Range(-spread, spread), position.Y, position.Z + r.Range(-spread, spread));
@@ -217,13 +218,5 @@ public sealed partial class RoleControl
         SetCollider(true);
         Transform.LocalPosition = new Vector3(p.X, riseToY, p.Z);
         riseElapsed = -1f;
-    }
-
-    /// <summary>A rise cut short (the character went back to the pool) leaves nothing switched off.</summary>
-    void EndRise()
-    {
-        if (riseElapsed < 0f) return;
-        riseElapsed = -1f;
-        SetCollider(true);
     }
 }
