@@ -20,12 +20,15 @@ public class EquipmentTests
         }, seed: 11);
         var crowd = track.Crowd;
         track.Rig.GrowTo(12);
+        track.Hud();
+        var phone = track.Host.Singleton<HapticsDevice>();
         var members = crowd.members.ToList();
         crowd.TouchStart();
 
         track.FramesUntil(() => members.All(m => m.isEquipment()), 120, "the crowd picks the equipment up");
         Assert.All(members, m => Assert.True(m.equipped!.ActiveSelf));
         Assert.Equal(1, track.Sounds("equip"));
+        Assert.Equal(1, phone.VibrationCount);
         var worn = members.Select(m =>
         {
             var piece = m.equipped!;
@@ -40,6 +43,8 @@ public class EquipmentTests
         track.Host.RunFrame();
         Assert.Equal(12, crowd.members.Count);
         Assert.All(members, m => Assert.True(m.isShielded));
+        // The phone shakes for the lost pieces, once however many went together.
+        Assert.Equal(2, phone.VibrationCount);
         Assert.All(worn, w =>
         {
             var f = w.Flying;
