@@ -124,4 +124,20 @@ public class GuideMaskDrawnTests
         f.Host.Tap(f.TargetButton);
         Assert.Equal(1, done);
     }
+
+    [Fact]
+    public void The_finger_is_rimmed_by_its_dark_outline()
+    {
+        var data = f.Data();
+        data.showFinger = true;
+        var finger = GuideTipPresenter.ShowTip(f.Parent, f.Target, data)!.GetComponentInChildren<GuideFinger>()!;
+        var r = finger.RectTransform.ScreenRect;
+        // The head's upper side, from the tip (0, 0) to (0.62, 0.16) in the finger's box, x right and y down; n points out of it.
+        var n = Vector2.Normalize(new Vector2(0.16f, -0.62f));
+        var side = new Vector2(0.31f, 0.08f);
+        Vector2 At(Vector2 u) => new(r.XMin + u.X * r.Width, r.YMin + u.Y * r.Height);
+        Assert.Equal(finger.Color, ColourAt(finger, At(side - n * 0.02f)));
+        Assert.Equal(finger.Outline, ColourAt(finger, At(side + n * 0.022f)));
+        Assert.Null(ColourAt(finger, At(side + n * 0.07f)));
+    }
 }

@@ -42,6 +42,26 @@ sealed class TipFixture
 
     public static Vector2 Pivot(RectTransform rt) => Vector2.Transform(Vector2.Zero, rt.LocalToCanvasMatrix);
 
+    /// <summary>The colour a graphic's mesh paints at a point given on screen: its last triangle there, drawn over the others; null where it paints nothing.</summary>
+    public static Color? ColourAt(Graphic graphic, Vector2 screen)
+    {
+        Assert.True(Matrix3x2.Invert(graphic.RectTransform.LocalToScreenMatrix, out var toLocal));
+        var p = Vector2.Transform(screen, toLocal);
+        var mesh = graphic.Mesh;
+        Color? seen = null;
+        for (int i = 0; i + 2 < mesh.Indices.Count; i += 3)
+        {
+            var a = mesh.Vertices[mesh.Indices[i]];
+            var b = mesh.Vertices[mesh.Indices[i + 1]];
+            var c = mesh.Vertices[mesh.Indices[i + 2]];
+            static float Cross(Vector2 o, Vector2 u, Vector2 v) => (u.X - o.X) * (v.Y - o.Y) - (u.Y - o.Y) * (v.X - o.X);
+            float d1 = Cross(a.Position, b.Position, p), d2 = Cross(b.Position, c.Position, p), d3 = Cross(c.Position, a.Position, p);
+            bool neg = d1 < 0 || d2 < 0 || d3 < 0, pos = d1 > 0 || d2 > 0 || d3 > 0;
+            if (!(neg && pos) && (neg || pos)) seen = a.Color;
+        }
+        return seen;
+    }
+
     /// <summary>The UI's draw list built in each frame's drawing step, as the window builds it; notes which frames drew a tip's mask.</summary>
     public sealed class Drawing(Host host) : IFrameSystem
     {
