@@ -25,6 +25,27 @@ public class GuideTipFlowTests
         Assert.False(W<RectTransform>(tip, GuideTemplate.Keys.RecTransImageFinger).GameObject.ActiveSelf);
     }
 
+    [Theory]
+    // move, distance -> whether the finger runs its endless loop
+    [InlineData(GuideFingerMove.Up, 40f, true)]
+    [InlineData(GuideFingerMove.Up, 0f, false)]
+    [InlineData(GuideFingerMove.None, 40f, false)]
+    public void Only_a_finger_that_moves_runs_a_loop_and_the_loop_ends_with_its_tip(GuideFingerMove move, float distance, bool loops)
+    {
+        var tweens = Platform.Tweens.TweenManager.Of(f.Host);
+        int before = tweens.ActiveCount;
+        var data = f.Data();
+        data.showFinger = true;
+        data.fingerMove = move;
+        data.fingerDistance = distance;
+        GuideTipPresenter.ShowTip(f.Parent, f.Target, data);
+        f.Host.RunSeconds(1.1);
+        Assert.Equal(before + (loops ? 1 : 0), tweens.ActiveCount);
+        f.Host.Tap(f.TargetButton);
+        f.Host.RunFrame();
+        Assert.Equal(before, tweens.ActiveCount);
+    }
+
     [Fact]
     public void A_drag_of_the_targets_scroll_view_ends_the_step_once_and_leaves_no_listener_on_it()
     {
