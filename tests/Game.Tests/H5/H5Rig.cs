@@ -10,6 +10,9 @@ namespace Game.Tests.H5;
 /// </summary>
 sealed class H5Rig
 {
+    /// <summary>A server time inside every page's hours.</summary>
+    public static readonly DateTime Noon = new(2026, 5, 4, 12, 0, 0);
+
     public readonly HeadlessHost Host;
     public readonly ZoUIRoot Root;
     public readonly Zorvane.UserInfo User = new() { activeDays = 7, reward = true, country = "US" };

@@ -9,10 +9,9 @@ namespace Game.Tests.Mon26b;
 /// <summary>The floating web bubbles on the main screen's canvas, tapped where they drift, through the day's cap, a web ad and the HUD's rebuild.</summary>
 public class WebBubbleTapTests
 {
-    static readonly DateTime Noon = new(2026, 5, 4, 12, 0, 0);
 
     static H5Rig Rig(string bubbles) =>
-        new("{\"urls\": [" + H5Rig.Page("https://a.example/?g={0}") + "], \"insDuration\": 3, \"float\": " + bubbles + "}", Noon);
+        new("{\"urls\": [" + H5Rig.Page("https://a.example/?g={0}") + "], \"insDuration\": 3, \"float\": " + bubbles + "}", H5Rig.Noon);
 
     /// <summary>The bubble layer as the HUD builds it: a full-screen layer on the UI root's canvas with a hidden bubble button as its template.</summary>
     static WebFloatBubbleView Layer(H5Rig rig, bool template = true)

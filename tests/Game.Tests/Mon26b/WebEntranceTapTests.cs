@@ -2,14 +2,12 @@ using System.Numerics;
 using Platform.UI;
 using Game.Tests.H5;
 using Game.Tests.Reward;
-using Object = Platform.Object;
 
 namespace Game.Tests.Mon26b;
 
 /// <summary>The web entrance icon on the main screen's canvas, tapped where it stands, across runs, the offline panel, a restart and the HUD's rebuild.</summary>
 public class WebEntranceTapTests
 {
-    static readonly DateTime Noon = new(2026, 5, 4, 12, 0, 0);
     const string Config = "{\"urls\": [" + "{\"id\": 1, \"url\": \"https://a.example/\", \"weight\": 1}" + "], \"entrance\": {\"begin\": 3, \"interval\": 2, \"max\": 2}}";
 
     sealed class OpenPanel : IOfflinePanel { public bool IsOpen => true; }
@@ -29,7 +27,7 @@ public class WebEntranceTapTests
     [Fact]
     public void The_icon_comes_after_its_countdown_and_a_tap_on_it_opens_the_pop_up_until_the_days_last_tap()
     {
-        var rig = new H5Rig(Config, Noon);
+        var rig = new H5Rig(Config, H5Rig.Noon);
         var e = Entrance(rig);
         rig.Host.RunSeconds(2.5);
         Assert.False(e.entranceIcon!.ActiveSelf);
@@ -62,7 +60,7 @@ public class WebEntranceTapTests
     [Fact]
     public void A_shown_icon_plays_its_way_out_at_a_runs_start_and_back_in_after_the_reload()
     {
-        var rig = new H5Rig(Config, Noon);
+        var rig = new H5Rig(Config, H5Rig.Noon);
         var e = Entrance(rig);
         EventDispatcher.TriggerEvent(GameEvents.GameStarted);
         Assert.Equal("", e.LastState);              // not on screen yet: nothing to play out
@@ -81,7 +79,7 @@ public class WebEntranceTapTests
     [Fact]
     public void With_the_offline_panel_open_the_countdown_waits_for_the_upgrade_screen()
     {
-        var rig = new H5Rig(Config, Noon);
+        var rig = new H5Rig(Config, H5Rig.Noon);
         GameServices.Of(rig.Host).OfflinePanel = new OpenPanel();
         var e = Entrance(rig);
         rig.Host.RunSeconds(5);
@@ -99,7 +97,7 @@ public class WebEntranceTapTests
     [Fact]
     public void A_player_without_rewards_never_gets_the_icon_and_its_clock_never_starts()
     {
-        var rig = new H5Rig(Config, Noon);
+        var rig = new H5Rig(Config, H5Rig.Noon);
         rig.User.reward = false;
         int timers = TimerManager.Instance.Count;
         var e = Entrance(rig);
@@ -115,7 +113,7 @@ public class WebEntranceTapTests
     public void A_game_started_again_on_a_day_whose_taps_are_used_up_shows_no_icon()
     {
         var store = new MemoryPreferences();
-        var first = new H5Rig(Config, Noon, store);
+        var first = new H5Rig(Config, H5Rig.Noon, store);
         var e = Entrance(first);
         first.Host.RunFrame();
         for (int tap = 0; tap < 2; tap++)
@@ -125,7 +123,7 @@ public class WebEntranceTapTests
         }
 
         Assert.Equal(2, first.Bonus.Count);
-        var again = new H5Rig(Config, Noon, store);
+        var again = new H5Rig(Config, H5Rig.Noon, store);
         Assert.Equal(2, WebEntrance.ClickCount);
         var later = Entrance(again);
         again.Host.RunSeconds(10);
@@ -136,13 +134,13 @@ public class WebEntranceTapTests
     [Fact]
     public void An_icon_taken_down_with_its_HUD_leaves_no_clock_behind_and_hears_no_more_run_events()
     {
-        var rig = new H5Rig(Config, Noon);
+        var rig = new H5Rig(Config, H5Rig.Noon);
         int timers = TimerManager.Instance.Count;
         var e = Entrance(rig);
         rig.Host.RunSeconds(3.5);
         Assert.Equal(timers + 1, TimerManager.Instance.Count);
         Assert.Equal(WebEntrance.ShowState, e.LastState);
-        Object.Destroy(e.GameObject);
+        Platform.Object.Destroy(e.GameObject);
         rig.Host.RunFrame();
         Assert.Equal(timers, TimerManager.Instance.Count);
         EventDispatcher.TriggerEvent(GameEvents.GameStarted);
