@@ -122,4 +122,27 @@ public class WebBubbleTapTests
         rig.Host.RunSeconds(2);
         Assert.Equal(timers, TimerManager.Instance.Count);
     }
+
+    [Theory]
+    // the bubble's picture (none, or an address whose load brings no image) -> the id its tap reports
+    [InlineData(null, -1)]
+    [InlineData("", 7)]
+    [InlineData("file:///etc/passwd", 7)]
+    public void A_tapped_bubble_reports_its_pictures_id_once_the_load_has_answered_and_keeps_its_icon_without_an_image(string? url, int reported)
+    {
+        var rig = Rig("{\"beginSeconds\": 100, \"interval\": 100, \"max\": 0, \"h5Switch\": 0, \"maxClick\": 5}");
+        var button = RewardArt.Button(rig.Root.Transform, "Bubble", "", new Vector2(150, 150), Vector2.Zero);
+        var bubble = button.GameObject.AddComponent<FloatBubble>();
+        bubble.m_icon = RewardArt.Picture(button.Transform, "Icon", new Vector2(120, 120));
+        var art = bubble.m_icon.Sprite;
+        var tapped = new List<FloatBubble>();
+        bubble.Init(tapped.Add, url == null ? null : new FloatBubblePicture { id = 7, url = url });
+        rig.Host.RunFrame();
+        bubble.Play();
+        rig.Host.Tap(bubble);
+        Assert.Equal(new[] { bubble }, tapped);
+        Assert.True(bubble.Stopped);
+        Assert.Same(art, bubble.m_icon.Sprite);
+        Assert.Equal(reported.ToString(), (string?)Newtonsoft.Json.Linq.JObject.Parse(rig.LastEvent(H5Texts.FloatPhotoEvent).info)["ad_id"]);
+    }
 }
