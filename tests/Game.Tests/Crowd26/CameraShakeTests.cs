@@ -46,6 +46,7 @@ public class CameraShakeTests
         var track = new CrowdTrack(new[] { new TrackPropData { kind = PropKind.Enemies, at = 30, x = 0, count = 4 } });
         var rig = track.Rig;
         var squad = rig.Level.GetComponentInChildren<EnermyGroup>()!;
+        squad.Spawner();
         var crowd = rig.Crowd;
         crowd.TouchStart();
         var before = crowd.cameraOffset;

@@ -165,7 +165,6 @@ public sealed partial class RoleControl
         moveSpeed = 20f;
         if (bodyCollider != null) { bodyCollider.Enabled = true; bodyCollider.IsTrigger = true; }
         GameObject.Tag = Tags.Role;
-        if (animator != null) animator.Speed = baseAnimatorSpeed;
     }
 
     // Spawning copies

@@ -59,8 +59,6 @@ public sealed partial class RoleControl : Component, ITriggerEnterHandler, ITrig
     public bool isArrive;
     public Vector3 chargeOffset;
 
-    float baseAnimatorSpeed = 1f;
-
     /// <summary>Its crowd is pulling it toward this centre, or walking it to this free slot (local places).</summary>
     internal Vector3? pullCentre, formationSlot;
     /// <summary>Seconds into its rise out of the ground, and the height it rises to; negative when not rising.</summary>
@@ -96,8 +94,7 @@ public sealed partial class RoleControl : Component, ITriggerEnterHandler, ITrig
     protected override void Start()
     {
         if (animator == null) return;
-        baseAnimatorSpeed = 1f + Host.Random.Range(-0.05f, 0.1f);
-        animator.Speed = baseAnimatorSpeed;
+        animator.Speed = 1f + Host.Random.Range(-0.05f, 0.1f);
     }
 
     protected override void OnEnable()
