@@ -250,9 +250,13 @@ public class CrowdTests
         rig.Host.RunSeconds(2.5);
         var pool = PoolManager.Of(rig.Host);
         GameObject? again = null;
-        // Oldest first: the characters made ahead for the level come out before it.
+        // Oldest first: the characters made ahead for the level come out before it, and are put away (hundreds
+        // standing on one spot would make the next frame's physics crawl).
         for (int i = 0, n = pool.Pools[GameGlobals.RolePool].IdleCount; i < n && again != m.GameObject; i++)
+        {
+            again?.SetActive(false);
             again = pool.SpawnPooled(GameGlobals.RolePool, Vector3.Zero, Vector3.Zero, 0);
+        }
         Assert.Same(m.GameObject, again);
         Assert.Equal("Role", m.GameObject.Tag);
         Assert.Equal(RoleType.None, m.roleType);
