@@ -79,6 +79,7 @@ public class GateTests
         var track = new CrowdTrack(pieces, new[] { new TrackPropData { kind = PropKind.Gate, at = 12, x = 0, factor = 3 } });
         var crowd = track.Crowd;
         var first = crowd.members.ToList();
+        float cameraAt = crowd.cameraTransform!.Position.Y;
         // Per copy, from the frame it joined: its height over the lead's, and whether its collider was on.
         var seen = new Dictionary<RoleControl, List<(float Y, bool Touchable, bool Smoke)>>();
         crowd.TouchStart();
@@ -110,6 +111,8 @@ public class GateTests
         track.FramesUntil(() => crowd.travelled > 50f, 200, "the plateau");
         Assert.Equal(15, crowd.members.Count);
         Assert.All(crowd.members, m => Assert.InRange(m.Transform.Position.Y, 2.3f, 3.3f));
+        // The camera climbed with the crowd.
+        Assert.InRange(crowd.cameraTransform.Position.Y - cameraAt, 2.5f, 3.3f);
         // The smoke of a spawn goes after two seconds.
         track.Host.RunSeconds(1);
         Assert.All(seen.Keys, m => Assert.False(m.smokeFx!.ActiveSelf));

@@ -43,6 +43,21 @@ public class StartingCrowdTests
         AssertStandingApart(crowd);
         Assert.False(rig.Game.playUI!.join!.ActiveSelf);
         Assert.DoesNotContain(crowd.Transform.Children, c => c.GameObject.Name.StartsWith("BodySlam", StringComparison.Ordinal));
+        Assert.Equal(RunData.GameData(rig.Host)!.limitMaxRoles, crowd.maxVisible);
+        // The count shows over the crowd once the level starts, not before.
+        Assert.False(crowd.UIText!.ActiveSelf);
+        rig.StartRunning();
+        Assert.True(crowd.UIText.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_visible_cap_is_the_configurations_read_at_each_level()
+    {
+        var rig = Game(1, 1);
+        RunData.GameData(rig.Host)!.limitMaxRoles = 37;
+        rig.Game.ReloadLevel();
+        rig.Host.RunUntil(() => rig.Crowd is { movePivot: not null } c && c.maxVisible == 37, 30, "the level is built again");
+        Assert.Equal(5, rig.Crowd!.members.Count);
     }
 
     [Fact]
