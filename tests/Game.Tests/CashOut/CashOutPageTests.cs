@@ -5,7 +5,7 @@ namespace Game.Tests.CashOut;
 
 public class CashOutPageTests
 {
-    static MonetisationRig Rig(IPreferences? prefs = null, DateTime? now = null, bool sdk = true)
+    internal static MonetisationRig Rig(IPreferences? prefs = null, DateTime? now = null, bool sdk = true)
     {
         var rig = new MonetisationRig(prefs, now, sdk);
         GameGlobals.playerData.withdrawConfig = new WithdrawConfig
@@ -22,7 +22,7 @@ public class CashOutPageTests
         return rig;
     }
 
-    static WithdrawView OpenPage(MonetisationRig rig)
+    internal static WithdrawView OpenPage(MonetisationRig rig)
     {
         var page = rig.Root.AddView<WithdrawView>(null)!;
         rig.Host.RunFrame();

@@ -1,3 +1,4 @@
+using Game.Tests.CashOut;
 using Game.Tests.Reward;
 using Platform.UI;
 
@@ -6,28 +7,17 @@ namespace Game.Tests.Mon26a;
 /// <summary>The cash-out page as the player sees and taps it: its panels, its art, its live figures, its task rows on screen.</summary>
 public class CashOutPageViewTests
 {
+    /// <summary>The cash-out page's rig (tasks: collect 100, level 3, ad 2), with more ad tasks appended up to <paramref name="tasks"/>.</summary>
     static MonetisationRig Rig(IPreferences? prefs = null, DateTime? now = null, bool sdk = true, int tasks = 3)
     {
-        var rig = new MonetisationRig(prefs, now, sdk);
-        var all = new List<TaskData>
-        {
-            new() { taskType = 0, taskTime = 100, currency = 50 },
-            new() { taskType = 1, taskTime = 3, currency = 10 },
-            new() { taskType = 2, taskTime = 2, currency = 5 },
-            new() { taskType = 1, taskTime = 9, currency = 20 },
-            new() { taskType = 2, taskTime = 7, currency = 30 },
-        };
-        GameGlobals.playerData.withdrawConfig = new WithdrawConfig { taskList = all.Take(tasks).ToList() };
-        for (int i = 0; i < 4; i++) PlayerDataCenter.SetWithdrawGuideDone(i, true);
+        var rig = CashOutPageTests.Rig(prefs, now, sdk);
+        var list = GameGlobals.playerData.withdrawConfig.taskList;
+        while (list.Count < tasks) list.Add(new TaskData { taskType = 2, taskTime = 7 * list.Count, currency = 30 });
+        list.RemoveRange(tasks, list.Count - tasks);
         return rig;
     }
 
-    static WithdrawView OpenPage(MonetisationRig rig)
-    {
-        var page = rig.Root.AddView<WithdrawView>(null)!;
-        rig.Host.RunFrame();
-        return page;
-    }
+    static WithdrawView OpenPage(MonetisationRig rig) => CashOutPageTests.OpenPage(rig);
 
     static T W<T>(Component v, string key) where T : class => v.GetComponent<PrefabBinder>()!.GetObj<T>(key)!;
 
