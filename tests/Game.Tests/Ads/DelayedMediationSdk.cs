@@ -108,7 +108,10 @@ sealed class DelayedMediationSdk : IMediationSdk
         Later(Frames, () => o.Events.RaiseHidden(o.Unit, o.Info));
     }
 
-    public void CreateBanner(string unitId, BannerPosition position) { }
+    /// <summary>Banners made, with the place asked for.</summary>
+    public List<(string Unit, BannerPosition Position)> BannersCreated { get; } = new();
+
+    public void CreateBanner(string unitId, BannerPosition position) => BannersCreated.Add((unitId, position));
     public void ShowBanner(string unitId) { }
     public void HideBanner(string unitId) { }
     public void DestroyBanner(string unitId) { }
