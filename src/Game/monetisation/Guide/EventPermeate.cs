@@ -28,12 +28,8 @@ public sealed class EventPermeate : Component, IPointerDownHandler, IPointerUpHa
     {
         var t = target;
         if (t == null || !Platform.Object.IsAlive(t) || t == GameObject) return;
-        foreach (var hit in UISystem.Of(Host).RaycastAll(e.Position))
-        {
-            if (hit.GameObject != t) continue;
-            foreach (var c in t.Components.ToList())
-                if (c is T handler && c.IsActiveAndEnabled) run(handler);
-            return;
-        }
+        if (!UISystem.Of(Host).RaycastAll(e.Position).Any(hit => hit.GameObject == t)) return;
+        foreach (var c in t.Components.ToList())
+            if (c is T handler && c.IsActiveAndEnabled) run(handler);
     }
 }
