@@ -21,19 +21,8 @@ sealed class CrowdTrack
         Host.RunFrame();
     }
 
-    /// <summary>The in-level HUD, under a game manager that builds nothing else, for the crowd's cues.</summary>
-    public PlayUI Hud()
-    {
-        var hud = HudFactory.Build();
-        var gm = new GameObject("GM");
-        gm.SetActive(false);
-        var manager = gm.AddComponent<GameManager>();
-        manager.playUI = hud;
-        gm.SetActive(true);
-        // The manager's first frame would build the map; only its HUD link is wanted here.
-        manager.Enabled = false;
-        return hud;
-    }
+    /// <summary>The in-level HUD, for the crowd's cues.</summary>
+    public PlayUI Hud() => Rig.Hud();
 
     public HeadlessHost Host => Rig.Host;
     public PlayerGroupControl Crowd => Rig.Crowd;

@@ -345,19 +345,12 @@ public class CrowdTests
         Assert.False(progress.GameObject.ActiveSelf);
     }
 
-    /// <summary>A HUD with only its progress bar, under a game manager that builds nothing.</summary>
+    /// <summary>The HUD with its progress bar showing, under a game manager that builds nothing.</summary>
     static Progress Hud(TrackRig rig)
     {
-        var hud = HudFactory.Build();
-        hud.progress!.Show();
-        var gm = new GameObject("GM");
-        gm.SetActive(false);
-        var manager = gm.AddComponent<GameManager>();
-        manager.playUI = hud;
-        gm.SetActive(true);
-        // The manager's first frame would build the map; only its HUD link is wanted here.
-        manager.Enabled = false;
-        return hud.progress;
+        var progress = rig.Hud().progress!;
+        progress.Show();
+        return progress;
     }
 }
 

@@ -46,5 +46,19 @@ sealed class TrackRig
 
     public RoleControl Member(int i) => Crowd.members[i];
 
+    /// <summary>The in-level HUD, under a game manager that builds nothing else, for the crowd's cues and its bar.</summary>
+    public PlayUI Hud()
+    {
+        var hud = HudFactory.Build();
+        var gm = new GameObject("GM");
+        gm.SetActive(false);
+        var manager = gm.AddComponent<GameManager>();
+        manager.playUI = hud;
+        gm.SetActive(true);
+        // The manager's first frame would build the map; only its HUD link is wanted here.
+        manager.Enabled = false;
+        return hud;
+    }
+
     public static GameObject Tagged(string tag) => new GameObject(tag) { Tag = tag };
 }
