@@ -39,3 +39,43 @@ public class RecruitTests
         Assert.True(hud.join!.ActiveSelf);
     }
 }
+
+/// <summary>Hidden members coming out as characters when visible ones fall.</summary>
+public class HiddenReleaseTests
+{
+    [Fact]
+    public void Each_fallen_member_lets_one_hidden_member_out_somewhere_across_the_crowd_dressed_if_the_hidden_were()
+    {
+        var track = new CrowdTrack(new[] { new TrackPropData { kind = PropKind.Gear, at = 6, x = -7, x2 = 7, speed = 5 } }, startMembers: 1);
+        var crowd = track.Crowd;
+        track.Rig.GrowTo(12);
+        crowd.maxVisible = 12;
+        crowd.currentHideRoles = 20;
+        crowd.hiddenEquipped = 3;
+        var seen = new HashSet<RoleControl>(crowd.members);
+        var released = new List<(RoleControl Member, Vector3 At, bool Running, bool Lead, bool Dressed)>();
+        for (int frame = 0; frame < 400 && crowd.currentHideRoles > 0; frame++)
+        {
+            track.Host.RunFrame();
+            foreach (var m in crowd.members.Where(seen.Add))
+                released.Add((m, m.Transform.LocalPosition, m.isMove, m.isLead && m != crowd.role, m.isEquipment()));
+            Assert.True(crowd.members.Count <= 12);
+            Assert.Equal(crowd.members.Count + crowd.currentHideRoles, crowd.GetGroupCount());
+        }
+        Assert.True(released.Count >= 8, $"{released.Count} came out");
+        Assert.All(released, r =>
+        {
+            Assert.InRange(r.At.X, -7.2f, 7.2f);
+            Assert.InRange(r.At.Z, -5.2f, 2.2f);
+            Assert.True(r.Running);
+            Assert.False(r.Lead);
+        });
+        Assert.Contains(released, r => r.At.X < -2f);
+        Assert.Contains(released, r => r.At.X > 2f);
+        Assert.Contains(released, r => r.At.Z < -2f);
+        Assert.Contains(released, r => r.At.Z > 0f);
+        // The first three out were the dressed ones.
+        Assert.Equal(new[] { true, true, true, false }, released.Take(4).Select(r => r.Dressed).ToArray());
+        Assert.Equal(0, crowd.hiddenEquipped);
+    }
+}
