@@ -140,4 +140,28 @@ public class GuideMaskDrawnTests
         Assert.Equal(finger.Outline, ColourAt(finger, At(side + n * 0.022f)));
         Assert.Null(ColourAt(finger, At(side + n * 0.07f)));
     }
+
+    [Theory]
+    // what the mask object lacks -> the error it logs at creation or at its first hole; it then cuts no hole
+    [InlineData("rect material", "材质未赋值")]
+    [InlineData("circle material", "材质未赋值")]
+    [InlineData("rect guide", "no Rect guide")]
+    [InlineData("", null)]
+    public void A_mask_missing_a_part_says_which_and_cuts_no_hole(string missing, string? error)
+    {
+        var go = RectTransform.Create("Mask", f.Parent.Transform).Stretch().GameObject;
+        go.SetActive(false);
+        var mask = go.AddComponent<GuideMask>();
+        if (missing != "rect guide") go.AddComponent<RectGuide>();
+        var controller = go.AddComponent<GuideController>();
+        if (missing == "rect material") controller.rectMat = null;
+        if (missing == "circle material") controller.circleMat = null;
+        using var logs = Log.Capture();
+        go.SetActive(true);
+        controller.Guide(f.Canvas, f.Target, GuideShape.Rect);
+        f.Host.RunFrame();
+        if (error == null) Assert.Empty(logs.Errors);
+        else Assert.Contains(logs.Errors, e => e.Contains(error));
+        Assert.Equal(error != null, MaskCover.Covers(mask, f.Target.ScreenRect.Center));
+    }
 }
