@@ -164,4 +164,26 @@ public class GuideMaskDrawnTests
         else Assert.Contains(logs.Errors, e => e.Contains(error));
         Assert.Equal(error != null, MaskCover.Covers(mask, f.Target.ScreenRect.Center));
     }
+
+    [Theory]
+    [InlineData(GuideShape.Rect)]
+    [InlineData(GuideShape.Circle)]
+    public void A_new_hole_mid_shrink_starts_over_an_immediate_one_stops_the_shrink_and_one_of_no_duration_is_at_its_end_at_once(GuideShape shape)
+    {
+        var controller = W<GuideController>(Show(shape), GuideTemplate.Keys.GuideControllerImageGuideMask);
+        var m = controller.maskImage!.Material!;
+        float Size() => shape == GuideShape.Circle ? m.GetFloat("_Slider") : m.GetFloat("_SliderX");
+        float end = shape == GuideShape.Circle ? MathF.Sqrt(100 * 100 + 50 * 50) : 100f;
+        f.Host.RunSeconds(0.5);
+        Assert.InRange(Size(), end * 1.5f, end * 2.5f);
+        controller.Guide(f.Canvas, f.Target, shape, 3, 1);
+        Assert.Equal(end * 3, Size(), 2);
+        f.Host.RunSeconds(0.5);
+        controller.Guide(f.Canvas, f.Target, shape);
+        Assert.Equal(end, Size(), 2);
+        f.Host.RunSeconds(0.2);                     // where the stopped shrink would still be on its way
+        Assert.Equal(end, Size(), 2);
+        controller.Guide(f.Canvas, f.Target, shape, 3, 0);
+        Assert.Equal(end, Size(), 2);
+    }
 }

@@ -13,7 +13,7 @@ public sealed class CircleGuide : GuideBase
         base.Guide(canvas, target);
         PointPermeateAt(target);
         radius = MathF.Sqrt(HalfWidth * HalfWidth + HalfHeight * HalfHeight);
-        startRadius = radius;
+        // A hole shown at once stops any shrink under way.
         animating = false;
         material?.SetFloat("_Slider", radius);
     }

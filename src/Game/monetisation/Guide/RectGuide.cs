@@ -14,8 +14,7 @@ public sealed class RectGuide : GuideBase
         PointPermeateAt(target);
         halfWidth = HalfWidth;
         halfHeight = HalfHeight;
-        startHalfWidth = halfWidth;
-        startHalfHeight = halfHeight;
+        // A hole shown at once stops any shrink under way.
         animating = false;
         Set(halfWidth, halfHeight);
     }
