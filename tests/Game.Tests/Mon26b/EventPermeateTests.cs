@@ -42,22 +42,16 @@ public class EventPermeateTests
     [Fact]
     public void A_drag_on_the_overlay_over_a_scroll_view_target_scrolls_it()
     {
-        var list = RewardArt.Panel(f.Parent.Transform, "Tasks", new Vector2(400, 400), Color.White, new Vector2(0, -300));
-        var content = RectTransform.Create("Content", list.Transform);
-        content.AnchorMin = new Vector2(0, 1); content.AnchorMax = Vector2.One; content.Pivot = new Vector2(0.5f, 1);
-        content.SizeDelta = new Vector2(0, 1000);
-        var scroll = list.GameObject.AddComponent<ScrollRect>();
-        scroll.Content = content;
-        scroll.Horizontal = false;
-        Overlay(list.GameObject);
-        var c = list.RectTransform.ScreenRect.Center;
+        var scroll = f.TaskList();
+        Overlay(scroll.GameObject);
+        var c = scroll.GetComponent<RectTransform>()!.ScreenRect.Center;
         f.Host.Pointer.Down(c.X, c.Y); f.Host.RunFrame();
         f.Host.Pointer.Move(c.X, c.Y - 100); f.Host.RunFrame();
         Assert.True(scroll.IsDragging);
         f.Host.Pointer.Move(c.X, c.Y - 200); f.Host.RunFrame();
         f.Host.Pointer.Up(); f.Host.RunFrame();
         Assert.False(scroll.IsDragging);
-        Assert.True(content.AnchoredPosition.Y > 0, $"content at {content.AnchoredPosition}");
+        Assert.True(scroll.Content!.AnchoredPosition.Y > 0, $"content at {scroll.Content.AnchoredPosition}");
     }
 
     [Fact]

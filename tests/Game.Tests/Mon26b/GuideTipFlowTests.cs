@@ -49,23 +49,17 @@ public class GuideTipFlowTests
     [Fact]
     public void A_drag_of_the_targets_scroll_view_ends_the_step_once_and_leaves_no_listener_on_it()
     {
-        var list = RewardArt.Panel(f.Parent.Transform, "Tasks", new Vector2(400, 400), Color.White, new Vector2(0, -300));
-        var content = RectTransform.Create("Content", list.Transform);
-        content.AnchorMin = new Vector2(0, 1); content.AnchorMax = Vector2.One; content.Pivot = new Vector2(0.5f, 1);
-        content.SizeDelta = new Vector2(0, 1000);
-        var scroll = list.GameObject.AddComponent<ScrollRect>();
-        scroll.Content = content;
-        scroll.Horizontal = false;
-        f.Host.RunFrame();
+        var scroll = f.TaskList();
+        var list = scroll.GetComponent<RectTransform>()!;
         int done = 0;
         var data = f.Data(trigger: GuideTrigger.ScrollRectDrag);
         data.onComplete = () => done++;
-        var tip = GuideTipPresenter.ShowTip(f.Parent, list.RectTransform, data)!;
+        var tip = GuideTipPresenter.ShowTip(f.Parent, list, data)!;
         f.Host.RunSeconds(1.1);
 
         void Drag()
         {
-            var c = list.RectTransform.ScreenRect.Center;
+            var c = list.ScreenRect.Center;
             f.Host.Pointer.Down(c.X, c.Y); f.Host.RunFrame();
             f.Host.Pointer.Move(c.X, c.Y - 60); f.Host.RunFrame();
             f.Host.Pointer.Move(c.X, c.Y - 120); f.Host.RunFrame();

@@ -36,6 +36,20 @@ sealed class TipFixture
         trigger = trigger,
     };
 
+    /// <summary>A 400 × 400 scroll view below the button, holding a list 1000 high that scrolls up and down.</summary>
+    public ScrollRect TaskList()
+    {
+        var list = RewardArt.Panel(Parent.Transform, "Tasks", new Vector2(400, 400), Color.White, new Vector2(0, -300));
+        var content = RectTransform.Create("Content", list.Transform);
+        content.AnchorMin = new Vector2(0, 1); content.AnchorMax = Vector2.One; content.Pivot = new Vector2(0.5f, 1);
+        content.SizeDelta = new Vector2(0, 1000);
+        var scroll = list.GameObject.AddComponent<ScrollRect>();
+        scroll.Content = content;
+        scroll.Horizontal = false;
+        Host.RunFrame();
+        return scroll;
+    }
+
     public static T W<T>(GameObject tip, string key) where T : class => tip.GetComponent<PrefabBinder>()!.GetObj<T>(key)!;
 
     public static GuideMask Mask(GameObject tip) => W<GuideController>(tip, GuideTemplate.Keys.GuideControllerImageGuideMask).maskImage!;
