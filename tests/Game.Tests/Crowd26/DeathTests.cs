@@ -12,7 +12,7 @@ public class DeathTests
         public int Left = -1, Off = -1, Pooled = -1;
         public Vector3 LastPlace, PlaceWhenOff, EffectAt;
         public Transform? EffectParent;
-        public bool EffectShown;
+        public bool EffectShown, EffectPlaying;
     }
 
     public static TheoryData<PropKind, int, int, bool> Ends => new()
@@ -46,6 +46,7 @@ public class DeathTests
                     w.Off = frame;
                     w.PlaceWhenOff = m.Transform.Position;
                     w.EffectShown = m.dieFx!.ActiveSelf;
+                    w.EffectPlaying = m.dieFx.GetComponent<BurstEffect>()!.IsPlaying;
                     w.EffectAt = m.dieFx.Transform.Position;
                     w.EffectParent = m.dieFx.Transform.Parent;
                 }
@@ -62,7 +63,7 @@ public class DeathTests
             // A member of the crowd ends in the physics step, before the crowd runs on that frame with it; one that
             // fell is on its own and ends where it fell to.
             var end = kind == PropKind.Hole ? w.PlaceWhenOff : w.LastPlace;
-            Assert.True(w.EffectShown);
+            Assert.True(w.EffectShown && w.EffectPlaying);
             Assert.Null(w.EffectParent);
             Assert.True(Vector3.Distance(end + new Vector3(0, 0.03f, 0), w.EffectAt) < 0.01f, $"the effect at {w.EffectAt}, the member at {end}");
         });

@@ -74,6 +74,32 @@ public class DressingTests
     }
 
     [Fact]
+    public void A_character_from_the_pool_wears_nothing_shows_no_effect_and_stands_ready()
+    {
+        var track = new CrowdTrack(Array.Empty<TrackPropData>(), startMembers: 1);
+        var m = track.Recruit();
+        track.Host.RunFrame();
+        Assert.All(m.EquipmentList, p => Assert.False(p.ActiveSelf));
+        Assert.False(m.wear!.ActiveSelf || m.dieFx!.ActiveSelf || m.smokeFx!.ActiveSelf);
+        Assert.Equal((20f, 0f, 1f, false), (m.moveSpeed, m.shieldTimer, m.shieldTime, m.isShielded));
+        Assert.False(m.physicsBody!.UseGravity);
+    }
+
+    [Fact]
+    public void A_character_that_lost_its_own_death_effect_gets_a_copy_of_its_groups_on_joining()
+    {
+        var track = new CrowdTrack(Array.Empty<TrackPropData>(), startMembers: 1);
+        var m = PoolManager.Of(track.Host).SpawnPooled(GameGlobals.RolePool, Vector3.Zero, Vector3.Zero, 0)!.GetComponent<RoleControl>()!;
+        Platform.Object.DestroyImmediate(m.dieFx!);
+        track.Crowd.AddNewMember(m, true);
+        Assert.NotNull(m.dieFx);
+        Assert.Equal(RoleControl.DieFxName, m.dieFx!.Name);
+        AssertLooksLike(track.Crowd.dieFx!.GetComponent<BurstEffect>()!, m);
+        Assert.False(m.dieFx.ActiveSelf);
+        Assert.Equal(Vector3.Zero, m.dieFx.Transform.LocalPosition);
+    }
+
+    [Fact]
     public void Characters_do_not_move_in_step_each_plays_its_animations_a_little_slower_or_faster()
     {
         var track = new CrowdTrack(Array.Empty<TrackPropData>(), startMembers: 1);

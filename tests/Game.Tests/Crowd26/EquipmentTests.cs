@@ -25,7 +25,14 @@ public class EquipmentTests
         var members = crowd.members.ToList();
         crowd.TouchStart();
 
+        var pickUp = track.Rig.Level.GetComponentInChildren<Equipment>()!;
+        var flash = pickUp.colliderFx!;
+        Assert.False(flash.ActiveSelf);
         track.FramesUntil(() => members.All(m => m.isEquipment()), 120, "the crowd picks the equipment up");
+        // The pick-up goes; its flash stays behind on the track, playing.
+        Assert.False(pickUp.GameObject.ActiveSelf);
+        Assert.True(flash.ActiveInHierarchy && flash.GetComponent<BurstEffect>()!.IsPlaying);
+        Assert.Same(pickUp.Transform.Parent, flash.Transform.Parent);
         Assert.All(members, m => Assert.True(m.equipped!.ActiveSelf));
         Assert.Equal(1, track.Sounds("equip"));
         Assert.Equal(1, phone.VibrationCount);

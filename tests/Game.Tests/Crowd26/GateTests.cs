@@ -54,6 +54,26 @@ public class GateTests
     }
 
     [Fact]
+    public void A_second_gate_keeps_the_smoke_of_the_first_on_for_two_seconds_from_itself()
+    {
+        var track = new CrowdTrack(new[]
+        {
+            new TrackPropData { kind = PropKind.Gate, at = 14, x = 0, factor = 2 }, new TrackPropData { kind = PropKind.Gate, at = 30, x = 0, factor = 2 },
+        });
+        var crowd = track.Crowd;
+        crowd.maxVisible = crowd.members.Count;
+        var smoke = crowd.members[3].smokeFx!;
+        crowd.TouchStart();
+        track.FramesUntil(() => smoke.ActiveSelf, 120, "the first gate");
+        track.FramesUntil(() => crowd.travelled > 24.5f, 120, "the second gate");
+        Assert.Equal(5 * 4, crowd.GetGroupCount());
+        track.Host.RunSeconds(1.9);
+        Assert.True(smoke.ActiveSelf);
+        track.Host.RunSeconds(0.2);
+        Assert.False(smoke.ActiveSelf);
+    }
+
+    [Fact]
     public void After_a_gate_the_member_farthest_out_walks_in_to_a_free_spot()
     {
         var track = new CrowdTrack(new[] { new TrackPropData { kind = PropKind.Gate, at = 14, x = 0, factor = 2 } }, startMembers: 1);
@@ -90,7 +110,7 @@ public class GateTests
             foreach (var m in crowd.members.Where(m => !first.Contains(m)))
             {
                 if (!seen.TryGetValue(m, out var rows)) seen[m] = rows = new();
-                rows.Add((m.Transform.LocalPosition.Y - ground, m.bodyCollider!.Enabled, m.smokeFx!.ActiveSelf));
+                rows.Add((m.Transform.LocalPosition.Y - ground, m.bodyCollider!.Enabled, m.smokeFx!.ActiveSelf && m.smokeFx.GetComponent<BurstEffect>()!.IsPlaying));
             }
         }
         Assert.Equal(10, seen.Count);
