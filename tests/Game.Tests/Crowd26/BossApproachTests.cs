@@ -15,6 +15,7 @@ public class BossApproachTests
         hud.progress!.Show();
         var boss = track.Rig.Level.boss!;
         boss.InitBossValue(new BossData { id = 1, HP = 1000 });
+        var zone = track.Rig.Level.GetComponentsInChildren<Transform>().First(t => t.GameObject.Tag == Tags.Target).GameObject;
         var camera = crowd.cameraTransform!;
         var follow = camera.GetComponent<FixedFollowCamera>()!;
         crowd.TouchStart();
@@ -25,6 +26,7 @@ public class BossApproachTests
             track.Host.RunFrame();
         }
         Assert.True(crowd.isBossFight);
+        Assert.False(zone.ActiveSelf);
         Assert.False(crowd.isAdvancing);
         Assert.False(crowd.range!.GameObject.ActiveSelf);
         Assert.Same(boss.Transform, crowd.followTarget);

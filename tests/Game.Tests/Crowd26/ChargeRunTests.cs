@@ -68,3 +68,51 @@ public class ChargeRunTests
         Assert.All(standing, m => Assert.False(m.isFinallyMove));
     }
 }
+
+/// <summary>Members meeting the boss's body in the charge.</summary>
+public class BossBodyTests
+{
+    [Fact]
+    public void An_equipped_member_at_the_boss_loses_its_piece_first_and_hits_once_on_a_later_frame()
+    {
+        var rig = new FightRig(crowdSize: 3);
+        var boss = rig.Boss(new Vector3(0, 0, 30), 1000f);
+        rig.Host.RunFrame();
+        var members = rig.Crowd.members.ToList();
+        foreach (var m in members) m.GainEquipment();
+        rig.Crowd.TargetShow(boss);
+        var hitFor = members.ToDictionary(m => m, m => m.attack * m.numAtk);
+        var lostAt = new Dictionary<RoleControl, int>();
+        var hitAt = new Dictionary<RoleControl, int>();
+        for (int frame = 0; frame < 400 && hitAt.Count < members.Count; frame++)
+        {
+            rig.Host.RunFrame();
+            foreach (var m in members)
+            {
+                if (!m.isEquipment()) lostAt.TryAdd(m, frame);
+                if (m.hasHitBoss) hitAt.TryAdd(m, frame);
+            }
+        }
+        Assert.Equal(members.Count, hitAt.Count);
+        Assert.All(members, m =>
+        {
+            Assert.True(lostAt[m] < hitAt[m], "the piece goes before the hit");
+            Assert.True(m.isDead);
+            Assert.False(m.isArrive);
+        });
+        Assert.Equal(1000f - hitFor.Values.Sum(), boss.HP, 3);
+    }
+
+    [Fact]
+    public void A_member_not_sent_at_the_boss_walks_through_its_body_untouched()
+    {
+        var rig = new FightRig(crowdSize: 2);
+        var boss = rig.Boss(new Vector3(0, 0, 12), 1000f);
+        rig.Host.RunFrame();
+        var m = rig.Crowd.members[1];
+        m.Transform.Position = boss.Transform.Position;
+        rig.Host.RunFrames(10);
+        Assert.False(m.isDead);
+        Assert.Equal(1000f, boss.HP);
+    }
+}
