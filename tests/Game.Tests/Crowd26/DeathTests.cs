@@ -80,6 +80,24 @@ public class DeathTests
     }
 
     [Fact]
+    public void After_a_loss_the_member_farthest_out_walks_in_and_the_loss_cue_shows()
+    {
+        var track = new CrowdTrack(Array.Empty<TrackPropData>(), startMembers: 1);
+        var crowd = track.Crowd;
+        var hud = track.Hud();
+        track.Rig.GrowTo(8);
+        var straggler = crowd.members[6];
+        straggler.Transform.LocalPosition = new Vector3(-6, 0, 5);
+        track.Host.RunFrame();
+        crowd.members[3].Die(false);
+        Assert.True(hud.drop!.ActiveSelf);
+        Assert.False(hud.join!.ActiveSelf);
+        track.Host.RunSeconds(1);
+        float after = MathX.FlatDistance(straggler.Transform.LocalPosition, Vector3.Zero);
+        Assert.True(after < crowd.currentRange, $"the straggler is still {after} out");
+    }
+
+    [Fact]
     public void A_member_falling_over_an_edge_keeps_its_column_while_the_crowd_steers_away()
     {
         var track = new CrowdTrack(new[] { CrowdTrack.Across(PropKind.Hole, 25) });

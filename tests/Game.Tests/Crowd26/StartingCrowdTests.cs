@@ -44,6 +44,8 @@ public class StartingCrowdTests
         Assert.False(rig.Game.playUI!.join!.ActiveSelf);
         Assert.DoesNotContain(crowd.Transform.Children, c => c.GameObject.Name.StartsWith("BodySlam", StringComparison.Ordinal));
         Assert.Equal(RunData.GameData(rig.Host)!.limitMaxRoles, crowd.maxVisible);
+        // The crowd's death effect is a template for its members, never shown itself.
+        Assert.False(crowd.dieFx!.ActiveSelf);
         // The count shows over the crowd once the level starts, not before.
         Assert.False(crowd.UIText!.ActiveSelf);
         rig.StartRunning();
