@@ -186,4 +186,16 @@ public class GuideMaskDrawnTests
         controller.Guide(f.Canvas, f.Target, shape, 3, 0);
         Assert.Equal(end, Size(), 2);
     }
+
+    [Fact]
+    public void A_mask_image_without_its_controller_catches_every_touch()
+    {
+        int clicks = 0;
+        f.TargetButton.OnClick.AddListener(() => clicks++);
+        var mask = RectTransform.Create("BareMask", f.Parent.Transform).Stretch().GameObject.AddComponent<GuideMask>();
+        f.Host.RunFrame();
+        f.Host.Tap(f.TargetButton);
+        Assert.Equal(0, clicks);
+        Assert.True(MaskCover.Covers(mask, f.Target.ScreenRect.Center));
+    }
 }
