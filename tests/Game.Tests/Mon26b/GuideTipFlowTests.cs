@@ -108,6 +108,19 @@ public class GuideTipFlowTests
     }
 
     [Fact]
+    public void A_tip_object_without_its_binder_says_so_and_attaches_nothing_to_the_target()
+    {
+        using var logs = Log.Capture();
+        var bare = RectTransform.Create("NotATip", f.Parent.Transform).GameObject;
+        var data = f.Data();
+        data.duration = 1;
+        GuideTipPresenter.SetInfo(bare, data, f.Target);
+        Assert.Contains(logs.Errors, e => e.Contains("NotATip"));
+        Assert.Equal(0, f.TargetButton.OnClick.Count);
+        Assert.Equal(0, TimerManager.Instance.Count);
+    }
+
+    [Fact]
     public void A_failing_completion_action_is_logged_and_the_tip_still_goes()
     {
         using var logs = Log.Capture();
