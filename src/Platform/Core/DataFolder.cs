@@ -12,11 +12,39 @@ public static class DataFolder
         return Path.Combine(root, "crowd-runner");
     }
 
-    /// <summary>A fresh folder under the temp folder; for tests.</summary>
+    static readonly List<string> temps = new();
+    static bool cleanupHooked;
+
+    /// <summary>
+    /// A fresh folder under the temp folder; for tests. It lasts as long as the process, so a later host can
+    /// reopen it, and is removed when the process exits: a test run makes one per host, thousands of them.
+    /// </summary>
     public static string CreateTemp(string prefix = "cr-test")
     {
         var p = Path.Combine(Path.GetTempPath(), $"{prefix}-{Guid.NewGuid():N}");
         Directory.CreateDirectory(p);
+        lock (temps)
+        {
+            temps.Add(p);
+            if (!cleanupHooked)
+            {
+                cleanupHooked = true;
+                AppDomain.CurrentDomain.ProcessExit += (_, _) => DeleteTemps();
+            }
+        }
         return p;
+    }
+
+    /// <summary>Removes the temp folders made so far; best effort, one that is in use or gone is skipped.</summary>
+    static void DeleteTemps()
+    {
+        string[] all;
+        lock (temps) { all = temps.ToArray(); temps.Clear(); }
+        foreach (var p in all)
+        {
+            try { if (Directory.Exists(p)) Directory.Delete(p, recursive: true); }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+        }
     }
 }
