@@ -86,7 +86,10 @@ public class DeathTests
         var crowd = track.Crowd;
         var hud = track.Hud();
         track.Rig.GrowTo(8);
+        // The joins have pulled every member in; then one is left behind.
+        track.Host.RunSeconds(1.5);
         var straggler = crowd.members[6];
+        Assert.Null(straggler.pullCentre);
         straggler.Transform.LocalPosition = new Vector3(-6, 0, 5);
         track.Host.RunFrame();
         crowd.members[3].Die(false);

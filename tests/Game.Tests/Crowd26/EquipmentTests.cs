@@ -46,7 +46,16 @@ public class EquipmentTests
         Assert.Contains(worn, w => w.Flying != w.Piece);
         Assert.Contains(worn, w => w.Flying == w.Piece);
 
-        track.FramesUntil(() => members.All(m => !m.isEquipment()), 120, "the trap knocks the pieces off");
+        // Each is knocked off where it was worn: in its first frame off it is still by its wearer.
+        var off = new HashSet<RoleControl>();
+        for (int i = 0; i < 120 && off.Count < worn.Count; i++)
+        {
+            track.Host.RunFrame();
+            foreach (var w in worn.Where(w => !w.Member.isEquipment() && off.Add(w.Member)))
+                Assert.True(Vector3.Distance(w.Flying.Transform.Position, w.Member.Transform.Position) < 2f,
+                    $"a piece flies from {w.Flying.Transform.Position}, its wearer at {w.Member.Transform.Position}");
+        }
+        Assert.Equal(worn.Count, off.Count);
         track.Host.RunFrame();
         Assert.Equal(12, crowd.members.Count);
         Assert.All(members, m => Assert.True(m.isShielded));

@@ -79,7 +79,10 @@ public class GateTests
         var track = new CrowdTrack(new[] { new TrackPropData { kind = PropKind.Gate, at = 14, x = 0, factor = 2 } }, startMembers: 1);
         var crowd = track.Crowd;
         track.Rig.GrowTo(8);
+        // The joins have pulled every member in; then one is left behind.
+        track.Host.RunSeconds(1.5);
         var straggler = crowd.members[5];
+        Assert.Null(straggler.pullCentre);
         straggler.Transform.LocalPosition = new Vector3(6, 0, -6);
         crowd.TouchStart();
         track.FramesUntil(() => crowd.gateLocked, 120, "the lead reaches the gate");

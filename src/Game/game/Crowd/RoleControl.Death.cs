@@ -13,8 +13,6 @@ public sealed partial class RoleControl
     Action? recycleCall, vanishCall;
     Action RecycleCall => recycleCall ??= Recycle;
 
-    public void Harm() => Die(true);
-
     /// <summary>Death, or the loss of the worn piece (with a 1 s shield when <paramref name="shielded"/>).</summary>
     public void Die(bool shielded)
     {
@@ -37,10 +35,10 @@ public sealed partial class RoleControl
     void LoseEquipment()
     {
         var piece = equipped!;
+        // The generic wear flies in place of the piece tagged "Wear"; the flight below shows it.
         if (piece.CompareTag(Tags.Wear) && wear != null)
         {
             piece.SetActive(false);
-            wear.SetActive(true);
             piece = wear;
         }
         var parent = piece.Transform.Parent;
