@@ -80,6 +80,24 @@ public class DeathTests
     }
 
     [Fact]
+    public void Members_gone_down_a_pit_in_their_pieces_come_back_from_the_pool_wearing_nothing()
+    {
+        var track = new CrowdTrack(new[] { CrowdTrack.Across(PropKind.Pit, 25) });
+        var crowd = track.Crowd;
+        var members = crowd.members.ToList();
+        foreach (var m in members) m.GainEquipment();
+        track.MakeRoomInPool(members.Count);
+        crowd.TouchStart();
+        // A pit takes a member whole, piece and all.
+        track.FramesUntil(() => members.All(track.Pooled), 300, "the crowd goes down the pit and back to the pool");
+        Assert.All(members, m =>
+        {
+            Assert.False(m.isEquipment());
+            Assert.All(m.EquipmentList, p => Assert.False(p.ActiveSelf));
+        });
+    }
+
+    [Fact]
     public void After_a_loss_the_member_farthest_out_walks_in_and_the_loss_cue_shows()
     {
         var track = new CrowdTrack(Array.Empty<TrackPropData>(), startMembers: 1);
