@@ -129,7 +129,8 @@ public class StartupDetailTests : IDisposable
         var configs = new List<bool>();
         AdSession.Of(rig.Host).FetchConfig!("ADThrottle", (ok, _) => configs.Add(ok));
         rig.RunUntil(() => configs.Count > 0, what: "config fetch");
-        var fetch = rig.Backend.Requests.Skip(before).Single(r => r.Path == "/game/config");
+        // A fetch of the start-up may still arrive after the count on a loaded machine; this one is sent last.
+        var fetch = rig.Backend.Requests.Skip(before).Last(r => r.Path == "/game/config");
         Assert.True(StartupWireTests.NonceNumber(device, fetch.Header("X-Nonce")!) >= 0, $"nonce is not md5({device} + n)");
     }
 }
