@@ -68,7 +68,8 @@ public sealed partial class Ad
             Log.Error(LogPrefix + $"\"{key}\" not stored: {value.ToString(CultureInfo.InvariantCulture)} is not a number");
             return;
         }
-        Prefs.SetString(key, value.ToString("R", CultureInfo.InvariantCulture));
+        // The shortest text that reads back as the same double.
+        Prefs.SetString(key, value.ToString(CultureInfo.InvariantCulture));
         Persist();
     }
 
