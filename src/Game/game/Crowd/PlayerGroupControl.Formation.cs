@@ -34,6 +34,13 @@ public sealed partial class PlayerGroupControl
             ringDirections, occupied, Host.Random);
     }
 
+    public bool IsSlotFree(Vector3 point, float minDistance)
+    {
+        foreach (var m in members)
+            if (CrowdFormation.IsNear(m.Transform.LocalPosition, point, minDistance)) return false;
+        return true;
+    }
+
     public bool IsInsideRange(Transform member, Vector3 centre, float radius, bool shrink)
     {
         float limit = shrink ? radius - Host.Random.Range(radius / 6f, radius / 3f) : radius;

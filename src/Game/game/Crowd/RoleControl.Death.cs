@@ -13,6 +13,9 @@ public sealed partial class RoleControl
     Action? recycleCall, vanishCall;
     Action RecycleCall => recycleCall ??= Recycle;
 
+    /// <summary>A hit that kills, or costs the worn piece and leaves a 1 s shield.</summary>
+    public void Harm() => Die(true);
+
     /// <summary>Death, or the loss of the worn piece (with a 1 s shield when <paramref name="shielded"/>).</summary>
     public void Die(bool shielded)
     {

@@ -79,14 +79,18 @@ public sealed partial class RoleControl
         }
     }
 
-    /// <summary>
-    /// A neutral joins this character's group, and brings its own group along. Only neutrals carry the template's
-    /// tag: a side's members are tagged by their side, so a fight between sides begins at the squad's trigger.
-    /// </summary>
     void MeetRole(RoleControl other)
     {
-        if (other.group == null) group?.AddNewMember(other, false);
-        else if (group != null) other.group.GroupJoin(group);
+        if (other.roleType == RoleType.None)
+        {
+            if (other.group == null) group?.AddNewMember(other, false);
+            else if (group != null) other.group.GroupJoin(group);
+            return;
+        }
+        if (other.roleType == roleType) return;
+        if (isFighting) { Die(false); other.Die(false); return; }
+        group?.StartFight();
+        other.group?.StartFight();
     }
 
     /// <summary>Corners turn the crowd, once per corner, however many members enter together.</summary>
