@@ -42,11 +42,11 @@ public sealed class ADEventTracker : Component
     {
         var map = new Dictionary<string, string>
         {
-            ["ad_type"] = adType ?? "",
-            ["requestCode"] = requestCode ?? "",
-            ["ads_source"] = source ?? "",
-            ["ad_id"] = adId ?? "",
+            ["ad_type"] = adType,
+            ["requestCode"] = requestCode,
+            ["ads_source"] = source,
+            ["ad_id"] = adId,
         };
-        Analytics.TrackImmediately(eventName, 0, value, status, error ?? "", map);
+        Analytics.TrackImmediately(eventName, 0, value, status, error, map);
     }
 }

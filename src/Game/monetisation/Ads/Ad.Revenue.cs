@@ -27,11 +27,10 @@ public sealed partial class Ad
     void OnRewardedRevenuePaid(string unitId, MediationAdInfo info) => OnRevenuePaid(info, FindUnit(Current.rewardedUnits, unitId) ?? Current.rewardVideo);
     void OnBannerRevenuePaid(string unitId, MediationAdInfo info) => OnRevenuePaid(info, Current.banner);
 
-    static void OnRevenuePaid(MediationAdInfo? info, IAdUnit? defaultUnit)
+    static void OnRevenuePaid(MediationAdInfo info, IAdUnit? showingUnit)
     {
-        if (info == null) return;
-        var snapshot = AdInfoSnapshot.From(info);
-        snapshot.requestId = defaultUnit?.GetRequestId() ?? "";
+        // Before the format's units exist there is no request to name.
+        var snapshot = new AdInfoSnapshot(info, showingUnit?.GetRequestId() ?? "");
         Analytics.TrackImmediately(ImpressionEventName, Json.Serialize(snapshot));
         // A revenue that is not a finite, non-negative amount would poison the day's sums for good.
         if (!double.IsFinite(info.Revenue) || info.Revenue < 0)
@@ -58,8 +57,8 @@ public sealed partial class Ad
         AnalyticsSdk.LogEvent(ImpressionRevenueEvent,
             (AdAnalyticsEvents.ValueParameter, info.Revenue),
             (AdAnalyticsEvents.CurrencyParameter, Currency),
-            ("adNetwork", info.NetworkName ?? ""),
-            ("adFormat", info.AdFormat ?? ""));
+            ("adNetwork", info.NetworkName),
+            ("adFormat", info.AdFormat));
     }
 
     /// <summary>One-day lifetime-value milestones: each threshold passed today is reported once, several at a time if need be.</summary>

@@ -13,7 +13,6 @@ public sealed partial class Ad
     /// </summary>
     public static void ShowVideo(string placement, Action? didReward, Action? didFail)
     {
-        placement ??= "";
         var rewarded = new Once();
 
         void Fallback()
@@ -32,7 +31,6 @@ public sealed partial class Ad
     /// <summary>Shows the interstitial worth most for <paramref name="placement"/>; the unit runs one of the callbacks, once.</summary>
     public static void ShowInterstitial(string placement, Action? didHide, Action? didFailed)
     {
-        placement ??= "";
         var unit = PickInterstitialUnit(placement);
         if (unit == null) { didFailed?.Invoke(); return; }
         unit.ShowAd(placement, _ => didFailed?.Invoke(), _ => didHide?.Invoke());

@@ -66,6 +66,6 @@ public sealed partial class Ad
         units.Add(unit);
     }
 
-    static T? FindUnit<T>(List<T> units, string? id) where T : class, IAdUnit =>
-        string.IsNullOrEmpty(id) ? null : units.FirstOrDefault(u => u.GetAdInfo()?.unitID == id);
+    static T? FindUnit<T>(List<T> units, string id) where T : class, IAdUnit =>
+        units.FirstOrDefault(u => u.GetAdInfo()?.unitID == id);
 }

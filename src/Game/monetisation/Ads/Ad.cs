@@ -97,7 +97,8 @@ public sealed partial class Ad : Component
             Sdk.TestMode = true;
         }
         var s = Current;
-        if (s.instance == null)
+        // An Ad component of the scene's layout has recorded itself already; it still has to be kept across loads.
+        if (!s.isInitialized || s.instance == null)
         {
             var go = GameObject.Find(ObjectName) ?? new GameObject(ObjectName);
             var ad = go.GetComponent<Ad>() ?? go.AddComponent<Ad>();
@@ -113,7 +114,7 @@ public sealed partial class Ad : Component
     {
         var config = ZoConfig.Instance;
         bool test = Sdk.TestMode;
-        string Id(string? id, string testId) => string.IsNullOrEmpty(id) && test ? testId : id ?? "";
+        string Id(string id, string testId) => id.Length == 0 && test ? testId : id;
         return new ThrottleConfig
         {
             videoID = Id(config.videoUnitId, TestVideoUnitId),
@@ -142,7 +143,7 @@ public sealed partial class Ad : Component
             sdk.Rewarded.OnAdRevenuePaid += OnRewardedRevenuePaid;
             sdk.Banner.OnAdRevenuePaid += OnBannerRevenuePaid;
             sdk.VerboseLogging = ZoConfig.Instance.debug;
-            sdk.SdkKey = ZoConfig.Instance.mediationKey ?? "";
+            sdk.SdkKey = ZoConfig.Instance.mediationKey;
             sdk.Initialize();
             return;
         }
@@ -152,7 +153,6 @@ public sealed partial class Ad : Component
     static void CreateDefaultUnits(ThrottleConfig defaults)
     {
         var s = Current;
-        if (s.interstitial != null) return;
         // Rules parsed before the SDK started may already have made a unit for a default id; it becomes the default.
         var ins = FindUnit(s.interstitialUnits, defaults.insID);
         if (ins == null)

@@ -23,7 +23,7 @@ public sealed class BannerAdUnit : IBannerAdUnit
 
     public void InitAdUnit(ThrottleConfig config)
     {
-        bannerUnitId = config.banID ?? "";
+        bannerUnitId = config.banID;
         var events = Sdk.Banner;
         events.OnAdLoaded += OnAdLoaded;
         events.OnAdLoadFailed += OnAdLoadFailed;
@@ -40,7 +40,7 @@ public sealed class BannerAdUnit : IBannerAdUnit
 
     public void ShowAd(string placement, AdCallbacks.AdShownCallback? onShown, AdCallbacks.AdFailedCallback? onFailed)
     {
-        this.placement = placement ?? "";
+        this.placement = placement;
         this.onShown = onShown;
         this.onFailed = onFailed;
         wantVisible = true;
@@ -69,18 +69,18 @@ public sealed class BannerAdUnit : IBannerAdUnit
 
     void OnAdLoaded(string unitId, MediationAdInfo info)
     {
-        ADEventTracker.OnLoaded(adType, requestId, placement, info?.NetworkName ?? "");
+        ADEventTracker.OnLoaded(adType, requestId, placement, info.NetworkName);
         if (!wantVisible) { Sdk.HideBanner(bannerUnitId); return; }
-        ADEventTracker.OnImpression(adType, requestId, placement, info?.NetworkName ?? "");
+        ADEventTracker.OnImpression(adType, requestId, placement, info.NetworkName);
         onShown?.Invoke(placement);
     }
 
     void OnAdLoadFailed(string unitId, MediationErrorInfo error)
     {
-        ADEventTracker.OnLoadFailure(adType, requestId, placement, "code:  " + error?.Code + ", description: " + error?.Message);
+        ADEventTracker.OnLoadFailure(adType, requestId, placement, "code:  " + error.Code + ", description: " + error.Message);
         if (wantVisible) onFailed?.Invoke(placement);
     }
 
     void OnAdClicked(string unitId, MediationAdInfo info) =>
-        ADEventTracker.OnClicked(adType, requestId, placement, info?.NetworkName ?? "");
+        ADEventTracker.OnClicked(adType, requestId, placement, info.NetworkName);
 }

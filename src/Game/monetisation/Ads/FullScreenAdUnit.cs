@@ -21,7 +21,7 @@ public abstract class FullScreenAdUnit : IAdUnit
     protected ZoAdInfo adInfo = new();
     protected bool isLoading;
     int retryAttempt;
-    string lastClickedRequestId = "";
+    string? lastClickedRequestId;
     int clickCount;
     // A request handed to the SDK (or to the loading countdown) until its ad closes or fails to show.
     bool requestOutstanding;
@@ -47,8 +47,8 @@ public abstract class FullScreenAdUnit : IAdUnit
     protected abstract void OnNotReady();
     protected abstract void OnAdDisplayFailed(MediationErrorInfo error, MediationAdInfo info);
     protected abstract void OnAdHidden(MediationAdInfo info);
-    /// <summary>Runs when a load ends, before its funnel event.</summary>
-    protected virtual void OnLoadFinished(bool loaded) { }
+    /// <summary>Runs when an ad has loaded, before its funnel event.</summary>
+    protected virtual void OnLoadSucceeded() { }
     protected virtual void Subscribe(FullscreenAdEvents events) { }
 
     public void InitAdUnit(ThrottleConfig config)
@@ -133,13 +133,13 @@ public abstract class FullScreenAdUnit : IAdUnit
         if (!Sdk.TestMode && !WebAccess.Of(host).IsReachable)
         {
             ADEventTracker.OnTriggeredFail(adType, requestId, placement, "No Network");
-            TakeFailed()?.Invoke(placement);
+            onFailed?.Invoke(placement);
             return;
         }
         if (!IsAdReady())
         {
             OnNotReady();
-            TakeFailed()?.Invoke(placement);
+            onFailed?.Invoke(placement);
             ADEventTracker.OnTriggeredFail(adType, requestId, placement, "No Available");
             return;
         }
@@ -153,12 +153,10 @@ public abstract class FullScreenAdUnit : IAdUnit
         ShowNow();
     }
 
-    // A request's callbacks are handed out once; the next event of the same request finds them gone.
-    protected virtual void EndRequest() { onFailed = null; onClosed = null; }
-    protected AdCallbacks.AdFailedCallback? TakeFailed() { var c = onFailed; EndRequest(); return c; }
-    protected AdCallbacks.AdClosedCallback? TakeClosed() { var c = onClosed; EndRequest(); return c; }
-
-    /// <summary>True once per shown ad: a repeated close or failure of the same ad is logged and ignored.</summary>
+    /// <summary>
+    /// True once per shown ad: a repeated close or failure of the same ad is logged and ignored, so a request's
+    /// callbacks are answered once even though they stay stored until the next request.
+    /// </summary>
     protected bool EndShow(string what)
     {
         if (requestOutstanding) { requestOutstanding = false; return true; }
@@ -170,9 +168,9 @@ public abstract class FullScreenAdUnit : IAdUnit
     {
         isLoading = false;
         retryAttempt = 0;
-        OnLoadFinished(true);
-        adInfo.revenue = info?.Revenue ?? 0;
-        adInfo.networkName = info?.NetworkName ?? "";
+        OnLoadSucceeded();
+        adInfo.revenue = info.Revenue;
+        adInfo.networkName = info.NetworkName;
         ADEventTracker.OnLoaded(adType, requestId, placement, adInfo.networkName);
     }
 
@@ -180,9 +178,8 @@ public abstract class FullScreenAdUnit : IAdUnit
     {
         isLoading = false;
         retryAttempt++;
-        OnLoadFinished(false);
         new Timer(RetryDelay(retryAttempt), 1, RetryLoad, false).Start();
-        ADEventTracker.OnLoadFailure(adType, requestId, placement, "code:  " + error?.Code + ", description: " + error?.Message);
+        ADEventTracker.OnLoadFailure(adType, requestId, placement, "code:  " + error.Code + ", description: " + error.Message);
     }
 
     // A load started meanwhile (after a close or a failed show) or an ad already in hand makes the retry moot.
@@ -198,7 +195,7 @@ public abstract class FullScreenAdUnit : IAdUnit
 
     void OnAdDisplayed(MediationAdInfo info)
     {
-        var network = info?.NetworkName ?? "";
+        var network = info.NetworkName;
         ADEventTracker.OnImpression(adType, requestId, placement, network);
         if (throttle!.CheckNetworkNameControlled(network)) throttle.AddDailyShowCount();
         Ad.DailyShowCount += 1;
@@ -209,7 +206,7 @@ public abstract class FullScreenAdUnit : IAdUnit
 
     void OnAdClicked(MediationAdInfo info)
     {
-        var network = info?.NetworkName ?? "";
+        var network = info.NetworkName;
         if (throttle!.CheckNetworkNameControlled(network))
         {
             throttle.AddDailyClickCount();

@@ -11,7 +11,7 @@ public sealed class InterstitialAdUnit : FullScreenAdUnit, IInterstitialAdUnit
 {
     public InterstitialAdUnit() : base("ins") { }
 
-    protected override string UnitIdFrom(ThrottleConfig config) => config.insID ?? "";
+    protected override string UnitIdFrom(ThrottleConfig config) => config.insID;
     protected override FullscreenAdEvents SdkEvents => Sdk.Interstitial;
     public override bool IsAdReady() => Sdk.IsInterstitialReady(UnitId);
     public override string GetNetworkName() => "";
@@ -27,13 +27,13 @@ public sealed class InterstitialAdUnit : FullScreenAdUnit, IInterstitialAdUnit
 
     public void ShowAd(string placement, AdCallbacks.AdFailedCallback? onFailed, AdCallbacks.AdClosedCallback? onClosed)
     {
-        if (RefuseWhileShowing(placement ?? "", onFailed)) return;
-        Show(placement ?? "", onFailed, onClosed);
+        if (RefuseWhileShowing(placement, onFailed)) return;
+        Show(placement, onFailed, onClosed);
     }
 
     protected override void ShowInEditor()
     {
-        TakeClosed()?.Invoke(placement);
+        onClosed?.Invoke(placement);
         Log.Info("interstitial hide in editor");
     }
 
@@ -52,8 +52,8 @@ public sealed class InterstitialAdUnit : FullScreenAdUnit, IInterstitialAdUnit
     protected override void OnAdDisplayFailed(MediationErrorInfo error, MediationAdInfo info)
     {
         if (!EndShow("display failure")) return;
-        ADEventTracker.OnShowFailure(adType, requestId, placement, error?.Message ?? "", info?.NetworkName ?? "");
-        TakeFailed()?.Invoke(placement);
+        ADEventTracker.OnShowFailure(adType, requestId, placement, error.Message, info.NetworkName);
+        onFailed?.Invoke(placement);
         Events.OnAdShow(false);
         LoadAd();
     }
@@ -61,8 +61,7 @@ public sealed class InterstitialAdUnit : FullScreenAdUnit, IInterstitialAdUnit
     protected override void OnAdHidden(MediationAdInfo info)
     {
         if (!EndShow("close")) return;
-        var network = info?.NetworkName ?? "";
-        TakeClosed()?.Invoke(placement);
-        FinishClose(network);
+        onClosed?.Invoke(placement);
+        FinishClose(info.NetworkName);
     }
 }

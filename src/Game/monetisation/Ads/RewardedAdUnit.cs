@@ -16,35 +16,26 @@ public sealed class RewardedAdUnit : FullScreenAdUnit, IRewardedAdUnit
 
     public RewardedAdUnit() : base("rewarded") { }
 
-    protected override string UnitIdFrom(ThrottleConfig config) => config.videoID ?? "";
+    protected override string UnitIdFrom(ThrottleConfig config) => config.videoID;
     protected override FullscreenAdEvents SdkEvents => Sdk.Rewarded;
     public override bool IsAdReady() => Sdk.IsRewardedAdReady(UnitId);
     public override string GetNetworkName() => adInfo.networkName;
     protected override void RequestLoad() => Sdk.LoadRewardedAd(UnitId);
 
     // A rewarded request starts when its ad has loaded.
-    protected override void OnLoadFinished(bool loaded)
-    {
-        if (loaded) requestId = Guid.NewGuid().ToString();
-    }
+    protected override void OnLoadSucceeded() => requestId = Guid.NewGuid().ToString();
 
     protected override void Subscribe(FullscreenAdEvents events) =>
         events.OnAdReceivedReward += (id, reward, info) => { if (id == UnitId) OnAdReceivedReward(); };
 
     public void ShowAd(string placement, AdCallbacks.AdRewardedCallback? onRewarded, AdCallbacks.AdFailedCallback? onFailed, AdCallbacks.AdClosedCallback? onClosed)
     {
-        if (RefuseWhileShowing(placement ?? "", onFailed)) return;
+        if (RefuseWhileShowing(placement, onFailed)) return;
         this.onRewarded = onRewarded;
-        Show(placement ?? "", onFailed, onClosed);
+        Show(placement, onFailed, onClosed);
     }
 
-    // The request ends before its reward is paid, as at a close: a show started by the reward keeps its callbacks.
-    protected override void ShowInEditor()
-    {
-        var rewarded = onRewarded;
-        EndRequest();
-        rewarded?.Invoke(placement);
-    }
+    protected override void ShowInEditor() => onRewarded?.Invoke(placement);
 
     protected override void OnNotReady() => Log.Info(Ad.LogPrefix + UnitId + " -- no rewarded ad ready for " + placement);
 
@@ -55,21 +46,15 @@ public sealed class RewardedAdUnit : FullScreenAdUnit, IRewardedAdUnit
         Sdk.ShowRewardedAd(UnitId, placement);
     }
 
-    protected override void EndRequest()
-    {
-        onRewarded = null;
-        base.EndRequest();
-    }
-
     protected override void OnAdDisplayFailed(MediationErrorInfo error, MediationAdInfo info)
     {
         if (!EndShow("display failure")) return;
         LoadAd();
-        var text = error?.Message ?? "";
-        ADEventTracker.OnShowFailure(adType, requestId, placement, text, info?.NetworkName ?? "");
+        var text = error.Message;
+        ADEventTracker.OnShowFailure(adType, requestId, placement, text, info.NetworkName);
         ADEventTracker.OnTriggeredFail(adType, requestId, placement, text);
         Events.OnAdShow(false);
-        TakeFailed()?.Invoke(placement);
+        onFailed?.Invoke(placement);
     }
 
     void OnAdReceivedReward()
@@ -82,14 +67,15 @@ public sealed class RewardedAdUnit : FullScreenAdUnit, IRewardedAdUnit
     protected override void OnAdHidden(MediationAdInfo info)
     {
         if (!EndShow("close")) return;
-        var network = info?.NetworkName ?? adInfo.networkName;
+        var network = info.NetworkName;
+        // The request's own callbacks: one of them may start the next request.
         var closed = onClosed;
         var rewarded = onRewarded;
-        EndRequest();
-        closed?.Invoke(placement);
-        ADEventTracker.OnRewarded(adType, requestId, placement, network);
+        var shown = placement;
+        closed?.Invoke(shown);
+        ADEventTracker.OnRewarded(adType, requestId, shown, network);
         // Paid at the close, whether or not the reward event came.
-        rewarded?.Invoke(placement);
+        rewarded?.Invoke(shown);
         FinishClose(network);
     }
 }
