@@ -121,4 +121,30 @@ public class UnitAnswerEdgeTests
         Assert.NotEqual(steps[2].id, steps[3].id);
         Assert.Equal(steps[3].id, Ad.RewardVideo!.GetRequestId());
     }
+
+    [Fact]
+    public void Clicks_on_an_ad_that_then_failed_to_display_do_not_count_for_the_next_ad()
+    {
+        var rig = new AdRig();
+        rig.Sdk.Script("v1").Revenue = 0.05;
+        rig.Start();
+        Ad.StartThrottle("{\"configs\":[{\"videoID\":\"v1\"," + Controlled + ",\"illegalClickRate\":\"9999#100\",\"illegalMultiClick\":\"9999#9999\"}]}");
+        rig.Host.RunFrames(2);
+        var v1 = (RewardedAdUnit)Unit(Ad.rewardedUnits, "v1");
+
+        Ad.ShowVideo("level", null, null);
+        rig.Sdk.ClickOverlay();
+        rig.Sdk.ClickOverlay();
+        rig.Sdk.Rewarded.RaiseDisplayFailed("v1", new MediationErrorInfo(MediationErrorCode.AdDisplayFailed, "lost"), rig.Sdk.Overlay!.Info);
+        rig.Sdk.CloseOverlay();
+        rig.Host.RunFrames(2);
+        Assert.Empty(v1.Throttle!.LoadDailyMultiClicks());
+
+        Ad.ShowVideo("level", null, null);
+        Assert.Equal("v1", rig.Sdk.Overlay!.UnitId);
+        rig.Sdk.ClickOverlay();
+        rig.WatchToEnd();
+        Assert.Equal([1], v1.Throttle.LoadDailyMultiClicks());
+        Assert.Equal(3, v1.Throttle.GetDailyClickCount());
+    }
 }
