@@ -35,12 +35,7 @@ sealed class H5Rig
         GameBootstrap.RegisterTemplates(Host);
         EncryptedPrefs.SetBool(GameGlobals.IsFirstLogin, false);
         Root = ViewTemplates.CreateRootCanvas().AddComponent<ZoUIRoot>();
-        var doc = """
-        {"valueConfig": {"typeConfigs": [{"type": 1, "count": 1}], "weightConfigs": [{"limit": -1, "weights": [1]}],
-                         "countryExchanges": [{"code": "en", "exchangeRate": 1, "symbol": "$"}]},
-         "moduleConfigs": [{"name": "h5", "extraJson": H5_TEXT}]}
-        """.Replace("H5_TEXT", h5Json);
-        Assert.True(ServerMgr.Of(Host).Init(BundledValueConfig.Encode(doc), 0L, null));
+        Assert.True(ServerMgr.Of(Host).Init(BundledValueConfig.Encode(Doc(h5Json)), 0L, null));
         if (machine == null) SetTime(utc);
         var s = GameServices.Of(Host);
         s.User = new RigUser(this);
@@ -50,6 +45,20 @@ sealed class H5Rig
         s.RewardPopUp = new RigPopUp(this);
         s.OfflinePanel = new ClosedPanel();
         WebViewSettings.Of(Host).LoadSeconds = 0.5f;
+    }
+
+    static string Doc(string h5Json) => """
+        {"valueConfig": {"typeConfigs": [{"type": 1, "count": 1}], "weightConfigs": [{"limit": -1, "weights": [1]}],
+                         "countryExchanges": [{"code": "en", "exchangeRate": 1, "symbol": "$"}]},
+         "moduleConfigs": [{"name": "h5", "extraJson": H5_TEXT}]}
+        """.Replace("H5_TEXT", h5Json);
+
+    /// <summary>A new "h5" record arriving while the process runs, the server clock kept where it was.</summary>
+    public void Reconfigure(string h5Json)
+    {
+        var now = TimeUtil.GetRealDateTime();
+        Assert.True(ServerMgr.Of(Host).Init(BundledValueConfig.Encode(Doc(h5Json)), 0L, null));
+        SetTime(now);
     }
 
     sealed class RigUser(H5Rig rig) : IUserSession { public Zorvane.UserInfo Record => rig.User; }

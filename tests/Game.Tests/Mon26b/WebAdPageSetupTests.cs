@@ -39,7 +39,7 @@ public class WebAdPageSetupTests
     [InlineData(false, true, true)]
     [InlineData(false, false, false)]
     [InlineData(true, true, false)]
-    public void A_drawn_page_may_open_windows_and_send_its_links_out_and_debug_settings_make_the_view_verbose(bool given, bool external, bool debug)
+    public void A_drawn_page_may_open_pop_ups_and_send_its_links_out_and_debug_settings_make_the_view_verbose(bool given, bool external, bool debug)
     {
         var rig = Rig(external ? ", \"openLinksInExternalBrowser\": true" : "");
         ZoConfig.Instance.debug = debug;

@@ -43,7 +43,7 @@ public sealed partial class WebAdapterView
             onStatusChanged?.Invoke(first);
             onStatusChanged?.Invoke(ViewStatus.Destroy);
         }
-        Services.Ads.ShowIns(adId ?? "", () => Answer(ViewStatus.BusinessCompleted), () => Answer(ViewStatus.ShowFailed));
+        Services.Ads.ShowIns(adId, () => Answer(ViewStatus.BusinessCompleted), () => Answer(ViewStatus.ShowFailed));
     }
 
     static bool CanOpen()
@@ -65,9 +65,9 @@ public sealed partial class WebAdapterView
     {
         var view = ZoUIRoot.Instance.AddView<WebAdapterView>(H5Texts.ExtraSortingOrder, onStatusChanged);
         if (view == null) return;
-        view.adId = adId ?? "";
+        view.adId = adId;
         view.adMode = mode;
-        view.pageUrl = url ?? "";
-        view.progressMessage = progressMessage ?? "";
+        view.pageUrl = url;
+        view.progressMessage = progressMessage;
     }
 }

@@ -87,8 +87,8 @@ public sealed class WebEntrance : Component
         if (taps < config.max)
         {
             countdown = config.interval;
-            countdownTimer ??= new Timer(1f, config.interval, OnCountdownTick, true);
-            countdownTimer.Reset(1f, config.interval, OnCountdownTick, true);
+            // Only this countdown's ticks show the icon, so its timer is there to re-arm.
+            countdownTimer!.Reset(1f, config.interval, OnCountdownTick, true);
             countdownTimer.Start();
         }
         Play(DefaultState);
