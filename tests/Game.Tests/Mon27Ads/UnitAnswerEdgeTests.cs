@@ -10,6 +10,17 @@ public class UnitAnswerEdgeTests
 
     static T Unit<T>(IEnumerable<T> units, string id) where T : IAdUnit => units.Single(u => u.GetAdInfo()!.unitID == id);
 
+    /// <summary>A started service whose unit pays 0.05 a show and has one throttle rule, read by the first frames.</summary>
+    static AdRig PayingUnderRule(string unitId, string rule)
+    {
+        var rig = new AdRig();
+        rig.Sdk.Script(unitId).Revenue = 0.05;
+        rig.Start();
+        Ad.StartThrottle("{\"configs\":[{" + rule + "}]}");
+        rig.Host.RunFrames(2);
+        return rig;
+    }
+
     [Theory]
     // ad loaded, network controlled, placement -> value ("shop" is the rule's only ad scene)
     [InlineData(false, false, "shop", 0.0)]
@@ -85,11 +96,7 @@ public class UnitAnswerEdgeTests
     [Fact]
     public void An_interstitial_its_throttle_stopped_after_a_close_loads_again_when_asked_to_show()
     {
-        var rig = new AdRig();
-        rig.Sdk.Script("i1").Revenue = 0.05;
-        rig.Start();
-        Ad.StartThrottle("{\"configs\":[{\"insID\":\"i1\"," + Controlled + ",\"illegalClickRate\":\"1#100\",\"illegalMultiClick\":\"9999#9999\"}]}");
-        rig.Host.RunFrames(2);
+        var rig = PayingUnderRule("i1", "\"insID\":\"i1\"," + Controlled + ",\"illegalClickRate\":\"1#100\",\"illegalMultiClick\":\"9999#9999\"");
         var i1 = (InterstitialAdUnit)Unit(Ad.interstitialUnits, "i1");
         Ad.ShowInterstitial("level_ins", null, null);
         Assert.Equal("i1", rig.Sdk.Overlay!.UnitId);
@@ -125,11 +132,7 @@ public class UnitAnswerEdgeTests
     [Fact]
     public void Clicks_on_an_ad_that_then_failed_to_display_do_not_count_for_the_next_ad()
     {
-        var rig = new AdRig();
-        rig.Sdk.Script("v1").Revenue = 0.05;
-        rig.Start();
-        Ad.StartThrottle("{\"configs\":[{\"videoID\":\"v1\"," + Controlled + ",\"illegalClickRate\":\"9999#100\",\"illegalMultiClick\":\"9999#9999\"}]}");
-        rig.Host.RunFrames(2);
+        var rig = PayingUnderRule("v1", "\"videoID\":\"v1\"," + Controlled + ",\"illegalClickRate\":\"9999#100\",\"illegalMultiClick\":\"9999#9999\"");
         var v1 = (RewardedAdUnit)Unit(Ad.rewardedUnits, "v1");
 
         Ad.ShowVideo("level", null, null);
