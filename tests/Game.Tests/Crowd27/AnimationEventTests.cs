@@ -2,11 +2,11 @@ using Game.Tests.Run;
 
 namespace Game.Tests.Crowd27;
 
-/// <summary>The attack run's clip events close and reopen the character's window for its next hit or dance.</summary>
+/// <summary>The attack run's clip events close and reopen the character's chance at its next hit or dance.</summary>
 public class AnimationEventTests
 {
     [Fact]
-    public void The_attack_run_closes_the_window_at_its_swing_and_opens_it_at_its_end_on_every_loop()
+    public void The_attack_run_closes_the_chance_to_act_at_its_swing_and_reopens_it_at_its_end_on_every_loop()
     {
         var rig = new TrackRig(TrackRig.Straight(300));
         var m = rig.Member(2);
@@ -26,7 +26,7 @@ public class AnimationEventTests
     }
 
     [Fact]
-    public void A_dancer_whose_window_a_swing_closed_does_not_start_another_dance()
+    public void A_dancer_whose_chance_a_swing_closed_does_not_start_another_dance()
     {
         var rig = new TrackRig(TrackRig.Straight(300));
         var m = rig.Member(2);
