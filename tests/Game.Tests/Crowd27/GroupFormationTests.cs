@@ -5,7 +5,7 @@ using Game.Tests.Run;
 namespace Game.Tests.Crowd27;
 
 /// <summary>The formation at its edges: the radius around five members, the free spots, the tightening after a loss.</summary>
-public class FormationEdgeTests
+public class GroupFormationTests
 {
     static CrowdTrack Lone() => new(Array.Empty<TrackPropData>(), startMembers: 1);
 
