@@ -149,6 +149,7 @@ public class RewardOpenerTests
     [Fact]
     public void A_bubble_view_without_its_template_brings_no_bubble_and_keeps_ticking()
     {
+        using var logs = Log.Capture();
         var rig = new MonetisationRig();
         var view = RectTransform.Create("Bubbles", rig.RootObject.Transform).Stretch().GameObject.AddComponent<FloatBubbleView>();
         rig.Host.RunFrame();
@@ -157,5 +158,8 @@ public class RewardOpenerTests
         Assert.Equal(0, view.bubbleCount);
         Assert.Equal(0, view.Transform.ChildCount);
         Assert.True(view.TickTimer!.IsRuning);
+        // The begin tick is spent as if a bubble had come, and no tick fails on the way.
+        Assert.True(view.started);
+        Assert.DoesNotContain(logs.Errors, e => e.Contains("Timer action failed"));
     }
 }
