@@ -23,6 +23,15 @@ public class GameIdEdgeTests
         => Assert.Equal(expected, GameIdInput.Check(Text(end, pad)));
 
     [Theory]
+    // characters outside the basic plane, two UTF-16 units each -> the check
+    [InlineData(32, GameIdCheck.Valid)]
+    [InlineData(33, GameIdCheck.Valid)]
+    [InlineData(64, GameIdCheck.Valid)]
+    [InlineData(65, GameIdCheck.TooLong)]
+    public void The_length_limit_counts_characters_not_their_halves(int faces, GameIdCheck expected)
+        => Assert.Equal(expected, GameIdInput.Check(string.Concat(Enumerable.Repeat("\U0001F600", faces))));
+
+    [Theory]
     // characters typed -> the id stored (the field keeps the first 64)
     [InlineData(63, 63)]
     [InlineData(64, 64)]
@@ -49,5 +58,32 @@ public class GameIdEdgeTests
         Assert.Equal(text[..stored], WithdrawGameData.GameID);
         Assert.Equal(text[..stored], MonetisationRig.Param(Assert.Single(MonetisationRig.Events(EnterIDView.IdEvent)), "result"));
         Assert.Empty(rig.Toasts());
+    }
+
+    [Theory]
+    // faces (two UTF-16 units each) typed -> faces stored (the field keeps the first 64 characters)
+    [InlineData(33, 33)]
+    [InlineData(64, 64)]
+    [InlineData(65, 64)]
+    public void An_id_of_characters_outside_the_basic_plane_is_kept_and_counted_by_character(int typed, int stored)
+    {
+        var rig = new MonetisationRig();
+        var keys = new ScriptedTextInput();
+        UISystem.Of(rig.Host).TextInput = keys;
+        var dialog = rig.Root.AddView<EnterIDView>(null)!;
+        dialog.Init(null);
+        rig.Host.RunFrame();
+        var binder = dialog.GetComponent<PrefabBinder>()!;
+        const string face = "\U0001F600";
+
+        rig.Tap(binder.GetObj<InputField>(EnterIDView.Keys.InputFieldGameID)!);
+        keys.Type(string.Concat(Enumerable.Repeat(face, typed)));
+        rig.Host.RunFrame();
+        rig.Tap(binder.GetObj<Button>(EnterIDView.Keys.ButtonSubmit)!);
+        rig.Host.RunFrame();
+
+        Assert.Empty(rig.Toasts());
+        Assert.True(dialog.IsClosed);
+        Assert.Equal(string.Concat(Enumerable.Repeat(face, stored)), WithdrawGameData.GameID);
     }
 }
