@@ -9,7 +9,7 @@ namespace Game.Tests.Cash27;
 public class EntranceFlowTests
 {
     /// <summary>An entrance button under the rig's root; with an animator whose "In" and "Out" move it between two states.</summary>
-    static Button Entrance(MonetisationRig rig, bool animated)
+    internal static Button Entrance(MonetisationRig rig, bool animated)
     {
         var icon = RewardArt.Button(rig.RootObject.Transform, "WithdrawEntrance", "$", new Vector2(140, 140), new Vector2(-400, 700));
         if (animated)

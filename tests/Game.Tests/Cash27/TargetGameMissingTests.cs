@@ -38,6 +38,7 @@ public class TargetGameMissingTests
         rig.Tap(W<Button>(page.Rows[1], WithdrawTask.Keys.ButtonClaim));
         var dialog = rig.Find<EnterIDView>()!;
         Assert.Same(Drawn(rig), W<Image>(dialog, EnterIDView.Keys.ImageGame).Sprite);
+        Assert.Equal("Start your  freedom journey now!", W<Text>(dialog, EnterIDView.Keys.TextTips).Content);
         W<InputField>(dialog, EnterIDView.Keys.InputFieldGameID).Text = "ID-9";
         rig.Tap(W<Button>(dialog, EnterIDView.Keys.ButtonSubmit));
         Assert.True(dialog.IsClosed);
