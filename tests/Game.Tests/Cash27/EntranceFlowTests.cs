@@ -70,6 +70,25 @@ public class EntranceFlowTests
         Assert.Equal(shown, icon.GameObject.ActiveSelf);
     }
 
+    sealed class OfflinePanelShowing(bool open) : IOfflinePanel
+    {
+        public bool IsOpen => open;
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void At_its_first_frame_the_entrance_shows_exactly_when_the_offline_earnings_panel_is_not_open(bool panelOpen, bool shown)
+    {
+        var rig = new MonetisationRig();
+        GameServices.Of(rig.Host).OfflinePanel = new OfflinePanelShowing(panelOpen);
+        var icon = Entrance(rig, animated: false);
+        Assert.Equal(shown, icon.GameObject.ActiveSelf);
+        // The upgrade screen after the panel brings it in.
+        EventDispatcher.TriggerEvent(GameEvents.UpgradeShown);
+        Assert.True(icon.GameObject.ActiveSelf);
+    }
+
     [Fact]
     public void Step_0_brings_a_hidden_entrance_back_under_a_masked_tip_with_its_text_in_a_box()
     {
