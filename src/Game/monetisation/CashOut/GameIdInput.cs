@@ -5,7 +5,8 @@ namespace Zorvane;
 /// <summary>
 /// Checks a typed game ID. Any non-empty text is an id (spaces only included), up to <see cref="MaxLength"/>
 /// characters, as long as every character is a printable one: control, format, private-use, unassigned
-/// characters and broken surrogate pairs are refused, since the id is stored and sent as typed.
+/// characters and broken surrogate pairs are refused, since the id is stored and sent as typed. A character is
+/// a code point, as the entry fields count them: whatever a field holds is never refused for its length.
 /// </summary>
 public static class GameIdInput
 {
@@ -14,7 +15,7 @@ public static class GameIdInput
     public static GameIdCheck Check(string? text)
     {
         if (string.IsNullOrEmpty(text)) return GameIdCheck.Empty;
-        if (text.Length > MaxLength) return GameIdCheck.TooLong;
+        if (text.EnumerateRunes().Count() > MaxLength) return GameIdCheck.TooLong;
         for (int i = 0; i < text.Length; i++)
         {
             char c = text[i];
