@@ -39,20 +39,8 @@ public class GameIdEdgeTests
     [InlineData(90, 64)]
     public void An_id_typed_past_the_fields_limit_is_kept_to_the_limit_and_accepted(int typed, int stored)
     {
-        var rig = new MonetisationRig();
-        var keys = new ScriptedTextInput();
-        UISystem.Of(rig.Host).TextInput = keys;
-        var dialog = rig.Root.AddView<EnterIDView>(null)!;
-        dialog.Init(null);
-        rig.Host.RunFrame();
-        var binder = dialog.GetComponent<PrefabBinder>()!;
         string text = string.Concat(Enumerable.Range(0, typed).Select(i => (char)('a' + i % 26)));
-
-        rig.Tap(binder.GetObj<InputField>(EnterIDView.Keys.InputFieldGameID)!);
-        keys.Type(text);
-        rig.Host.RunFrame();
-        rig.Tap(binder.GetObj<Button>(EnterIDView.Keys.ButtonSubmit)!);
-        rig.Host.RunFrame();
+        var (rig, dialog) = TypeAndSubmit(text);
 
         Assert.True(dialog.IsClosed);
         Assert.Equal(text[..stored], WithdrawGameData.GameID);
@@ -67,6 +55,17 @@ public class GameIdEdgeTests
     [InlineData(65, 64)]
     public void An_id_of_characters_outside_the_basic_plane_is_kept_and_counted_by_character(int typed, int stored)
     {
+        const string face = "\U0001F600";
+        var (rig, dialog) = TypeAndSubmit(string.Concat(Enumerable.Repeat(face, typed)));
+
+        Assert.Empty(rig.Toasts());
+        Assert.True(dialog.IsClosed);
+        Assert.Equal(string.Concat(Enumerable.Repeat(face, stored)), WithdrawGameData.GameID);
+    }
+
+    /// <summary>Opens the game-ID dialog, types the text into its field through the keyboard and taps Submit.</summary>
+    static (MonetisationRig Rig, EnterIDView Dialog) TypeAndSubmit(string text)
+    {
         var rig = new MonetisationRig();
         var keys = new ScriptedTextInput();
         UISystem.Of(rig.Host).TextInput = keys;
@@ -74,16 +73,11 @@ public class GameIdEdgeTests
         dialog.Init(null);
         rig.Host.RunFrame();
         var binder = dialog.GetComponent<PrefabBinder>()!;
-        const string face = "\U0001F600";
-
         rig.Tap(binder.GetObj<InputField>(EnterIDView.Keys.InputFieldGameID)!);
-        keys.Type(string.Concat(Enumerable.Repeat(face, typed)));
+        keys.Type(text);
         rig.Host.RunFrame();
         rig.Tap(binder.GetObj<Button>(EnterIDView.Keys.ButtonSubmit)!);
         rig.Host.RunFrame();
-
-        Assert.Empty(rig.Toasts());
-        Assert.True(dialog.IsClosed);
-        Assert.Equal(string.Concat(Enumerable.Repeat(face, stored)), WithdrawGameData.GameID);
+        return (rig, dialog);
     }
 }

@@ -5,12 +5,12 @@ namespace Game.Tests.Reward;
 /// <summary>The bonus icon across runs: off during a run, back after it, and silent once the screen that held it is gone.</summary>
 public class BonusEntranceRunTests
 {
-    static (MonetisationRig rig, Button icon, BonusEntrance entrance) Entrance()
+    internal static (MonetisationRig rig, Button icon, BonusEntrance entrance) Entrance(int maxClick = 3)
     {
         var rig = new MonetisationRig();
         GameGlobals.playerData.panelEntranceConfig = new PanelEntranceConfig
         {
-            maxClick = 3,
+            maxClick = maxClick,
             settleList = new() { new() { reward = 11, isFree = 101 }, new() { reward = 22, isFree = 101 } },
         };
         var icon = RewardArt.Button(rig.RootObject.Transform, "Entrance", "Gift", new System.Numerics.Vector2(150, 150), new(300, 0));

@@ -35,6 +35,19 @@ public class PlaySceneClaimTests : IDisposable
         return pop;
     }
 
+    /// <summary>Two restarts in a row on the same data: each opens the level after the lucky one, with the claim paid once and none left stored.</summary>
+    void AssertNextLevelPaidOnce(int diamonds)
+    {
+        for (int start = 1; start <= 2; start++)
+        {
+            var again = Start(minutes: start);
+            Assert.Equal(LuckyLevel + 1, again.Game.curLevel);
+            Assert.Equal(diamonds, GameGlobals.playerData.GetDiamonds());
+            Assert.Equal(0, PlayerDataCenter.ClaimedDiamonds);
+            again.Host.Quit();
+        }
+    }
+
     static List<FlyCoin> Flying(StartedGame g) =>
         g.Game.playUI!.FlyLayer!.GameObject.GetComponentsInChildren<FlyCoin>().ToList();
 
@@ -49,15 +62,7 @@ public class PlaySceneClaimTests : IDisposable
         g.Host.RunSeconds(0.5);
         Assert.NotEmpty(Flying(g));
         g.Host.Quit();
-
-        for (int start = 1; start <= 2; start++)
-        {
-            var again = Start(minutes: start);
-            Assert.Equal(LuckyLevel + 1, again.Game.curLevel);
-            Assert.Equal(before + payout, GameGlobals.playerData.GetDiamonds());
-            Assert.Equal(0, PlayerDataCenter.ClaimedDiamonds);
-            again.Host.Quit();
-        }
+        AssertNextLevelPaidOnce(before + payout);
     }
 
     [Fact]
@@ -78,15 +83,7 @@ public class PlaySceneClaimTests : IDisposable
         g.Host.RunUntil(() => g.Ads.Overlay != null, 120, "the claim's video");
         g.Host.RunSeconds(1);
         g.Host.Quit();
-
-        for (int start = 1; start <= 2; start++)
-        {
-            var again = Start(minutes: start);
-            Assert.Equal(LuckyLevel + 1, again.Game.curLevel);
-            Assert.Equal(before + payout, GameGlobals.playerData.GetDiamonds());
-            Assert.Equal(0, PlayerDataCenter.ClaimedDiamonds);
-            again.Host.Quit();
-        }
+        AssertNextLevelPaidOnce(before + payout);
     }
 
     [Fact]

@@ -7,20 +7,8 @@ namespace Game.Tests.Reward27;
 /// <summary>The entrance icon and the floating bubbles as openers of the pop-up: what they open, how often, and what they leave behind.</summary>
 public class RewardOpenerTests
 {
-    static (MonetisationRig Rig, Button Icon, BonusEntrance Entrance) Entrance(int maxClick)
-    {
-        var rig = new MonetisationRig();
-        GameGlobals.playerData.panelEntranceConfig = new PanelEntranceConfig
-        {
-            maxClick = maxClick,
-            settleList = new() { new() { reward = 11, isFree = 101 }, new() { reward = 22, isFree = 101 } },
-        };
-        var icon = RewardArt.Button(rig.RootObject.Transform, "Entrance", "Gift", new System.Numerics.Vector2(150, 150), new(300, 0));
-        var entrance = icon.GameObject.AddComponent<BonusEntrance>();
-        entrance.cooldownSeconds = 5;
-        rig.Host.RunFrame();
-        return (rig, icon, entrance);
-    }
+    static (MonetisationRig Rig, Button Icon, BonusEntrance Entrance) Entrance(int maxClick) =>
+        BonusEntranceRunTests.Entrance(maxClick);
 
     static (MonetisationRig Rig, FloatBubbleView View) Bubbles(bool rewardSdk, FloatBubbleConfig? config)
     {
