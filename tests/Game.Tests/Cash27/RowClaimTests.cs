@@ -51,7 +51,9 @@ public class RowClaimTests
         page.Rows[0].RefreshProgress();
         page.Rows[1].RefreshProgress();
 
-        // Both claims reach their target while no game ID is known: each waits on a dialog of its own.
+        // Both claims reach their target while no game ID is known: each waits on a dialog of its own. A pointer
+        // cannot get here (the first dialog covers the second row), so the rows' handler is called: this pins the
+        // counter's re-check at submit, not a flow.
         page.Rows[0].Button_ClaimOnClick();
         page.Rows[1].Button_ClaimOnClick();
         rig.Host.RunFrame();

@@ -61,11 +61,7 @@ public class SteeringRunTests
     [InlineData(7f, 6f)]
     public void The_slope_height_interpolates_between_ground_points_that_do_not_start_at_zero(float z, float y)
     {
-        var rig = new TrackRig(TrackRig.Straight(300));
-        var crowd = rig.Crowd;
-        crowd.backPoint!.LocalPosition = new Vector3(0, 0, 1);
-        crowd.centerPoint!.LocalPosition = new Vector3(0, 2, 3);
-        crowd.frontPoint!.LocalPosition = new Vector3(0, 6, 5);
+        var crowd = Run.CrowdGroupTests.OnGroundPoints(new Vector3(0, 0, 1), new Vector3(0, 2, 3), new Vector3(0, 6, 5));
         var got = crowd.ResetPostion(new Vector3(-2, 9, z));
         Assert.Equal(-2f, got.X);
         Assert.Equal(y, got.Y, 4);

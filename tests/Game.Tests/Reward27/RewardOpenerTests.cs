@@ -32,6 +32,8 @@ public class RewardOpenerTests
     public void A_double_click_on_the_icon_opens_one_pop_up_titled_bonus_and_moves_the_list_once(int maxClick)
     {
         var (rig, icon, _) = Entrance(maxClick);
+        // Two clicks inside one frame: the icon hides at the first, so a pointer cannot deliver the second; the
+        // handler is called to pin its own guard. The tapped flow is in BonusEntranceTests.
         icon.OnClick.Invoke();
         icon.OnClick.Invoke();
         var view = Assert.Single(rig.Root.Views.OfType<BonusView>());

@@ -118,14 +118,20 @@ public class CrowdGroupTests
     [InlineData(2.5f, 3f)]
     public void A_member_on_a_slope_takes_its_height_from_the_ground_points(float z, float y)
     {
-        var rig = new TrackRig(TrackRig.Straight(300));
-        var crowd = rig.Crowd;
-        crowd.backPoint!.LocalPosition = new Vector3(0, 0, -2);
-        crowd.centerPoint!.LocalPosition = new Vector3(0, 1, 0);
-        crowd.frontPoint!.LocalPosition = new Vector3(0, 3, 2);
+        var crowd = OnGroundPoints(new Vector3(0, 0, -2), new Vector3(0, 1, 0), new Vector3(0, 3, 2));
         Assert.Equal(new Vector3(4, y, z), crowd.ResetPostion(new Vector3(4, 9, z)));
         crowd.isShootRay = false;
         Assert.Equal(new Vector3(4, 9, z), crowd.ResetPostion(new Vector3(4, 9, z)));
+    }
+
+    /// <summary>A crowd on a straight track whose three ground points, back to front, stand where given.</summary>
+    internal static PlayerGroupControl OnGroundPoints(Vector3 back, Vector3 centre, Vector3 front)
+    {
+        var crowd = new TrackRig(TrackRig.Straight(300)).Crowd;
+        crowd.backPoint!.LocalPosition = back;
+        crowd.centerPoint!.LocalPosition = centre;
+        crowd.frontPoint!.LocalPosition = front;
+        return crowd;
     }
 
     [Fact]
